@@ -1,0 +1,47 @@
+namespace Quillfen.Engine.Services;
+
+/// <summary>
+/// The platform services the game reaches. The app installs the desktop ones at start; tests install
+/// deterministic ones with <see cref="UseForTests"/>.
+/// </summary>
+public static class Services
+{
+    public static IClock Clock { get; set; } = new SystemClock();
+    public static ISystemLanguage Language { get; set; } = new EnvironmentLanguage();
+    public static IUriOpener UriOpener { get; set; } = new RecordingUriOpener();
+    public static AppIdentity Identity { get; set; } = AppIdentity.Quillfen("0.0.0");
+
+    /// <summary>The persistent data folder (save file, preferences, private copies of photos).</summary>
+    public static string DataFolder { get; set; } = Path.Combine(Path.GetTempPath(), "Quillfen-unset");
+
+    public static IPreferences Preferences
+    {
+        get => preferences ??= new PreferencesFile(Path.Combine(DataFolder, PreferencesFile.FileName));
+        set => preferences = value;
+    }
+
+    static IPreferences? preferences;
+
+    /// <summary>The desktop data folder: $XDG_DATA_HOME/Quillfen, ~/.local/share/Quillfen, or %APPDATA%\Quillfen.</summary>
+    public static string DefaultDataFolder()
+    {
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Quillfen");
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = string.IsNullOrEmpty(xdg)
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+            : xdg;
+        return Path.Combine(root, "Quillfen");
+    }
+
+    /// <summary>A fresh data folder, a fixed clock and language, and an opener that only records.</summary>
+    public static void UseForTests(string dataFolder, bool japanese = false)
+    {
+        DataFolder = dataFolder;
+        Clock = new FixedClock(new DateTime(2024, 3, 5, 7, 9, 30));
+        Language = new FixedLanguage(japanese);
+        UriOpener = new RecordingUriOpener();
+        Identity = AppIdentity.Quillfen("0.1.0");
+        preferences = null;
+    }
+}
