@@ -1,0 +1,19 @@
+namespace Quillfen.Engine;
+
+/// <summary>
+/// An asynchronous scene load. <see cref="Progress"/> climbs to 0.9 while the stages build; the new scene
+/// replaces the old one only once <see cref="AllowActivation"/> is true, and then the progress is 1.
+/// </summary>
+public sealed class SceneLoadOperation
+{
+    internal SceneLoadOperation(string sceneName) => SceneName = sceneName;
+
+    public string SceneName { get; }
+    public float Progress { get; internal set; }
+    public bool AllowActivation { get; set; } = true;
+    public bool IsDone { get; internal set; }
+
+    internal int stagesDone;
+    internal List<Action>? stages;
+    internal Scene? scene;
+}

@@ -1,0 +1,123 @@
+namespace Quillfen.Engine;
+
+/// <summary>
+/// The scene registry and loader. Scenes are C# builders registered by name. Loading builds the whole tree
+/// first, then replaces the active scene (objects kept across loads stay) and runs the creation moments.
+/// </summary>
+public static class Scenes
+{
+    static readonly Dictionary<string, Action<SceneBuilder>> registry = new();
+    static readonly List<SceneLoadOperation> asyncLoads = new();
+    static string? pendingLoad;
+    static Scene[] loaded = Array.Empty<Scene>();
+
+    /// <summary>Raised after a scene became active and its creation moments ran.</summary>
+    public static event Action<Scene>? Activated;
+
+    public static Scene Active { get; private set; } = new("Untitled", live: true);
+    public static Scene Kept { get; private set; } = new("KeptAcrossLoads", live: true);
+    internal static Scene Templates { get; private set; } = new("Templates", live: false);
+
+    /// <summary>The live scenes lookups search: the active scene, then the objects kept across loads.</summary>
+    public static IReadOnlyList<Scene> Loaded => loaded;
+
+    public static IEnumerable<string> Names => registry.Keys;
+
+    public static void Register(string name, Action<SceneBuilder> define) => registry[name] = define;
+
+    public static bool IsRegistered(string name) => registry.ContainsKey(name);
+
+    /// <summary>Loads a scene. Called during a frame it happens at that frame's end, as the last step.</summary>
+    public static void Load(string name)
+    {
+        var define = Definition(name);
+        if (Runtime.InFrame)
+            pendingLoad = name;
+        else
+            Activate(Build(name, define));
+    }
+
+    /// <summary>Builds a scene one stage a frame; it becomes active when done and allowed.</summary>
+    public static SceneLoadOperation LoadAsync(string name)
+    {
+        var builder = new SceneBuilder(name);
+        Definition(name)(builder);
+        var operation = new SceneLoadOperation(name)
+        {
+            stages = builder.stages,
+            scene = new Scene(name, live: false),
+        };
+        asyncLoads.Add(operation);
+        return operation;
+    }
+
+    static Action<SceneBuilder> Definition(string name) =>
+        registry.TryGetValue(name, out var define)
+            ? define
+            : throw new ArgumentException("Scene \"" + name + "\" is not registered.");
+
+    static Scene Build(string name, Action<SceneBuilder> define)
+    {
+        var builder = new SceneBuilder(name);
+        define(builder);
+        var scene = new Scene(name, live: false);
+        foreach (var stage in builder.stages)
+            Runtime.BuildInto(scene, stage);
+        return scene;
+    }
+
+    /// <summary>The loader's share of a frame's end: one stage of each asynchronous load, then any activation.</summary>
+    internal static void EndOfFrame()
+    {
+        for (int i = 0; i < asyncLoads.Count; i++)
+        {
+            var op = asyncLoads[i];
+            var stages = op.stages!;
+            if (op.stagesDone < stages.Count)
+            {
+                Runtime.BuildInto(op.scene!, stages[op.stagesDone]);
+                op.stagesDone++;
+                op.Progress = 0.9f * op.stagesDone / stages.Count;
+            }
+            else if (op.AllowActivation)
+            {
+                asyncLoads.RemoveAt(i--);
+                Activate(op.scene!);
+                op.Progress = 1f;
+                op.IsDone = true;
+            }
+        }
+        if (pendingLoad != null)
+        {
+            var name = pendingLoad;
+            pendingLoad = null;
+            Activate(Build(name, Definition(name)));
+        }
+    }
+
+    static void Activate(Scene scene)
+    {
+        var old = Active;
+        foreach (var root in old.RootObjects)
+            Runtime.DestroyNow(root);
+        old.IsLive = false;
+        Active = scene;
+        loaded = new[] { Active, Kept };
+        scene.Activate();
+        Activated?.Invoke(scene);
+    }
+
+    /// <summary>Forgets every loaded object and pending load (tests); registrations stay.</summary>
+    internal static void Reset()
+    {
+        asyncLoads.Clear();
+        pendingLoad = null;
+        Active = new Scene("Untitled", live: true);
+        Kept = new Scene("KeptAcrossLoads", live: true);
+        Templates = new Scene("Templates", live: false);
+        loaded = new[] { Active, Kept };
+        Activated = null;
+    }
+
+    static Scenes() => loaded = new[] { Active, Kept };
+}
