@@ -172,6 +172,48 @@ public static class Runtime
         }
     }
 
+    internal static void Invoke(Component c, Moment moment, Physics.Collider other)
+    {
+        try
+        {
+            switch (moment)
+            {
+                case Moment.TriggerEntered: c.OnTriggerEntered(other); break;
+                case Moment.TriggerStaying: c.OnTriggerStaying(other); break;
+                case Moment.TriggerExited: c.OnTriggerExited(other); break;
+                default: throw new ArgumentOutOfRangeException(nameof(moment), moment, "not a trigger moment");
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    }
+
+    internal static void Invoke(Component c, Moment moment, Physics.Collision collision)
+    {
+        try
+        {
+            switch (moment)
+            {
+                case Moment.CollisionEntered: c.OnCollisionEntered(collision); break;
+                case Moment.CollisionStaying: c.OnCollisionStaying(collision); break;
+                case Moment.CollisionExited: c.OnCollisionExited(collision); break;
+                default: throw new ArgumentOutOfRangeException(nameof(moment), moment, "not a collision moment");
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    }
+
+    internal static void InvokeIk(Component c, int layer)
+    {
+        try { c.OnIkPass(layer); }
+        catch (Exception e) { Log.Exception(e); }
+    }
+
     internal static void QueueDestroy(SceneObject obj, float delaySeconds)
     {
         if (delaySeconds > 0f)

@@ -243,6 +243,39 @@ public sealed class SceneObject
             c.StopAllRoutines();
     }
 
+    /// <summary>Delivers a trigger moment to every running component of this object that takes part in it.</summary>
+    internal void SendTrigger(Moment moment, Physics.Collider other)
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.running && c.Has(moment))
+                Runtime.Invoke(c, moment, other);
+        }
+    }
+
+    /// <summary>Delivers a collision moment to every running component of this object that takes part in it.</summary>
+    internal void SendCollision(Moment moment, Physics.Collision collision)
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.running && c.Has(moment))
+                Runtime.Invoke(c, moment, collision);
+        }
+    }
+
+    /// <summary>Runs the IK pass of <paramref name="layer"/> on this object's running components.</summary>
+    internal void SendIkPass(int layer)
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.running && c.Has(Moment.IkPass))
+                Runtime.InvokeIk(c, layer);
+        }
+    }
+
     /// <summary>The first active object with this name in the loaded scenes, or null.</summary>
     public static SceneObject? Find(string name)
     {
