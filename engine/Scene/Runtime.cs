@@ -344,5 +344,6 @@ public static class Runtime
         Resources.Unload();
         GameTime.Reset();
         Rendering.Screen.Reset();
+        Rendering.ScreenCapture.Reset();
     }
 }

@@ -1,0 +1,66 @@
+using System.Globalization;
+
+namespace Quillfen.App;
+
+/// <summary>The options a player or a test can start the game with.</summary>
+public sealed record CommandLine
+{
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string Scene { get; init; } = "Start";
+    public string? DataDir { get; init; }
+    public bool? Japanese { get; init; }
+    public string? Screenshot { get; init; }
+    public int? Seed { get; init; }
+    public string? Dump { get; init; }
+
+    public const string Usage =
+        "usage: Quillfen [--headless] [--frames N] [--scene NAME] [--data-dir DIR] [--lang ja|en] "
+        + "[--seed N] [--screenshot FILE] [--dump FILE]";
+
+    /// <summary>Reads the arguments; a mistake gives a one-line message instead of options.</summary>
+    public static CommandLine Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var options = new CommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (arg == "--headless")
+            {
+                options = options with { Headless = true };
+                continue;
+            }
+            if (arg is not ("--frames" or "--scene" or "--data-dir" or "--lang" or "--seed" or "--screenshot" or "--dump"))
+            {
+                error = "unknown option: " + arg;
+                return options;
+            }
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                error = "missing value for " + arg;
+                return options;
+            }
+            string value = args[++i];
+            switch (arg)
+            {
+                case "--frames" when TryCount(value, out int frames): options = options with { Frames = frames }; break;
+                case "--seed" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed):
+                    options = options with { Seed = seed };
+                    break;
+                case "--scene": options = options with { Scene = value }; break;
+                case "--data-dir": options = options with { DataDir = value }; break;
+                case "--lang" when value is "ja" or "en": options = options with { Japanese = value == "ja" }; break;
+                case "--screenshot": options = options with { Screenshot = value }; break;
+                case "--dump": options = options with { Dump = value }; break;
+                default:
+                    error = "bad value for " + arg + ": " + value;
+                    return options;
+            }
+        }
+        return options;
+    }
+
+    static bool TryCount(string text, out int count) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count > 0;
+}

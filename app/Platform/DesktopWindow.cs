@@ -1,0 +1,60 @@
+using Quillfen.Engine;
+using Quillfen.Engine.Rendering;
+using Raylib_cs;
+
+namespace Quillfen.App.Platform;
+
+/// <summary>
+/// The game's native window. It follows the display settings the game asks for (vertical sync, frame cap)
+/// and reports its size back to <see cref="Screen"/> every frame.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    int appliedFrameCap = int.MinValue;
+    int appliedVSync = -1;
+
+    DesktopWindow() { }
+
+    public static DesktopWindow Open(string title, int width, int height)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, title);
+        // Esc belongs to the game (close a panel, pause), not to raylib's quit.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var window = new DesktopWindow();
+        Runtime.Render = new RaylibRenderer();
+        return window;
+    }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Applies the display settings and returns the time the last frame took.</summary>
+    public float BeginFrame()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            Raylib.ToggleBorderlessWindowed();
+        Screen.Width = Raylib.GetScreenWidth();
+        Screen.Height = Raylib.GetScreenHeight();
+        if (Screen.VSyncCount != appliedVSync)
+        {
+            appliedVSync = Screen.VSyncCount;
+            if (appliedVSync > 0)
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        if (Screen.TargetFrameRate != appliedFrameCap)
+        {
+            appliedFrameCap = Screen.TargetFrameRate;
+            Raylib.SetTargetFPS(Math.Max(0, appliedFrameCap));
+        }
+        return Raylib.GetFrameTime();
+    }
+
+    public void Dispose()
+    {
+        Runtime.Render = null;
+        Raylib.CloseWindow();
+    }
+}
