@@ -9,5 +9,6 @@ public static class GameContent
     {
         GameTags.Define();
         GameLayers.Define();
+        PlaygroundScene.Register();
     }
 }

@@ -12,6 +12,7 @@ public sealed class DesktopWindow : IDisposable
 {
     int appliedFrameCap = int.MinValue;
     int appliedVSync = -1;
+    RaylibRenderer? renderer;
 
     DesktopWindow() { }
 
@@ -23,7 +24,9 @@ public sealed class DesktopWindow : IDisposable
         // Esc belongs to the game (close a panel, pause), not to raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
         var window = new DesktopWindow();
-        Runtime.Render = new RaylibRenderer();
+        window.renderer = new RaylibRenderer();
+        Runtime.Render = window.renderer;
+        Runtime.Input = new RaylibInput();
         return window;
     }
 
@@ -55,6 +58,8 @@ public sealed class DesktopWindow : IDisposable
     public void Dispose()
     {
         Runtime.Render = null;
+        Runtime.Input = null;
+        renderer?.Dispose();
         Raylib.CloseWindow();
     }
 }

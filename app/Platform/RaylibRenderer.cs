@@ -6,12 +6,24 @@ using Raylib_cs;
 namespace Quillfen.App.Platform;
 
 /// <summary>Draws a frame with raylib: the scene, the UI, the GUI moments, then any asked-for capture.</summary>
-public sealed class RaylibRenderer : IRenderPhase
+public sealed class RaylibRenderer : IRenderPhase, IDisposable
 {
+    readonly FontLibrary fonts = new();
+    readonly NativeText texts;
+    readonly TextureCache textures = new();
+    readonly UiDrawer ui;
+
+    public RaylibRenderer()
+    {
+        texts = new NativeText(fonts);
+        ui = new UiDrawer(fonts, texts, textures);
+    }
+
     public void Render()
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(135, 190, 235, 255));
+        ui.Draw();
         Runtime.RunGuiPass();
         WriteCaptures();
         Raylib.EndDrawing();
@@ -19,6 +31,10 @@ public sealed class RaylibRenderer : IRenderPhase
 
     static void WriteCaptures()
     {
+        if (!ScreenCapture.HasPending)
+            return;
+        // raylib batches draw calls until the end of the frame; flush them so the read-back sees them.
+        Rlgl.DrawRenderBatchActive();
         while (ScreenCapture.TryTakePending(out var path))
         {
             var image = Raylib.LoadImageFromScreen();
@@ -37,5 +53,12 @@ public sealed class RaylibRenderer : IRenderPhase
                 Raylib.UnloadImage(image);
             }
         }
+    }
+
+    public void Dispose()
+    {
+        texts.Dispose();
+        textures.Dispose();
+        fonts.Dispose();
     }
 }

@@ -345,5 +345,6 @@ public static class Runtime
         GameTime.Reset();
         Rendering.Screen.Reset();
         Rendering.ScreenCapture.Reset();
+        Rendering.Presentation.Reset();
     }
 }

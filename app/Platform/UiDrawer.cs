@@ -1,0 +1,109 @@
+using System.Numerics;
+using Quillfen.Engine.Rendering;
+using Quillfen.Engine.Ui;
+using Raylib_cs;
+
+namespace Quillfen.App.Platform;
+
+/// <summary>Draws the laid-out UI over the frame: boxes, rounded panels, textures and text.</summary>
+sealed unsafe class UiDrawer(FontLibrary fonts, NativeText texts, TextureCache textures)
+{
+    const float LineHeight = 1.2f;
+    static readonly Func<object, bool> isGone = owner => owner is Engine.Component { IsDestroyed: true };
+    int framesSincePrune;
+
+    public void Draw()
+    {
+        UiLayout.Refresh();
+        var nodes = UiLayout.Nodes;
+        // New characters must be in the font before anything is drawn with it.
+        for (int i = 0; i < nodes.Count; i++)
+            if (nodes[i].Graphic is UiText text)
+                texts.Prepare(text, text.Text);
+        fonts.Update();
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            var node = nodes[i];
+            switch (node.Graphic)
+            {
+                case UiImage image:
+                    DrawImage(image, node);
+                    break;
+                case UiText text:
+                    DrawText(text, node);
+                    break;
+            }
+        }
+        if (++framesSincePrune >= 600)
+        {
+            framesSincePrune = 0;
+            texts.Prune(isGone);
+        }
+    }
+
+    void DrawImage(UiImage image, UiNode node)
+    {
+        var color = image.DrawColor;
+        if (color.a <= 0 && image.OutlineWidth <= 0)
+            return;
+        var rect = node.ScreenRect.ToRaylib(Screen.Height);
+        if (image.Texture is { } texture)
+        {
+            var gpu = textures.Get(texture);
+            Raylib.DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, gpu.Height), rect, Vector2.Zero, 0, color.ToRaylib());
+        }
+        else if (image.CornerRadius > 0)
+            Raylib.DrawRectangleRounded(rect, Roundness(image.CornerRadius * node.PixelsPerUnit, rect), 12, color.ToRaylib());
+        else
+            Raylib.DrawRectangleRec(rect, color.ToRaylib());
+        if (image.OutlineWidth > 0)
+        {
+            var outline = image.OutlineColor;
+            outline.a *= image.Tint.a;
+            float width = image.OutlineWidth * node.PixelsPerUnit;
+            Raylib.DrawRectangleRoundedLinesEx(rect, Roundness(image.CornerRadius * node.PixelsPerUnit, rect), 12, width, outline.ToRaylib());
+        }
+    }
+
+    static float Roundness(float radiusPixels, Rectangle rect)
+    {
+        float shorter = MathF.Min(rect.Width, rect.Height);
+        return shorter <= 0 ? 0 : Math.Clamp(2f * radiusPixels / shorter, 0f, 1f);
+    }
+
+    void DrawText(UiText text, UiNode node)
+    {
+        if (text.Text.Length == 0 || text.DrawColor.a <= 0)
+            return;
+        var entry = texts.Get(text, text.Text);
+        float size = text.FontSize * node.PixelsPerUnit;
+        float lineAdvance = size * LineHeight;
+        var box = node.ScreenRect.ToRaylib(Screen.Height);
+        int column = (int)text.Alignment % 3;
+        int row = (int)text.Alignment / 3;
+        float blockHeight = (entry.LineCount - 1) * lineAdvance + size;
+        float top = row switch
+        {
+            0 => box.Y,
+            1 => box.Y + (box.Height - blockHeight) / 2f,
+            _ => box.Y + box.Height - blockHeight,
+        };
+        var color = text.DrawColor.ToRaylib();
+        var shadow = new Color(0, 0, 0, (int)(color.A * 0.45f));
+        float shadowOffset = MathF.Max(1f, size / 16f);
+        for (int i = 0; i < entry.LineCount; i++)
+        {
+            float width = entry.LineWidths[i] * size / FontLibrary.BaseSize;
+            float x = column switch
+            {
+                0 => box.X,
+                1 => box.X + (box.Width - width) / 2f,
+                _ => box.X + box.Width - width,
+            };
+            var at = new Vector2(MathF.Round(x), MathF.Round(top + i * lineAdvance));
+            if (text.Shadow)
+                Raylib.DrawTextEx(fonts.Font, entry.Line(i), at + new Vector2(shadowOffset, shadowOffset), size, 0, shadow);
+            Raylib.DrawTextEx(fonts.Font, entry.Line(i), at, size, 0, color);
+        }
+    }
+}

@@ -1,0 +1,12 @@
+namespace Quillfen.Engine.Rendering;
+
+/// <summary>The drawing, UI, input and audio state that outlives scenes, forgotten together for a test.</summary>
+public static class Presentation
+{
+    internal static void Reset()
+    {
+        Ui.Canvas.ForgetAll();
+        Ui.UiLayout.Reset();
+        Ui.PointerRouter.Reset();
+    }
+}

@@ -1,0 +1,39 @@
+namespace Quillfen.Engine.Rendering;
+
+/// <summary>
+/// An image the renderer can draw: RGBA pixels, rows from the top. Changing the pixels bumps
+/// <see cref="Version"/> so the backend uploads them again.
+/// </summary>
+public sealed class Texture
+{
+    public Texture(int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        Width = width;
+        Height = height;
+        Pixels = new byte[width * height * 4];
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Four bytes a pixel (r, g, b, a), row after row from the top.</summary>
+    public byte[] Pixels { get; }
+
+    public int Version { get; private set; }
+
+    public void SetPixel(int x, int y, Core.Color color)
+    {
+        int i = (y * Width + x) * 4;
+        Pixels[i] = ToByte(color.r);
+        Pixels[i + 1] = ToByte(color.g);
+        Pixels[i + 2] = ToByte(color.b);
+        Pixels[i + 3] = ToByte(color.a);
+    }
+
+    /// <summary>Tells the renderer the pixels changed.</summary>
+    public void Apply() => Version++;
+
+    static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0, 255);
+}

@@ -1,0 +1,6 @@
+namespace Quillfen.Engine.Ui;
+
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEvent pointer);
+}

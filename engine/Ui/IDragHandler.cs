@@ -1,0 +1,6 @@
+namespace Quillfen.Engine.Ui;
+
+public interface IDragHandler
+{
+    void OnDrag(PointerEvent pointer);
+}

@@ -1,0 +1,6 @@
+namespace Quillfen.Engine.Ui;
+
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEvent pointer);
+}

@@ -1,0 +1,6 @@
+namespace Quillfen.Engine.Ui;
+
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEvent pointer);
+}

@@ -1,0 +1,6 @@
+namespace Quillfen.Engine.Ui;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEvent pointer);
+}

@@ -1,0 +1,6 @@
+namespace Quillfen.Engine.Ui;
+
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEvent pointer);
+}
