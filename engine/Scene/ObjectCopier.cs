@@ -25,7 +25,7 @@ static class ObjectCopier
         // Held inactive while it is placed, so no moment runs before every field and position is in place.
         bool rootActive = root.ActiveSelf;
         root.SetActive(false);
-        foreach (var (from, to) in map)
+        foreach (var (from, to) in map.ToArray())
             if (from is Component source)
                 CopyFields(source, (Component)to, map);
 

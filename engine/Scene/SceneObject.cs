@@ -14,7 +14,6 @@ public sealed class SceneObject
     int layer;
     bool activeSelf = true;
     bool activeInHierarchy = true;
-    bool wasRunning;
     readonly List<Component> components = new();
 
     public SceneObject(string name = "New Object") : this(name, Runtime.CreationScene) { }
@@ -225,10 +224,8 @@ public sealed class SceneObject
     {
         var parent = Transform.Parent;
         activeInHierarchy = activeSelf && (parent == null || parent.SceneObject.activeInHierarchy);
-        bool running = IsRunning;
-        if (wasRunning && !running)
+        if (!IsRunning)
             StopRoutines();
-        wasRunning = running;
         // Index loops: a moment may add components or children while we walk.
         for (int i = 0; i < components.Count; i++)
             components[i].RefreshRunning();
