@@ -15,7 +15,7 @@ public class CharacterHealth : Component
 
     public bool IsDead => Health <= 0f;
 
-    protected internal sealed override void OnFirstFrame() => StartUp();
+    protected sealed override void OnFirstFrame() => StartUp();
 
     /// <summary>Runs once before the first frame.</summary>
     protected virtual void StartUp() => Health = MaxHealth;
