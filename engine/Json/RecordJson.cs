@@ -49,11 +49,24 @@ public static class RecordJson
             throw new RecordJsonException(type.Name + ": not valid JSON (" + e.Message + ")", e);
         }
         using (document)
-            return ReadRecord(document.RootElement, layout, type.Name);
+            return Read(document.RootElement, layout);
     }
 
     /// <summary>For callers that have parsed the text themselves, to look at its shape first.</summary>
-    public static T FromJson<T>(JsonElement element) => (T)ReadRecord(element, RecordLayout.For(typeof(T)), typeof(T).Name);
+    public static T FromJson<T>(JsonElement element) => (T)Read(element, RecordLayout.For(typeof(T)));
+
+    static object Read(JsonElement root, RecordLayout layout)
+    {
+        try
+        {
+            return ReadRecord(root, layout, layout.Type.Name);
+        }
+        catch (InvalidOperationException e) when (e.InnerException is DecoderFallbackException)
+        {
+            // Parsed bytes are checked for UTF-8 only when a string is taken out of them.
+            throw new RecordJsonException(layout.Type.Name + ": the text is not valid UTF-8", e);
+        }
+    }
 
     static void WriteRecord(Utf8JsonWriter writer, RecordLayout layout, object? record, string path)
     {

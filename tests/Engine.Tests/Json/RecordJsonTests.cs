@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Json;
 
@@ -229,6 +230,15 @@ public class RecordJsonTests
         var error = Assert.Throws<RecordJsonException>(() => RecordJson.FromJson<EveryKind>(json));
 
         Assert.Contains("not valid JSON", error.Message);
+    }
+
+    [Fact]
+    public void ParsedBytesThatAreNotUtf8Throw()
+    {
+        byte[] bytes = [.. "{\"label\":\""u8, 0xFF, .. "\"}"u8];
+        using var document = JsonDocument.Parse(bytes);
+
+        Assert.Throws<RecordJsonException>(() => RecordJson.FromJson<Inner>(document.RootElement));
     }
 
     [Theory]
