@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 
 namespace Quillfen.App.Tests;
@@ -15,7 +14,7 @@ public sealed class WindowSmokeTests : IDisposable
             "The window test needs a display: run the tests under xvfb-run.");
         var shot = Path.Combine(folder, "title.png");
 
-        var (exitCode, errors) = RunGame("--frames", "90", "--screenshot", shot, "--data-dir", folder);
+        var (exitCode, errors) = GameProcess.Run("--frames", "90", "--screenshot", shot, "--data-dir", folder);
 
         Assert.True(exitCode == 0, "the game exited with " + exitCode + ": " + errors);
         Assert.True(File.Exists(shot), "no screenshot was written: " + errors);
@@ -43,23 +42,6 @@ public sealed class WindowSmokeTests : IDisposable
                 colours.Add((c.R, c.G, c.B));
             }
         return colours.Count;
-    }
-
-    static (int ExitCode, string Errors) RunGame(params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quillfen.dll"));
-        foreach (var a in args)
-            start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        _ = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "timed out");
-        }
-        return (process.ExitCode, errors.Result);
     }
 
     public void Dispose()

@@ -1,4 +1,5 @@
 using System.Text;
+using Quillfen.Engine;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Rendering;
 using Quillfen.Engine.Services;
@@ -7,7 +8,7 @@ using Quillfen.Game.Core;
 namespace Quillfen.Game.Tests.Core;
 
 /// <summary>
-/// A fresh process for one test: its own temporary data folder, the test services, no save store, empty holders,
+/// A fresh process for one test: an empty runtime, its own temporary data folder, the test services, no save store, empty holders,
 /// a 1920 × 1080 screen, a seeded random stream and a record of every log line.
 /// </summary>
 public sealed class CoreFixture : IDisposable
@@ -31,6 +32,7 @@ public sealed class CoreFixture : IDisposable
     /// <summary>What the next launch of the game finds: the same data folder, everything in memory gone.</summary>
     public void Restart()
     {
+        Runtime.Reset();
         Services.UseForTests(DataFolder);
         SaveData.Reset();
         PlayerDataBase.playerData = null!;
@@ -43,8 +45,6 @@ public sealed class CoreFixture : IDisposable
         LaunchApp.counterAd = 0;
         Screen.Width = 1920;
         Screen.Height = 1080;
-        Screen.VSyncCount = 0;
-        Screen.TargetFrameRate = -1;
         GameRandom.Seed(20240305);
         Log.Reset();
         Logged.Clear();
@@ -66,6 +66,7 @@ public sealed class CoreFixture : IDisposable
 
     public void Dispose()
     {
+        Runtime.Reset();
         SaveData.Reset();
         Log.Reset();
         Directory.Delete(DataFolder, recursive: true);
