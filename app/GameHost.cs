@@ -5,6 +5,7 @@ using Quillfen.Engine;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Rendering;
 using Quillfen.Engine.Services;
+using Quillfen.Game.Core;
 
 namespace Quillfen.App;
 
@@ -17,10 +18,10 @@ public static class GameHost
     {
         InstallServices(options);
         GameContent.Register();
-        if (!Scenes.IsRegistered(options.Scene))
+        if (!SceneRegistry.IsRegistered(options.Scene))
         {
             Console.Error.WriteLine("Quillfen: no scene named \"" + options.Scene + "\" (scenes: "
-                + string.Join(", ", Scenes.Names.Order(StringComparer.Ordinal)) + ")");
+                + string.Join(", ", SceneRegistry.Names.Order(StringComparer.Ordinal)) + ")");
             return 2;
         }
         if (options.Headless && options.Screenshot != null)
@@ -39,6 +40,7 @@ public static class GameHost
         }
         if (options.Dump != null)
             SceneDump.Write(options.Dump);
+        SaveData.Shutdown();
         Log.Reset();
         return 0;
     }

@@ -37,12 +37,12 @@ public static class Runtime
     static readonly List<(SceneObject Target, float Due)> delayedDestroys = new();
 
     /// <summary>Where a new scene object goes: the scene being built, or the active scene.</summary>
-    internal static Scene CreationScene => buildTarget ?? Scenes.Active;
+    internal static Scene CreationScene => buildTarget ?? SceneRegistry.Active;
 
     /// <summary>Loads the first scene and runs the start-up routine once per process.</summary>
     public static void Boot(string firstScene)
     {
-        Scenes.Load(firstScene);
+        SceneRegistry.Load(firstScene);
         if (bootDone)
             return;
         bootDone = true;
@@ -53,7 +53,7 @@ public static class Runtime
     public static T BuildTemplate<T>(Func<T> build)
     {
         var previous = buildTarget;
-        buildTarget = Scenes.Templates;
+        buildTarget = SceneRegistry.Templates;
         try { return build(); }
         finally { buildTarget = previous; }
     }
@@ -107,7 +107,7 @@ public static class Runtime
         {
             InFrame = false;
         }
-        Scenes.EndOfFrame();
+        SceneRegistry.EndOfFrame();
         GameTime.FrameCount++;
     }
 
@@ -340,7 +340,7 @@ public static class Runtime
         delayedDestroys.Clear();
         MomentSlots.ClearAll();
         RoutineScheduler.Reset();
-        Scenes.Reset();
+        SceneRegistry.Reset();
         Resources.Unload();
         GameTime.Reset();
         Rendering.Screen.Reset();

@@ -180,7 +180,7 @@ public sealed class SceneObject
     {
         if (Transform.Parent != null)
             throw new InvalidOperationException("Only a root object can be kept across scene loads.");
-        MoveToScene(Scenes.Kept);
+        MoveToScene(SceneRegistry.Kept);
     }
 
     internal void MoveToScene(Scene target)
@@ -276,7 +276,7 @@ public sealed class SceneObject
     /// <summary>The first active object with this name in the loaded scenes, or null.</summary>
     public static SceneObject? Find(string name)
     {
-        foreach (var scene in Scenes.Loaded)
+        foreach (var scene in SceneRegistry.Loaded)
         {
             var found = scene.FindActive(name);
             if (found != null)
@@ -288,7 +288,7 @@ public sealed class SceneObject
     /// <summary>The first active object with this tag in the loaded scenes, or null.</summary>
     public static SceneObject? FindWithTag(string tag)
     {
-        foreach (var scene in Scenes.Loaded)
+        foreach (var scene in SceneRegistry.Loaded)
             foreach (var obj in scene.AllObjects(includeInactive: false))
                 if (obj.tag == tag)
                     return obj;
@@ -298,7 +298,7 @@ public sealed class SceneObject
     public static List<SceneObject> FindAllWithTag(string tag)
     {
         var list = new List<SceneObject>();
-        foreach (var scene in Scenes.Loaded)
+        foreach (var scene in SceneRegistry.Loaded)
             foreach (var obj in scene.AllObjects(includeInactive: false))
                 if (obj.tag == tag)
                     list.Add(obj);
@@ -308,7 +308,7 @@ public sealed class SceneObject
     /// <summary>The first component of this type in the loaded scenes (only on active objects unless asked).</summary>
     public static T? FindComponent<T>(bool includeInactive = false) where T : class
     {
-        foreach (var scene in Scenes.Loaded)
+        foreach (var scene in SceneRegistry.Loaded)
             foreach (var obj in scene.AllObjects(includeInactive))
             {
                 var c = obj.GetComponent<T>();
@@ -321,7 +321,7 @@ public sealed class SceneObject
     public static List<T> FindComponents<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var scene in Scenes.Loaded)
+        foreach (var scene in SceneRegistry.Loaded)
             foreach (var obj in scene.AllObjects(includeInactive))
                 obj.GetComponents(list);
         return list;

@@ -18,7 +18,7 @@ public partial class PlayerDataBase : Component
 
     protected override void OnCreated()
     {
-        if (Scenes.Active.Name == TitleSceneName)
+        if (SceneRegistry.Active.Name == TitleSceneName)
             PlayerData.life = 0;
     }
 }

@@ -11,8 +11,8 @@ public sealed class PlayerLifeTests : IDisposable
     public PlayerLifeTests()
     {
         ConfigDataBase.configData = new ConfigData();
-        Scenes.Register("Start", b => b.Stage(() => new SceneObject("Data").AddComponent<PlayerDataBase>()));
-        Scenes.Register("Town", b => b.Stage(() => new SceneObject("Data").AddComponent<PlayerDataBase>()));
+        SceneRegistry.Register("Start", b => b.Stage(() => new SceneObject("Data").AddComponent<PlayerDataBase>()));
+        SceneRegistry.Register("Town", b => b.Stage(() => new SceneObject("Data").AddComponent<PlayerDataBase>()));
     }
 
     public void Dispose() => game.Dispose();
@@ -29,7 +29,7 @@ public sealed class PlayerLifeTests : IDisposable
     [Fact]
     public void The_first_scene_after_the_title_fills_the_player_and_remembers_that_life()
     {
-        Scenes.Load("Town");
+        SceneRegistry.Load("Town");
         var player = Spawn("Player");
         Assert.Equal(9100f, player.MaxHealth);
         Assert.Equal(9100f, player.Health);
@@ -39,11 +39,11 @@ public sealed class PlayerLifeTests : IDisposable
     [Fact]
     public void Later_scenes_start_with_the_remembered_life_while_the_maximum_follows_the_setting()
     {
-        Scenes.Load("Town");
+        SceneRegistry.Load("Town");
         Spawn("Player").Health = 40f; // damage taken does not carry over
         ConfigDataBase.configData.life = 3000f;
 
-        Scenes.Load("Town");
+        SceneRegistry.Load("Town");
         var player = Spawn("Player");
 
         Assert.Equal(3100f, player.MaxHealth);
@@ -53,13 +53,13 @@ public sealed class PlayerLifeTests : IDisposable
     [Fact]
     public void Going_back_to_the_title_makes_the_next_scene_start_afresh()
     {
-        Scenes.Load("Town");
+        SceneRegistry.Load("Town");
         Spawn("Player");
         ConfigDataBase.configData.life = 0f;
 
-        Scenes.Load("Start");
+        SceneRegistry.Load("Start");
         Assert.Equal(0f, PlayerData.life);
-        Scenes.Load("Town");
+        SceneRegistry.Load("Town");
         var player = Spawn("Player");
 
         Assert.Equal(100f, player.MaxHealth);
@@ -69,7 +69,7 @@ public sealed class PlayerLifeTests : IDisposable
     [Fact]
     public void Other_characters_keep_their_own_health()
     {
-        Scenes.Load("Town");
+        SceneRegistry.Load("Town");
         var mob = Spawn("Untagged", ownMaximum: 250f);
         Assert.Equal(250f, mob.MaxHealth);
         Assert.Equal(250f, mob.Health);
