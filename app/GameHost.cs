@@ -47,13 +47,13 @@ public static class GameHost
 
     static void InstallServices(CommandLine options)
     {
-        var folder = Path.GetFullPath(options.DataDir ?? Services.DefaultDataFolder());
+        var folder = Path.GetFullPath(options.DataDir ?? PlatformServices.DefaultDataFolder());
         Directory.CreateDirectory(folder);
-        Services.DataFolder = folder;
-        Services.Clock = new SystemClock();
-        Services.Language = options.Japanese is { } japanese ? new FixedLanguage(japanese) : new EnvironmentLanguage();
-        Services.UriOpener = new DesktopUriOpener();
-        Services.Identity = AppIdentity.Quillfen(VersionOfThisBuild());
+        PlatformServices.DataFolder = folder;
+        PlatformServices.Clock = new SystemClock();
+        PlatformServices.Language = options.Japanese is { } japanese ? new FixedLanguage(japanese) : new EnvironmentLanguage();
+        PlatformServices.UriOpener = new DesktopUriOpener();
+        PlatformServices.Identity = AppIdentity.Quillfen(VersionOfThisBuild());
         Log.AddSink(new FileLogSink(Path.Combine(folder, "Quillfen.log")));
         Log.AddSink(new StandardErrorLogSink());
         if (options.Seed is { } seed)

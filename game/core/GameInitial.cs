@@ -30,7 +30,7 @@ public static class GameInitial
 
     static void CountLaunch()
     {
-        var preferences = Services.Preferences;
+        var preferences = PlatformServices.Preferences;
         LaunchApp.counter = 0;
         if (preferences.HasKey(LaunchCountKey))
             LaunchApp.counter = preferences.GetInt(LaunchCountKey);

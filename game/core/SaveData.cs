@@ -10,8 +10,8 @@ public static class SaveData
 {
     static SaveDataBase? savedatabase;
 
-    static SaveDataBase Store => savedatabase ??= new SaveDataBase(Services.DataFolder + "/",
-        Services.Identity.CompanyName + "." + Services.Identity.ProductName + ".savedata.json");
+    static SaveDataBase Store => savedatabase ??= new SaveDataBase(PlatformServices.DataFolder + "/",
+        PlatformServices.Identity.CompanyName + "." + PlatformServices.Identity.ProductName + ".savedata.json");
 
     public static void SetClass<T>(string key, T obj) where T : class => Store.SetClass(key, obj);
     public static T GetClass<T>(string key, T _default) where T : class => Store.GetClass(key, _default);

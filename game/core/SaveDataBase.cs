@@ -193,7 +193,7 @@ public class SaveDataBase
     {
         try
         {
-            var now = Services.Clock.Now;
+            var now = PlatformServices.Clock.Now;
             var aside = move ? AtomicFile.MoveAside(FullPath, now) : AtomicFile.CopyAside(FullPath, now);
             damagedFileKept = true;
             return "damaged file " + (move ? "moved" : "copied") + " to " + aside;

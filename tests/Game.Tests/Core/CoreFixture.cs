@@ -33,7 +33,7 @@ public sealed class CoreFixture : IDisposable
     public void Restart()
     {
         Runtime.Reset();
-        Services.UseForTests(DataFolder);
+        PlatformServices.UseForTests(DataFolder);
         SaveData.Reset();
         PlayerDataBase.playerData = null!;
         PlayerData.life = 0;

@@ -54,21 +54,21 @@ public sealed class GameInitialTests : IDisposable
     {
         GameInitial.OnRuntimeMethodLoad();
         Assert.Equal(1, LaunchApp.counter);
-        Assert.Equal(1, Services.Preferences.GetInt("LaunchApp"));
+        Assert.Equal(1, PlatformServices.Preferences.GetInt("LaunchApp"));
         var first = game.SaveFileBytes();
 
         game.Restart();
         GameInitial.OnRuntimeMethodLoad();
 
         Assert.Equal(2, LaunchApp.counter);
-        Assert.Equal(2, Services.Preferences.GetInt("LaunchApp"));
+        Assert.Equal(2, PlatformServices.Preferences.GetInt("LaunchApp"));
         Assert.Equal(first, game.SaveFileBytes());
     }
 
     [Fact]
     public void LaunchCountContinuesFromThePreferences()
     {
-        Services.Preferences.SetInt("LaunchApp", 41);
+        PlatformServices.Preferences.SetInt("LaunchApp", 41);
 
         GameInitial.OnRuntimeMethodLoad();
 

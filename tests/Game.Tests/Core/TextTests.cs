@@ -23,7 +23,7 @@ public sealed class TextTests : IDisposable
         Environment.SetEnvironmentVariable("LC_ALL", locale);
         try
         {
-            Services.Language = new EnvironmentLanguage();
+            PlatformServices.Language = new EnvironmentLanguage();
             Assert.Equal(expected, TextLocalizer.textSet("拾う", "Pick up"));
         }
         finally
@@ -36,7 +36,7 @@ public sealed class TextTests : IDisposable
     public void LanguageIsReadAtEveryCall()
     {
         var language = new FixedLanguage(japanese: true);
-        Services.Language = language;
+        PlatformServices.Language = language;
         Assert.Equal("達成!", TextLocalizer.textSet("達成!", "Clear!"));
 
         language.IsJapanese = false;
