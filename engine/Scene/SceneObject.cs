@@ -91,6 +91,7 @@ public sealed class SceneObject
         if (IsDestroyed)
             throw new InvalidOperationException("Cannot add a component to the destroyed object \"" + name + "\".");
         component.owner = this;
+        component.transform = Transform;
         components.Add(component);
         component.RefreshRunning();
         return component;
@@ -274,24 +275,19 @@ public sealed class SceneObject
     }
 
     /// <summary>The first active object with this name in the loaded scenes, or null.</summary>
-    public static SceneObject? Find(string name)
+    public static SceneObject? Find(string name) => FindFirst(name, static (o, n) => o.name == n, includeInactive: false);
+
+    /// <summary>The first active object with this tag in the loaded scenes, or null.</summary>
+    public static SceneObject? FindWithTag(string tag) => FindFirst(tag, static (o, t) => o.tag == t, includeInactive: false);
+
+    static SceneObject? FindFirst<TState>(TState state, Func<SceneObject, TState, bool> match, bool includeInactive)
     {
         foreach (var scene in SceneRegistry.Loaded)
         {
-            var found = scene.FindActive(name);
+            var found = scene.FindFirst(state, match, includeInactive);
             if (found != null)
                 return found;
         }
-        return null;
-    }
-
-    /// <summary>The first active object with this tag in the loaded scenes, or null.</summary>
-    public static SceneObject? FindWithTag(string tag)
-    {
-        foreach (var scene in SceneRegistry.Loaded)
-            foreach (var obj in scene.AllObjects(includeInactive: false))
-                if (obj.tag == tag)
-                    return obj;
         return null;
     }
 
@@ -306,17 +302,8 @@ public sealed class SceneObject
     }
 
     /// <summary>The first component of this type in the loaded scenes (only on active objects unless asked).</summary>
-    public static T? FindComponent<T>(bool includeInactive = false) where T : class
-    {
-        foreach (var scene in SceneRegistry.Loaded)
-            foreach (var obj in scene.AllObjects(includeInactive))
-            {
-                var c = obj.GetComponent<T>();
-                if (c != null)
-                    return c;
-            }
-        return null;
-    }
+    public static T? FindComponent<T>(bool includeInactive = false) where T : class =>
+        FindFirst(0, static (o, _) => o.GetComponent<T>() != null, includeInactive)?.GetComponent<T>();
 
     public static List<T> FindComponents<T>(bool includeInactive = false) where T : class
     {
