@@ -5,6 +5,7 @@ using Quillfen.Engine;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Rendering;
 using Quillfen.Engine.Services;
+using Quillfen.Game.Core;
 
 namespace Quillfen.App;
 
@@ -17,10 +18,10 @@ public static class GameHost
     {
         InstallServices(options);
         GameContent.Register();
-        if (!Scenes.IsRegistered(options.Scene))
+        if (!SceneRegistry.IsRegistered(options.Scene))
         {
             Console.Error.WriteLine("Quillfen: no scene named \"" + options.Scene + "\" (scenes: "
-                + string.Join(", ", Scenes.Names.Order(StringComparer.Ordinal)) + ")");
+                + string.Join(", ", SceneRegistry.Names.Order(StringComparer.Ordinal)) + ")");
             return 2;
         }
         if (options.Headless && options.Screenshot != null)
@@ -39,19 +40,20 @@ public static class GameHost
         }
         if (options.Dump != null)
             SceneDump.Write(options.Dump);
+        SaveData.Shutdown();
         Log.Reset();
         return 0;
     }
 
     static void InstallServices(CommandLine options)
     {
-        var folder = Path.GetFullPath(options.DataDir ?? Services.DefaultDataFolder());
+        var folder = Path.GetFullPath(options.DataDir ?? PlatformServices.DefaultDataFolder());
         Directory.CreateDirectory(folder);
-        Services.DataFolder = folder;
-        Services.Clock = new SystemClock();
-        Services.Language = options.Japanese is { } japanese ? new FixedLanguage(japanese) : new EnvironmentLanguage();
-        Services.UriOpener = new DesktopUriOpener();
-        Services.Identity = AppIdentity.Quillfen(VersionOfThisBuild());
+        PlatformServices.DataFolder = folder;
+        PlatformServices.Clock = new SystemClock();
+        PlatformServices.Language = options.Japanese is { } japanese ? new FixedLanguage(japanese) : new EnvironmentLanguage();
+        PlatformServices.UriOpener = new DesktopUriOpener();
+        PlatformServices.Identity = AppIdentity.Quillfen(VersionOfThisBuild());
         Log.AddSink(new FileLogSink(Path.Combine(folder, "Quillfen.log")));
         Log.AddSink(new StandardErrorLogSink());
         if (options.Seed is { } seed)

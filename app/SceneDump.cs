@@ -12,7 +12,7 @@ public static class SceneDump
     public static void Write(string file)
     {
         using var output = new MemoryStream();
-        foreach (var scene in Scenes.Loaded)
+        foreach (var scene in SceneRegistry.Loaded)
             foreach (var obj in scene.AllObjects(includeInactive: true))
             {
                 using (var json = new Utf8JsonWriter(output))

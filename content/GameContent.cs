@@ -1,4 +1,6 @@
+using Quillfen.Content.Scenes;
 using Quillfen.Engine;
+using Quillfen.Game.Core;
 
 namespace Quillfen.Content;
 
@@ -9,6 +11,8 @@ public static class GameContent
     {
         GameTags.Define();
         GameLayers.Define();
+        SceneRegistry.Register(StartScene.Name, StartScene.Define);
+        Runtime.Startup = GameInitial.OnRuntimeMethodLoad;
         PlaygroundScene.Register();
     }
 }

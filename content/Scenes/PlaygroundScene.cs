@@ -3,14 +3,14 @@ using Quillfen.Engine;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Ui;
 
-namespace Quillfen.Content;
+namespace Quillfen.Content.Scenes;
 
 /// <summary>A test ground for the presentation layer: the on-screen controls, dialog, debug log and sounds.</summary>
 public static class PlaygroundScene
 {
     public const string Name = "Playground";
 
-    public static void Register() => Scenes.Register(Name, b => b.Stage(Build));
+    public static void Register() => SceneRegistry.Register(Name, b => b.Stage(Build));
 
     static void Build()
     {

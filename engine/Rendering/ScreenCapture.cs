@@ -12,7 +12,7 @@ public static class ScreenCapture
     public static void CaptureToFile(string path)
     {
         if (!Path.IsPathRooted(path) && Path.GetDirectoryName(path) is null or "")
-            path = Path.Combine(Services.Services.DataFolder, path);
+            path = Path.Combine(Services.PlatformServices.DataFolder, path);
         pending.Enqueue(path);
     }
 

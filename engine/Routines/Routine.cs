@@ -36,7 +36,8 @@ public sealed class Routine
     /// <summary>Advances until the next wait; returns false once the routine has finished.</summary>
     internal bool Step()
     {
-        lastStepFrame = Core.GameTime.FrameCount;
+        // Stepped between frames counts as the frame before the next one.
+        lastStepFrame = Runtime.InFrame ? Core.GameTime.FrameCount : Core.GameTime.FrameCount - 1;
         while (!IsDone && stack.Count > 0)
         {
             var top = stack.Peek();

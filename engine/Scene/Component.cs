@@ -21,6 +21,7 @@ namespace Quillfen.Engine;
 public abstract class Component
 {
     internal SceneObject? owner;
+    internal Transform? transform;
     internal bool enabled = true;
     internal bool created;
     internal bool started;
@@ -34,7 +35,7 @@ public abstract class Component
     protected Component() => moments = ComponentMoments.For(GetType());
 
     public SceneObject SceneObject => owner ?? throw new InvalidOperationException(GetType().Name + " is not on a scene object.");
-    public Transform Transform => SceneObject.Transform;
+    public Transform Transform => transform ?? throw new InvalidOperationException(GetType().Name + " is not on a scene object.");
     public string Name => SceneObject.Name;
     public string Tag => SceneObject.Tag;
 
@@ -133,6 +134,7 @@ public abstract class Component
     {
         var copy = (Component)MemberwiseClone();
         copy.owner = null;
+        copy.transform = null;
         copy.created = copy.started = copy.running = copy.destroyed = copy.destroyQueued = false;
         copy.slots = MomentSlots.NewSlots();
         copy.routines = null;

@@ -25,7 +25,6 @@ static class ObjectCopier
         // Held inactive while it is placed, so no moment runs before every field and position is in place.
         bool rootActive = root.ActiveSelf;
         root.SetActive(false);
-        // A snapshot: copying a component's plain [Serializable] fields adds them to the map.
         foreach (var (from, to) in map.ToArray())
             if (from is Component source)
                 CopyFields(source, (Component)to, map);

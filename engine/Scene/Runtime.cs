@@ -37,12 +37,12 @@ public static class Runtime
     static readonly List<(SceneObject Target, float Due)> delayedDestroys = new();
 
     /// <summary>Where a new scene object goes: the scene being built, or the active scene.</summary>
-    internal static Scene CreationScene => buildTarget ?? Scenes.Active;
+    internal static Scene CreationScene => buildTarget ?? SceneRegistry.Active;
 
     /// <summary>Loads the first scene and runs the start-up routine once per process.</summary>
     public static void Boot(string firstScene)
     {
-        Scenes.Load(firstScene);
+        SceneRegistry.Load(firstScene);
         if (bootDone)
             return;
         bootDone = true;
@@ -53,7 +53,7 @@ public static class Runtime
     public static T BuildTemplate<T>(Func<T> build)
     {
         var previous = buildTarget;
-        buildTarget = Scenes.Templates;
+        buildTarget = SceneRegistry.Templates;
         try { return build(); }
         finally { buildTarget = previous; }
     }
@@ -86,7 +86,7 @@ public static class Runtime
             while (physicsAccumulator >= GameTime.FixedDeltaTime)
             {
                 physicsAccumulator -= GameTime.FixedDeltaTime;
-                RunList(MomentSlots.PhysicsStep, Moment.PhysicsStep);
+                RunList<PhysicsStepCall>(MomentSlots.PhysicsStep);
                 Physics?.Step(GameTime.FixedDeltaTime);
             }
             GameTime.InPhysicsStep = false;
@@ -94,10 +94,10 @@ public static class Runtime
             GameTime.DeltaTime = scaled;
             GameTime.Time += scaled;
             RunFirstFrames();
-            RunList(MomentSlots.Frame, Moment.Frame);
+            RunList<FrameCall>(MomentSlots.Frame);
             RoutineScheduler.ResumeAfterFrame();
             Animation?.Evaluate(scaled);
-            RunList(MomentSlots.LateFrame, Moment.LateFrame);
+            RunList<LateFrameCall>(MomentSlots.LateFrame);
             Render?.Render();
             RoutineScheduler.ResumeAtEndOfFrame();
             RunDestruction();
@@ -107,21 +107,37 @@ public static class Runtime
         {
             InFrame = false;
         }
-        Scenes.EndOfFrame();
+        SceneRegistry.EndOfFrame();
         GameTime.FrameCount++;
     }
 
     /// <summary>Runs the GUI moments; the render phase calls this once the scene and UI are drawn.</summary>
-    public static void RunGuiPass() => RunList(MomentSlots.Gui, Moment.Gui);
+    public static void RunGuiPass() => RunList<GuiCall>(MomentSlots.Gui);
 
-    static void RunList(MomentList list, Moment moment)
+    // PERF: one struct per per-frame moment, so the JIT makes each pass a direct virtual call.
+    interface IMomentCall { void Call(Component c); }
+    readonly struct FrameCall : IMomentCall { public void Call(Component c) => c.OnFrame(); }
+    readonly struct LateFrameCall : IMomentCall { public void Call(Component c) => c.OnLateFrame(); }
+    readonly struct PhysicsStepCall : IMomentCall { public void Call(Component c) => c.OnPhysicsStep(); }
+    readonly struct GuiCall : IMomentCall { public void Call(Component c) => c.OnGui(); }
+
+    static void RunList<TCall>(MomentList list) where TCall : struct, IMomentCall
     {
+        var call = default(TCall);
         // Components added during the pass run from the next frame, after their first-frame moment.
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c != null && c.started)
-                Invoke(c, moment);
+            if (c == null || !c.started)
+                continue;
+            try
+            {
+                call.Call(c);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
         }
     }
 
@@ -158,10 +174,6 @@ public static class Runtime
                 case Moment.Enabled: c.OnEnabled(); break;
                 case Moment.Disabled: c.OnDisabled(); break;
                 case Moment.FirstFrame: c.OnFirstFrame(); break;
-                case Moment.Frame: c.OnFrame(); break;
-                case Moment.LateFrame: c.OnLateFrame(); break;
-                case Moment.PhysicsStep: c.OnPhysicsStep(); break;
-                case Moment.Gui: c.OnGui(); break;
                 case Moment.Destroyed: c.OnDestroyed(); break;
                 default: throw new ArgumentOutOfRangeException(nameof(moment), moment, "not a moment without arguments");
             }
@@ -340,7 +352,7 @@ public static class Runtime
         delayedDestroys.Clear();
         MomentSlots.ClearAll();
         RoutineScheduler.Reset();
-        Scenes.Reset();
+        SceneRegistry.Reset();
         Resources.Unload();
         GameTime.Reset();
         Rendering.Screen.Reset();

@@ -51,11 +51,31 @@ public sealed class Scene
         }
     }
 
-    internal SceneObject? FindActive(string name)
+    /// <summary>The first object in tree order that matches, without allocating (lookups may run every frame).</summary>
+    internal SceneObject? FindFirst<TState>(TState state, Func<SceneObject, TState, bool> match, bool includeInactive)
     {
-        foreach (var obj in AllObjects(includeInactive: false))
-            if (obj.Name == name)
-                return obj;
+        foreach (var root in roots)
+        {
+            var found = FindFirst(root, state, match, includeInactive);
+            if (found != null)
+                return found;
+        }
+        return null;
+    }
+
+    static SceneObject? FindFirst<TState>(Transform t, TState state, Func<SceneObject, TState, bool> match, bool includeInactive)
+    {
+        var obj = t.SceneObject;
+        if (!includeInactive && !obj.ActiveInHierarchy)
+            return null;
+        if (match(obj, state))
+            return obj;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var found = FindFirst(t.GetChild(i), state, match, includeInactive);
+            if (found != null)
+                return found;
+        }
         return null;
     }
 

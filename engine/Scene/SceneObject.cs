@@ -14,7 +14,6 @@ public sealed class SceneObject
     int layer;
     bool activeSelf = true;
     bool activeInHierarchy = true;
-    bool wasRunning;
     readonly List<Component> components = new();
 
     public SceneObject(string name = "New Object") : this(name, Runtime.CreationScene) { }
@@ -92,6 +91,7 @@ public sealed class SceneObject
         if (IsDestroyed)
             throw new InvalidOperationException("Cannot add a component to the destroyed object \"" + name + "\".");
         component.owner = this;
+        component.transform = Transform;
         components.Add(component);
         component.RefreshRunning();
         return component;
@@ -181,7 +181,7 @@ public sealed class SceneObject
     {
         if (Transform.Parent != null)
             throw new InvalidOperationException("Only a root object can be kept across scene loads.");
-        MoveToScene(Scenes.Kept);
+        MoveToScene(SceneRegistry.Kept);
     }
 
     internal void MoveToScene(Scene target)
@@ -225,10 +225,8 @@ public sealed class SceneObject
     {
         var parent = Transform.Parent;
         activeInHierarchy = activeSelf && (parent == null || parent.SceneObject.activeInHierarchy);
-        bool running = IsRunning;
-        if (wasRunning && !running)
+        if (!IsRunning)
             StopRoutines();
-        wasRunning = running;
         // Index loops: a moment may add components or children while we walk.
         for (int i = 0; i < components.Count; i++)
             components[i].RefreshRunning();
@@ -277,31 +275,26 @@ public sealed class SceneObject
     }
 
     /// <summary>The first active object with this name in the loaded scenes, or null.</summary>
-    public static SceneObject? Find(string name)
+    public static SceneObject? Find(string name) => FindFirst(name, static (o, n) => o.name == n, includeInactive: false);
+
+    /// <summary>The first active object with this tag in the loaded scenes, or null.</summary>
+    public static SceneObject? FindWithTag(string tag) => FindFirst(tag, static (o, t) => o.tag == t, includeInactive: false);
+
+    static SceneObject? FindFirst<TState>(TState state, Func<SceneObject, TState, bool> match, bool includeInactive)
     {
-        foreach (var scene in Scenes.Loaded)
+        foreach (var scene in SceneRegistry.Loaded)
         {
-            var found = scene.FindActive(name);
+            var found = scene.FindFirst(state, match, includeInactive);
             if (found != null)
                 return found;
         }
         return null;
     }
 
-    /// <summary>The first active object with this tag in the loaded scenes, or null.</summary>
-    public static SceneObject? FindWithTag(string tag)
-    {
-        foreach (var scene in Scenes.Loaded)
-            foreach (var obj in scene.AllObjects(includeInactive: false))
-                if (obj.tag == tag)
-                    return obj;
-        return null;
-    }
-
     public static List<SceneObject> FindAllWithTag(string tag)
     {
         var list = new List<SceneObject>();
-        foreach (var scene in Scenes.Loaded)
+        foreach (var scene in SceneRegistry.Loaded)
             foreach (var obj in scene.AllObjects(includeInactive: false))
                 if (obj.tag == tag)
                     list.Add(obj);
@@ -309,22 +302,13 @@ public sealed class SceneObject
     }
 
     /// <summary>The first component of this type in the loaded scenes (only on active objects unless asked).</summary>
-    public static T? FindComponent<T>(bool includeInactive = false) where T : class
-    {
-        foreach (var scene in Scenes.Loaded)
-            foreach (var obj in scene.AllObjects(includeInactive))
-            {
-                var c = obj.GetComponent<T>();
-                if (c != null)
-                    return c;
-            }
-        return null;
-    }
+    public static T? FindComponent<T>(bool includeInactive = false) where T : class =>
+        FindFirst(0, static (o, _) => o.GetComponent<T>() != null, includeInactive)?.GetComponent<T>();
 
     public static List<T> FindComponents<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var scene in Scenes.Loaded)
+        foreach (var scene in SceneRegistry.Loaded)
             foreach (var obj in scene.AllObjects(includeInactive))
                 obj.GetComponents(list);
         return list;

@@ -97,7 +97,7 @@ public sealed class PreferencesFile : IPreferences
     {
         try
         {
-            var aside = AtomicFile.MoveAside(path, Services.Clock.Now);
+            var aside = AtomicFile.MoveAside(path, PlatformServices.Clock.Now);
             Log.Error("Preferences file could not be read (" + reason + "); kept as " + Path.GetFileName(aside) + ", starting empty");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -14,7 +14,7 @@ public abstract class RuntimeFixture : IDisposable
         Runtime.Reset();
         Log.Reset();
         Log.AddListener((message, _, type) => Logged.Add((message, type)));
-        Services.Services.UseForTests(DataFolder);
+        PlatformServices.UseForTests(DataFolder);
         GameRandom.Seed(1234);
     }
 

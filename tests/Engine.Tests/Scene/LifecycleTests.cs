@@ -17,13 +17,13 @@ public sealed class LifecycleTests : RuntimeFixture
     [Fact]
     public void Scene_load_builds_the_whole_tree_before_any_creation_moment()
     {
-        Scenes.Register("Fixture", b => b.Stage(() =>
+        SceneRegistry.Register("Fixture", b => b.Stage(() =>
         {
             var a = Make("a");
             Make("a1", a.Transform);
             Make("b");
         }));
-        Scenes.Load("Fixture");
+        SceneRegistry.Load("Fixture");
         Assert.Equal(new[] { "a.created", "a.enabled", "a1.created", "a1.enabled", "b.created", "b.enabled" }, MomentRecorder.Journal);
     }
 
@@ -123,11 +123,11 @@ public sealed class LifecycleTests : RuntimeFixture
     [Fact]
     public void Objects_kept_across_loads_survive_and_others_are_destroyed()
     {
-        Scenes.Register("Empty", _ => { });
+        SceneRegistry.Register("Empty", _ => { });
         var kept = Make("kept");
         kept.SceneObject.KeepAcrossLoads();
         var lost = Make("lost");
-        Scenes.Load("Empty");
+        SceneRegistry.Load("Empty");
         Assert.False(kept.SceneObject.IsDestroyed);
         Assert.True(lost.SceneObject.IsDestroyed);
         Assert.Same(kept.SceneObject, SceneObject.Find("kept"));
@@ -136,8 +136,8 @@ public sealed class LifecycleTests : RuntimeFixture
     [Fact]
     public void Async_load_reports_progress_and_waits_for_activation()
     {
-        Scenes.Register("Staged", b => b.Stage(() => Make("s1")).Stage(() => Make("s2")));
-        var op = Scenes.LoadAsync("Staged");
+        SceneRegistry.Register("Staged", b => b.Stage(() => Make("s1")).Stage(() => Make("s2")));
+        var op = SceneRegistry.LoadAsync("Staged");
         op.AllowActivation = false;
         Frames(1);
         Assert.Equal(0.45f, op.Progress, 3);
@@ -150,14 +150,14 @@ public sealed class LifecycleTests : RuntimeFixture
         Frames(1);
         Assert.True(op.IsDone);
         Assert.Equal(1f, op.Progress);
-        Assert.Equal("Staged", Scenes.Active.Name);
+        Assert.Equal("Staged", SceneRegistry.Active.Name);
         Assert.NotNull(SceneObject.Find("s2"));
     }
 
     [Fact]
     public void Loading_an_unknown_scene_names_it()
     {
-        var e = Assert.Throws<ArgumentException>(() => Scenes.Load("Nowhere"));
+        var e = Assert.Throws<ArgumentException>(() => SceneRegistry.Load("Nowhere"));
         Assert.Contains("Nowhere", e.Message);
     }
 

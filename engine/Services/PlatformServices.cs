@@ -1,10 +1,10 @@
 namespace Quillfen.Engine.Services;
 
 /// <summary>
-/// The platform services the game reaches. The app installs the desktop ones at start; tests install
+/// The platform services the game reaches (clock, language, data folder, preferences, identity, opener). The app installs the desktop ones at start; tests install
 /// deterministic ones with <see cref="UseForTests"/>.
 /// </summary>
-public static class Services
+public static class PlatformServices
 {
     public static IClock Clock { get; set; } = new SystemClock();
     public static ISystemLanguage Language { get; set; } = new EnvironmentLanguage();

@@ -4,7 +4,7 @@ namespace Quillfen.Engine;
 /// The scene registry and loader. Scenes are C# builders registered by name. Loading builds the whole tree
 /// first, then replaces the active scene (objects kept across loads stay) and runs the creation moments.
 /// </summary>
-public static class Scenes
+public static class SceneRegistry
 {
     static readonly Dictionary<string, Action<SceneBuilder>> registry = new();
     static readonly List<SceneLoadOperation> asyncLoads = new();
@@ -119,5 +119,5 @@ public static class Scenes
         Activated = null;
     }
 
-    static Scenes() => loaded = new[] { Active, Kept };
+    static SceneRegistry() => loaded = new[] { Active, Kept };
 }

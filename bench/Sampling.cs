@@ -1,0 +1,35 @@
+using System.Diagnostics;
+
+namespace Quillfen.Bench;
+
+/// <summary>How benchmarks time their work against a baseline.</summary>
+public static class Sampling
+{
+    /// <summary>
+    /// Median milliseconds of each action over <paramref name="samples"/> calls, sampled alternately so both see
+    /// the same machine load, after a warm-up; and the bytes the first one allocated over the measured calls.
+    /// </summary>
+    public static (double First, double Second, long FirstAllocated) Interleaved(int samples, Action first, Action second, int warmUp = 120)
+    {
+        for (int i = 0; i < warmUp; i++)
+        {
+            first();
+            second();
+        }
+        var a = new double[samples];
+        var b = new double[samples];
+        long allocated = 0;
+        for (int i = 0; i < samples; i++)
+        {
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            first();
+            a[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            start = Stopwatch.GetTimestamp();
+            second();
+            b[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        return (Figures.Median(a), Figures.Median(b), allocated);
+    }
+}

@@ -1,0 +1,62 @@
+using Quillfen.Engine.Rendering;
+using Quillfen.Engine.Services;
+
+namespace Quillfen.Game.Core;
+
+/// <summary>
+/// Runs once per process, after the first scene's objects are created and before their first frame:
+/// fills the record holders from the save file, merges the mission table, counts the launch and applies the two
+/// settings that only take effect at start.
+/// </summary>
+public static class GameInitial
+{
+    const string LaunchCountKey = "LaunchApp";
+
+    public static void OnRuntimeMethodLoad()
+    {
+        PlayerDataBase.playerData = SaveData.GetClass(PlayerDataBase.SAVE_DATA_NAME, new PlayerData());
+
+        MissionDataBase.dataBase.AddRange(MissionDataBase.BuiltInMissions());
+        MissionDataBase.missionClear = new bool[MissionDataBase.dataBase.Count];
+        MissionDataBase.missionData = SaveData.GetList(MissionDataBase.SAVE_DATA_NAME, MissionDataBase.missionData);
+        MissionDataBase.AddMissionData();
+
+        CountLaunch();
+
+        ConfigDataBase.configData = SaveData.GetClass(ConfigDataBase.SAVE_DATA_NAME, new ConfigData());
+        ApplyResolution(ConfigDataBase.configData.resolution);
+        ApplyFrameRate(ConfigDataBase.configData.fps);
+    }
+
+    static void CountLaunch()
+    {
+        var preferences = PlatformServices.Preferences;
+        LaunchApp.counter = 0;
+        if (preferences.HasKey(LaunchCountKey))
+            LaunchApp.counter = preferences.GetInt(LaunchCountKey);
+        LaunchApp.counter++;
+        preferences.SetInt(LaunchCountKey, LaunchApp.counter);
+    }
+
+    /// <summary>Renders the 3D view at the screen's width divided by the setting, never larger than the screen.</summary>
+    static void ApplyResolution(int resolution)
+    {
+        float width = Screen.Width;
+        float height = Screen.Height;
+        float scale = width / resolution / height;
+        if (scale > 1f)
+            scale = 1f;
+        Screen.SetResolution((int)(width * scale), (int)(height * scale), fullScreen: true, preferredRefreshRate: 15);
+    }
+
+    static void ApplyFrameRate(int fps)
+    {
+        if (fps == 0)
+            Screen.VSyncCount = 1;
+        else if (fps == 1)
+        {
+            Screen.VSyncCount = 0;
+            Screen.TargetFrameRate = 60;
+        }
+    }
+}

@@ -1,0 +1,29 @@
+using Quillfen.Engine;
+
+namespace Quillfen.Game.Core;
+
+/// <summary>Lists every descendant of an object, depth first, in child order.</summary>
+public static class GetAllChildren
+{
+    /// <summary>
+    /// Every descendant of <paramref name="obj"/> (not the object itself): a child, then all of its
+    /// descendants, then its next sibling. An inactive descendant is listed but not descended into.
+    /// </summary>
+    public static List<SceneObject> GetAll(SceneObject obj)
+    {
+        var all = new List<SceneObject>();
+        GetChildren(obj, all);
+        return all;
+    }
+
+    public static void GetChildren(SceneObject obj, List<SceneObject> allChildren)
+    {
+        if (!obj.ActiveInHierarchy)
+            return;
+        foreach (var child in obj.Transform.Children)
+        {
+            allChildren.Add(child.SceneObject);
+            GetChildren(child.SceneObject, allChildren);
+        }
+    }
+}
