@@ -94,20 +94,23 @@ public sealed class CharacterController : Collider
 
         bool wasGrounded = IsGrounded;
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
-        float up = MathF.Max(0f, motion.Y);
-        float down = MathF.Max(0f, -motion.Y);
-
-        float lift = 0f;
+        float feet = start.Y - HalfHeight();
         if (wasGrounded && stepOffset > 0f && horizontal.LengthSquared() > 1e-12f)
-            lift = MoveStraight(ref position, Vector3.UnitY, stepOffset, out _);
-        if (up > 0f && MoveStraight(ref position, Vector3.UnitY, up, out bool hitAbove) < up && hitAbove)
-            Flags |= CollisionFlags.Above;
-        Slide(ref position, horizontal);
-        IsGrounded = false;
-        if (up > 0f)
-            MoveStraight(ref position, -Vector3.UnitY, lift, out _);
+        {
+            // Try the move lifted by the step offset; keep it if it ends on ground no higher than a step.
+            var lifted = start;
+            float lift = MoveStraight(ref lifted, Vector3.UnitY, stepOffset, out _);
+            Walk(ref lifted, horizontal, motion.Y, lift, feet, wasGrounded);
+            if (IsGrounded || lifted.Y <= start.Y + 1e-3f)
+                position = lifted;
+            else
+            {
+                Flags = CollisionFlags.None;
+                Walk(ref position, horizontal, motion.Y, 0f, feet, wasGrounded);
+            }
+        }
         else
-            Descend(ref position, lift + down, wasGrounded ? stepOffset : 0f);
+            Walk(ref position, horizontal, motion.Y, 0f, feet, wasGrounded);
 
         t.Position = position - offset;
         PhysicsWorld.PlaceOwnBody(this, ownBody!, t.Position, Quaternion.Identity);
@@ -115,17 +118,34 @@ public sealed class CharacterController : Collider
         return Flags;
     }
 
-    /// <summary>Goes down by <paramref name="fall"/>, or onto ground within <paramref name="fall"/> + <paramref name="snap"/>.</summary>
-    void Descend(ref Vector3 position, float fall, float snap)
+    /// <summary>One attempt at a move from a start raised by <paramref name="lift"/>: up, across with sliding, then down.</summary>
+    void Walk(ref Vector3 position, Vector3 horizontal, float vertical, float lift, float startFeet, bool wasGrounded)
+    {
+        float up = MathF.Max(0f, vertical);
+        if (up > 0f && MoveStraight(ref position, Vector3.UnitY, up, out bool hitAbove) < up && hitAbove)
+            Flags |= CollisionFlags.Above;
+        Slide(ref position, horizontal);
+        IsGrounded = false;
+        if (up > 0f)
+            MoveStraight(ref position, -Vector3.UnitY, lift, out _);
+        else
+            Descend(ref position, lift - vertical, wasGrounded ? stepOffset : 0f, startFeet + stepOffset + skinWidth);
+    }
+
+    /// <summary>
+    /// Goes down by <paramref name="fall"/>, or onto ground within <paramref name="fall"/> + <paramref name="snap"/>.
+    /// The edge of a step counts as ground when the face beyond it is no higher than <paramref name="highestStep"/>.
+    /// </summary>
+    void Descend(ref Vector3 position, float fall, float snap, float highestStep)
     {
         float reach = fall + snap;
-        if (!Sweep(ref position, -Vector3.UnitY, reach + 2f * skinWidth, out float distance, out var normal))
+        if (!Sweep(ref position, -Vector3.UnitY, reach + 2f * skinWidth, out float distance, out var normal, out var contact))
         {
             position.Y -= fall;
             return;
         }
         position.Y -= Math.Clamp(distance - skinWidth, 0f, reach);
-        if (normal.Y >= MathF.Cos(slopeLimit * MathF.PI / 180f))
+        if (Walkable(normal) || OnTheEdgeOfWalkableGround(contact, highestStep))
         {
             IsGrounded = true;
             Flags |= CollisionFlags.Below;
@@ -134,10 +154,33 @@ public sealed class CharacterController : Collider
             Flags |= CollisionFlags.Sides;
     }
 
+    float HalfHeight()
+    {
+        var capsule = (CapsuleShape)shape!.OriginalShape;
+        return capsule.Radius + capsule.Length * 0.5f;
+    }
+
+    bool Walkable(Vector3 surfaceNormal) => surfaceNormal.Y >= MathF.Cos(slopeLimit * MathF.PI / 180f);
+
+    /// <summary>
+    /// The round bottom resting on the edge of a step meets it at a steep angle; what counts is the face beyond
+    /// the edge, found by a short ray down just past the contact.
+    /// </summary>
+    bool OnTheEdgeOfWalkableGround(Vector3 contact, float highestStep)
+    {
+        var centre = Transform.Position + shape!.Translation.ToNumerics();
+        var outward = new Vector3(contact.X - centre.X, 0f, contact.Z - centre.Z);
+        if (outward.LengthSquared() < 1e-10f)
+            return false;
+        var origin = contact + Vector3.Normalize(outward) * 0.01f + new Vector3(0f, 0.05f, 0f);
+        var down = -JVector.UnitY;
+        return world!.jitter.DynamicTree.RayCast(origin.ToJitter(), down, 0.1f, world.filter.RayPre, null, out _, out var normal, out float at)
+            && Walkable(normal.ToNumerics()) && origin.Y - at <= highestStep;
+    }
+
     /// <summary>Collide and slide: up to four sweeps, each continuing along the face (or crease of two faces) it met.</summary>
     void Slide(ref Vector3 position, Vector3 motion)
     {
-        float walkable = MathF.Cos(slopeLimit * MathF.PI / 180f);
         var remaining = motion;
         var previousPlane = Vector3.Zero;
         for (int i = 0; i < 4; i++)
@@ -146,18 +189,19 @@ public sealed class CharacterController : Collider
             if (length < 1e-6f)
                 return;
             var direction = remaining / length;
-            if (!Sweep(ref position, direction, length + skinWidth, out float distance, out var normal))
+            if (!Sweep(ref position, direction, length + skinWidth, out float distance, out var normal, out _))
             {
                 position += remaining;
                 return;
             }
             float travel = Math.Clamp(distance - skinWidth, 0f, length);
             position += direction * travel;
-            Flags |= normal.Y > walkable ? CollisionFlags.Below : normal.Y < -0.7f ? CollisionFlags.Above : CollisionFlags.Sides;
+            bool walkable = Walkable(normal);
+            Flags |= walkable ? CollisionFlags.Below : normal.Y < -0.7f ? CollisionFlags.Above : CollisionFlags.Sides;
             var rest = direction * (length - travel);
             // A wall stops the horizontal part only: the move may not climb what is too steep to walk on.
             var plane = normal;
-            if (normal.Y < walkable)
+            if (!walkable)
             {
                 plane = new Vector3(normal.X, 0f, normal.Z);
                 if (plane.LengthSquared() < 1e-8f)
@@ -184,7 +228,7 @@ public sealed class CharacterController : Collider
         hit = false;
         if (distance <= 0f)
             return 0f;
-        if (!Sweep(ref position, direction, distance + skinWidth, out float at, out _))
+        if (!Sweep(ref position, direction, distance + skinWidth, out float at, out _, out _))
         {
             position += direction * distance;
             return distance;
@@ -196,14 +240,14 @@ public sealed class CharacterController : Collider
     }
 
     /// <summary>
-    /// Sweeps the capsule; on a hit gives the distance and the surface normal. Starting inside something, it is
-    /// pushed out first; if it is still stuck, the way counts as blocked straight ahead.
+    /// Sweeps the capsule; on a hit gives the distance, the surface normal and the contact point. Starting inside
+    /// something, it is pushed out first; if it is still stuck, the way counts as blocked straight ahead.
     /// </summary>
-    bool Sweep(ref Vector3 position, Vector3 direction, float distance, out float hitDistance, out Vector3 surfaceNormal)
+    bool Sweep(ref Vector3 position, Vector3 direction, float distance, out float hitDistance, out Vector3 surfaceNormal, out Vector3 contact)
     {
         for (int attempt = 0; ; attempt++)
         {
-            if (!SweepOnce(position, direction, distance, out hitDistance, out surfaceNormal))
+            if (!SweepOnce(position, direction, distance, out hitDistance, out surfaceNormal, out contact))
                 return false;
             if (surfaceNormal != Vector3.Zero)
                 return true;
@@ -216,15 +260,16 @@ public sealed class CharacterController : Collider
         }
     }
 
-    bool SweepOnce(Vector3 position, Vector3 direction, float distance, out float hitDistance, out Vector3 surfaceNormal)
+    bool SweepOnce(Vector3 position, Vector3 direction, float distance, out float hitDistance, out Vector3 surfaceNormal, out Vector3 contact)
     {
         var capsule = (CapsuleShape)shape!.OriginalShape;
         var orientation = JQuaternion.Identity;
         JVector from = position.ToJitter(), along = direction.ToJitter();
         bool hit = world!.jitter.DynamicTree.SweepCastCapsule(capsule.Radius, capsule.Length * 0.5f, in orientation, in from, in along,
-            distance, world.filter.SweepPre, null, out _, out _, out _, out var normal, out hitDistance);
-        // Jitter's sweep normal points into the obstacle.
+            distance, world.filter.SweepPre, null, out _, out var pointA, out _, out var normal, out hitDistance);
+        // Jitter's sweep normal points into the obstacle; its point is on the capsule where it started.
         surfaceNormal = hit ? -normal.ToNumerics() : Vector3.Zero;
+        contact = pointA.ToNumerics() + direction * hitDistance;
         return hit;
     }
 
@@ -252,8 +297,9 @@ public sealed class CharacterController : Collider
                 JQuaternion orientation = body.Orientation;
                 JVector at = body.Position;
                 centre = position.ToJitter();
+                // Depth is negative while apart; the capsule is pushed until it is a skin away.
                 if (!NarrowPhase.Collision(capsule, other, identity, orientation, centre, at, out _, out _, out var normal, out float depth)
-                    || depth <= 0f)
+                    || depth + skinWidth <= 1e-5f)
                     continue;
                 // The normal points from the capsule into the other shape.
                 position -= normal.ToNumerics() * (depth + skinWidth);

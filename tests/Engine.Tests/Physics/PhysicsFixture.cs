@@ -16,12 +16,16 @@ public abstract class PhysicsFixture : RuntimeFixture
 
     protected BoxCollider Ground { get; }
 
+    /// <summary>A box built the way a scene builds it: placed and set up before it starts running.</summary>
     protected static BoxCollider Box(string name, Vector3 position, Vector3 size, bool trigger = false)
     {
-        var box = new SceneObject(name).AddComponent<BoxCollider>();
-        box.Transform.Position = position;
+        var obj = new SceneObject(name);
+        obj.SetActive(false);
+        obj.Transform.Position = position;
+        var box = obj.AddComponent<BoxCollider>();
         box.Size = size;
         box.isTrigger = trigger;
+        obj.SetActive(true);
         return box;
     }
 
