@@ -37,7 +37,7 @@ public static class PhysicsQueries
             return false;
         var world = PhysicsWorld.Current;
         world.filter.Set(layerMask, triggers);
-        if (!world.jitter.DynamicTree.RayCast(origin.ToJitter(), dir.ToJitter(), maxDistance, world.filter.RayPre, null,
+        if (!world.jitter.DynamicTree.RayCast(origin.ToJitter(), dir.ToJitter(), maxDistance, world.filter.RayPre, world.filter.SkipRayStartingInside,
                 out var proxy, out var normal, out float lambda))
             return false;
         hit = new RayHit(PhysicsWorld.ColliderOf(proxy!), origin + dir * lambda, normal.ToNumerics(), lambda);

@@ -18,6 +18,7 @@ sealed class QueryFilter
         RayPre = Accepts;
         SweepPre = Accepts;
         SkipStartingInside = static result => result.Lambda > 0f || result.Normal != JVector.Zero;
+        SkipRayStartingInside = static result => result.Lambda > 0f;
     }
 
     public DynamicTree.RayCastFilterPre RayPre { get; }
@@ -25,6 +26,9 @@ sealed class QueryFilter
 
     /// <summary>Drops sweep hits on shapes the swept one starts inside of.</summary>
     public DynamicTree.SweepCastFilterPost SkipStartingInside { get; }
+
+    /// <summary>Drops ray hits on shapes the ray starts inside of.</summary>
+    public DynamicTree.RayCastFilterPost SkipRayStartingInside { get; }
 
     public void Set(int mask, TriggerChoice triggers, Transform? ignoredHierarchy = null)
     {
