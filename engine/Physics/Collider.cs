@@ -12,6 +12,7 @@ namespace Quillfen.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
+    /// <summary>A trigger volume reports overlaps and blocks nothing. A change takes effect at the next physics step.</summary>
     public bool isTrigger;
     Vector3 center;
 
