@@ -39,6 +39,9 @@ public sealed class Transform
 
     bool hasChanged = true;
 
+    /// <summary>Counts every parent change in the process, so mirrors (physics) can tell cheaply when to re-resolve ownership.</summary>
+    internal static int ParentChanges { get; private set; }
+
     public Transform? Parent => parent;
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
@@ -175,6 +178,7 @@ public sealed class Transform
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
+        ParentChanges++;
 
         if (keepWorld)
         {

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Quillfen.Engine.Physics;
+
+namespace Quillfen.Engine.Navigation;
+
+/// <summary>
+/// The active scene's walkability grid, baked from its static colliders the first time an agent asks for a path
+/// after the scene became active (or the settings changed), and rebaked on <see cref="Rebake"/> after static
+/// geometry moved. The settings apply to the next bake.
+/// </summary>
+public static class Navigation
+{
+    static NavigationGrid? grid;
+    static PathFinder? finder;
+    static float cellSize = 0.5f;
+    static float agentRadius = 0.4f;
+    static float stepHeight = 0.4f;
+    static float maxSlope = 45f;
+
+    public static float CellSize { get => cellSize; set => Set(ref cellSize, value); }
+    /// <summary>How far walkable cells keep from anything higher than a step.</summary>
+    public static float AgentRadius { get => agentRadius; set => Set(ref agentRadius, value); }
+    public static float StepHeight { get => stepHeight; set => Set(ref stepHeight, value); }
+    public static float MaxSlope { get => maxSlope; set => Set(ref maxSlope, value); }
+
+    public static NavigationGrid Grid => Finder.Grid;
+
+    static PathFinder Finder => finder != null && grid!.Scene == Scenes.Active ? finder : BakeActive();
+
+    /// <summary>Bakes the active scene's grid again from where its static colliders are now.</summary>
+    public static NavigationGrid Rebake() => BakeActive().Grid;
+
+    /// <summary>See <see cref="PathFinder.FindPath"/>.</summary>
+    public static bool FindPath(Vector3 from, Vector3 to, List<Vector3> path) => Finder.FindPath(from, to, path);
+
+    static PathFinder BakeActive()
+    {
+        var world = PhysicsWorld.Current;
+        world.SyncTransforms();
+        grid = NavigationGrid.Bake(Scenes.Active, world, cellSize, agentRadius, stepHeight, maxSlope);
+        finder = new PathFinder(grid);
+        return finder;
+    }
+
+    static void Set(ref float setting, float value)
+    {
+        setting = value;
+        finder = null;
+        grid = null;
+    }
+}

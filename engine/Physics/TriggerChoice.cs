@@ -1,0 +1,8 @@
+namespace Quillfen.Engine.Physics;
+
+/// <summary>Whether a query reports trigger volumes.</summary>
+public enum TriggerChoice
+{
+    Ignore,
+    Include,
+}

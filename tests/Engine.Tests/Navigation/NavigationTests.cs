@@ -1,0 +1,119 @@
+using System.Numerics;
+using Quillfen.Engine.Navigation;
+using Quillfen.Engine.Physics;
+using Quillfen.Engine.Tests.Physics;
+
+namespace Quillfen.Engine.Tests.Navigation;
+
+/// <summary>A 6 × 6 building, 4 high, in the middle of the ground; agents go from its south side to its north side.</summary>
+public sealed class NavigationTests : PhysicsFixture
+{
+    static readonly Vector3 south = new(0, 0, -8);
+    static readonly Vector3 north = new(0, 0, 8);
+    readonly BoxCollider building;
+
+    public NavigationTests() => building = Box("Building", new Vector3(0, 2, 0), new Vector3(6, 4, 6));
+
+    static bool InsideBuilding(Vector3 p) => MathF.Abs(p.X) < 3.2f && MathF.Abs(p.Z) < 3.2f;
+
+    static NavigationAgent Agent(Vector3 at, bool withController)
+    {
+        var obj = new SceneObject("Walker");
+        obj.Transform.Position = at;
+        if (withController)
+            obj.AddComponent<CharacterController>().Center = new Vector3(0, 1, 0);
+        var agent = obj.AddComponent<NavigationAgent>();
+        agent.Speed = 4f;
+        return agent;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_agent_walks_round_a_building_to_its_destination(bool withController)
+    {
+        var agent = Agent(south, withController);
+        agent.Destination = north;
+        bool wentThrough = false;
+        float lastRemaining = agent.RemainingDistance;
+        Assert.InRange(lastRemaining, 17f, 22f);
+        for (int i = 0; i < 60 * 8; i++)
+        {
+            Frames(1);
+            wentThrough |= InsideBuilding(agent.Transform.Position);
+            Assert.True(agent.RemainingDistance <= lastRemaining + 0.01f, "the route only shrinks");
+            lastRemaining = agent.RemainingDistance;
+        }
+        Assert.False(wentThrough);
+        Assert.True(Vector3.Distance(agent.Transform.Position with { Y = 0 }, north) < 0.1f, "arrived at " + agent.Transform.Position);
+        Assert.Equal(0f, agent.RemainingDistance, 0.01f);
+        Assert.Equal(0f, agent.Transform.Position.Y, 0.05f);
+    }
+
+    [Fact]
+    public void It_keeps_its_speed_and_stops_short_by_its_stopping_distance()
+    {
+        var agent = Agent(new Vector3(-10, 0, -8), withController: false);
+        agent.StoppingDistance = 2f;
+        agent.Destination = new Vector3(10, 0, -8);
+        Frames(60);
+        Assert.Equal(-6f, agent.Transform.Position.X, 0.1f);
+        Frames(600);
+        Assert.Equal(8f, agent.Transform.Position.X, 0.1f);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+    }
+
+    [Theory]
+    [InlineData("disable agent")]
+    [InlineData("deactivate object")]
+    public void An_agent_that_stops_running_stays_where_it_is(string how)
+    {
+        var agent = Agent(south, withController: true);
+        agent.Destination = north;
+        Frames(30);
+        if (how == "disable agent")
+            agent.Enabled = false;
+        else
+            agent.SceneObject.SetActive(false);
+        var at = agent.Transform.Position;
+        Frames(60);
+        Assert.Equal(at, agent.Transform.Position);
+        if (how == "disable agent")
+            agent.Enabled = true;
+        else
+            agent.SceneObject.SetActive(true);
+        Frames(60 * 8);
+        Assert.True(Vector3.Distance(agent.Transform.Position with { Y = 0 }, north) < 0.1f);
+    }
+
+    [Fact]
+    public void Smoothed_paths_have_few_corners_and_none_inside_the_building()
+    {
+        var path = new List<Vector3>();
+        Assert.True(Quillfen.Engine.Navigation.Navigation.FindPath(south, north, path));
+        Assert.InRange(path.Count, 3, 6);
+        Assert.DoesNotContain(path, InsideBuilding);
+        Assert.Equal(north, path[^1] with { Y = 0 });
+        Assert.Equal(4f, Quillfen.Engine.Navigation.Navigation.Grid.Height(Quillfen.Engine.Navigation.Navigation.Grid.CellAt(Vector3.Zero)), 0.01f);
+    }
+
+    [Fact]
+    public void A_destination_walled_in_has_no_path_until_the_wall_moves_and_the_grid_is_rebaked()
+    {
+        var pen = new[]
+        {
+            Box("WallN", new Vector3(20, 1, 24), new Vector3(9, 2, 1)),
+            Box("WallS", new Vector3(20, 1, 16), new Vector3(9, 2, 1)),
+            Box("WallE", new Vector3(24, 1, 20), new Vector3(1, 2, 9)),
+            Box("WallW", new Vector3(16, 1, 20), new Vector3(1, 2, 9)),
+        };
+        var path = new List<Vector3>();
+        Assert.False(Quillfen.Engine.Navigation.Navigation.FindPath(south, new Vector3(20, 0, 20), path));
+        Assert.Empty(path);
+        pen[3].Transform.Position = new Vector3(16, 1, 40);
+        Assert.False(Quillfen.Engine.Navigation.Navigation.FindPath(south, new Vector3(20, 0, 20), path));
+        Quillfen.Engine.Navigation.Navigation.Rebake();
+        Assert.True(Quillfen.Engine.Navigation.Navigation.FindPath(south, new Vector3(20, 0, 20), path));
+        Assert.True(path.Count > 2, "it goes in through the open west side");
+    }
+}
