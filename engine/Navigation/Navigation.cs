@@ -25,7 +25,7 @@ public static class Navigation
 
     public static NavigationGrid Grid => Finder.Grid;
 
-    static PathFinder Finder => finder != null && grid!.Scene == Scenes.Active ? finder : BakeActive();
+    static PathFinder Finder => finder != null && grid!.Scene == SceneRegistry.Active ? finder : BakeActive();
 
     /// <summary>Bakes the active scene's grid again from where its static colliders are now.</summary>
     public static NavigationGrid Rebake() => BakeActive().Grid;
@@ -37,7 +37,7 @@ public static class Navigation
     {
         var world = PhysicsWorld.Current;
         world.SyncTransforms();
-        grid = NavigationGrid.Bake(Scenes.Active, world, cellSize, agentRadius, stepHeight, maxSlope);
+        grid = NavigationGrid.Bake(SceneRegistry.Active, world, cellSize, agentRadius, stepHeight, maxSlope);
         finder = new PathFinder(grid);
         return finder;
     }
