@@ -151,17 +151,6 @@ public sealed class Animator : Component
             layerWeights[layer] = Math.Clamp(weight, 0f, 1f);
     }
 
-    /// <summary>The index of the layer called <paramref name="name"/>, or -1.</summary>
-    public int GetLayerIndex(string name)
-    {
-        if (!Sync())
-            return -1;
-        for (int i = 0; i < playback.Length; i++)
-            if (controller!.Layers[i].Name == name)
-                return i;
-        return -1;
-    }
-
     bool ValidLayer(int layer) => Sync() && layer >= 0 && layer < playback.Length;
 
     // ---- IK goals, for the IK pass ----
@@ -181,9 +170,6 @@ public sealed class Animator : Component
 
     /// <summary>The first object called <paramref name="name"/> under this one (depth first, inactive ones too).</summary>
     public Transform? FindBone(string name) => FindUnder(Transform, name);
-
-    /// <summary>Finds the bones again, after the skeleton under this object was rebuilt; playback goes on.</summary>
-    public void Rebind() => bonesBound = false;
 
     static Transform? FindUnder(Transform parent, string name)
     {
@@ -422,8 +408,26 @@ public sealed class Animator : Component
         var end = ikBones[goal * 3 + 2];
         if (upper == null || lower == null || end == null)
             return;
-        TwoBoneIk.Solve(upper, lower, end, Transform.TransformDirection(IkChain.ByGoal[goal].Bend),
-            target.Position, target.PositionWeight, target.Rotation, target.RotationWeight);
+        // PERF: the world values of the chain are read once; the new ones are worked out here and written back
+        // as local rotations, so the transforms do not recompute world matrices between the steps.
+        var upperWorld = upper.Rotation;
+        var lowerWorld = lower.Rotation;
+        var endWorld = end.Rotation;
+        if (target.PositionWeight > 0f)
+        {
+            var endPosition = end.Position;
+            var reach = Vector3.Lerp(endPosition, target.Position, target.PositionWeight);
+            var bend = Transform.TransformDirection(IkChain.ByGoal[goal].Bend);
+            var (turnUpper, turnLower) = TwoBoneIk.Solve(upper.Position, lower.Position, endPosition, reach, bend);
+            upperWorld = turnUpper * upperWorld;
+            lowerWorld = turnLower * turnUpper * lowerWorld;
+            endWorld = turnLower * turnUpper * endWorld;
+            upper.Rotation = upperWorld;
+            lower.LocalRotation = Quaternion.Inverse(upperWorld) * lowerWorld;
+        }
+        if (target.RotationWeight > 0f)
+            endWorld = Quaternion.Slerp(endWorld, target.Rotation, target.RotationWeight);
+        end.LocalRotation = Quaternion.Inverse(lowerWorld) * endWorld;
     }
 
     static IkTarget[] NewIkTargets()

@@ -1,7 +1,7 @@
 namespace Quillfen.Engine.Animation;
 
 /// <summary>One test on a parameter; a transition fires only when all of its conditions hold.</summary>
-public readonly record struct AnimatorCondition(int ParameterIndex, ConditionMode Mode, float Threshold)
+readonly record struct AnimatorCondition(int ParameterIndex, ConditionMode Mode, float Threshold)
 {
     internal bool Holds(float[] values)
     {

@@ -118,9 +118,9 @@ public sealed class AnimatorController
         {
             foreach (var s in source.States)
                 foreach (var t in s.Transitions)
-                    map[s].AddCopiedTransition(t.CopyInto(copy, map[s], map[t.To]));
+                    map[s].AddCopiedTransition(t.CopyInto(copy, map[t.To]));
             foreach (var t in source.AnyStateTransitions)
-                copy.layers[source.Index].AddCopiedAnyStateTransition(t.CopyInto(copy, null, map[t.To]));
+                copy.layers[source.Index].AddCopiedAnyStateTransition(t.CopyInto(copy, map[t.To]));
         }
         return copy;
     }

@@ -68,7 +68,7 @@ public sealed class AnimatorLayer
     {
         if (to.Layer != this)
             throw new ArgumentException("\"" + to.FullPath + "\" is not a state of layer \"" + Name + "\".");
-        var transition = new AnimatorTransition(Controller, null, to);
+        var transition = new AnimatorTransition(Controller, to);
         anyStateTransitions.Add(transition);
         return transition;
     }

@@ -64,7 +64,7 @@ public sealed class AnimatorState
     {
         if (to.Layer != Layer)
             throw new ArgumentException("A transition stays within its layer: \"" + FullPath + "\" to \"" + to.FullPath + "\".");
-        var transition = new AnimatorTransition(Layer.Controller, this, to);
+        var transition = new AnimatorTransition(Layer.Controller, to);
         transitions.Add(transition);
         return transition;
     }

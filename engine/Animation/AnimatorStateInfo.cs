@@ -11,16 +11,12 @@ public readonly struct AnimatorStateInfo
         NormalizedTime = normalizedTime;
     }
 
-    /// <summary>The state, or null when the layer plays nothing.</summary>
-    public AnimatorState? State => state;
-
     /// <summary>Passes through the state: the fraction is the position in the clip; looping states go past 1, others stop at 1.</summary>
     public float NormalizedTime { get; }
 
     public string Name => state?.Name ?? "";
     public string FullPath => state?.FullPath ?? "";
     public int ShortNameHash => state?.ShortNameHash ?? 0;
-    public bool Loop => state?.Loop ?? false;
 
     /// <summary>Whether the state is called <paramref name="name"/>, as a short name ("Dance3") or a full path ("Base Layer.Dance3").</summary>
     public bool IsName(string name) => state != null && (state.Name == name || state.FullPath == name);

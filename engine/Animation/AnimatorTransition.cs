@@ -11,17 +11,13 @@ public sealed class AnimatorTransition
     readonly AnimatorController controller;
     readonly List<AnimatorCondition> conditions = new();
 
-    internal AnimatorTransition(AnimatorController controller, AnimatorState? from, AnimatorState to)
+    internal AnimatorTransition(AnimatorController controller, AnimatorState to)
     {
         this.controller = controller;
-        From = from;
         To = to;
     }
 
-    /// <summary>The state it leaves, or null for a transition from any state.</summary>
-    public AnimatorState? From { get; }
     public AnimatorState To { get; }
-    public IReadOnlyList<AnimatorCondition> Conditions => conditions;
 
     /// <summary>Normalized time of the source state it waits for, or NaN for none.</summary>
     public float ExitTime { get; private set; } = float.NaN;
@@ -81,9 +77,9 @@ public sealed class AnimatorTransition
         return true;
     }
 
-    internal AnimatorTransition CopyInto(AnimatorController target, AnimatorState? from, AnimatorState to)
+    internal AnimatorTransition CopyInto(AnimatorController target, AnimatorState to)
     {
-        var copy = new AnimatorTransition(target, from, to) { ExitTime = ExitTime, Duration = Duration };
+        var copy = new AnimatorTransition(target, to) { ExitTime = ExitTime, Duration = Duration };
         copy.conditions.AddRange(conditions);
         return copy;
     }

@@ -24,7 +24,6 @@ public sealed class RotationCurve
         : this(bone, TimesOf(keys), RotationsOf(keys)) { }
 
     public string Bone { get; }
-    public int KeyCount => times.Length;
 
     /// <summary>The rotation at <paramref name="time"/> seconds, spherically interpolated between keys.</summary>
     public Quaternion Sample(float time)

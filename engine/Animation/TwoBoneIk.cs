@@ -3,33 +3,27 @@ using System.Numerics;
 namespace Quillfen.Engine.Animation;
 
 /// <summary>
-/// Places the end of a three-bone limb (upper arm, forearm, hand) by turning its two upper bones: the
-/// middle joint bends in the plane it already bends in (or towards a hint when the limb is straight),
-/// so the animated pose keeps its character. Out of reach, the limb points straight at the target.
+/// Reaching with a three-joint limb (shoulder, elbow, wrist): the turns of its two bones that put its end
+/// on a target. The middle joint bends in the plane it already bends in (or towards a hint when the limb
+/// is straight), so the animated pose keeps its character. Out of reach, the limb points straight at the target.
 /// </summary>
-static class TwoBoneIk
+public static class TwoBoneIk
 {
     const float Epsilon = 1e-5f;
 
-    public static void Solve(Transform upper, Transform lower, Transform end, Vector3 bendHint,
-        Vector3 targetPosition, float positionWeight, Quaternion targetRotation, float rotationWeight)
+    /// <summary>
+    /// World-space turns: <c>Upper</c> about <paramref name="root"/> for the upper bone, then <c>Lower</c> about the
+    /// moved middle joint for the lower bone (its rotation already including <c>Upper</c>). Identity when the limb
+    /// or the target is degenerate.
+    /// </summary>
+    public static (Quaternion Upper, Quaternion Lower) Solve(Vector3 root, Vector3 joint, Vector3 end, Vector3 target, Vector3 bendHint)
     {
-        if (positionWeight > 0f)
-            Reach(upper, lower, end, bendHint, Vector3.Lerp(end.Position, targetPosition, Math.Min(positionWeight, 1f)));
-        if (rotationWeight > 0f)
-            end.Rotation = Quaternion.Slerp(end.Rotation, targetRotation, Math.Min(rotationWeight, 1f));
-    }
-
-    static void Reach(Transform upper, Transform lower, Transform end, Vector3 bendHint, Vector3 target)
-    {
-        var root = upper.Position;
-        var joint = lower.Position;
         float a = Vector3.Distance(root, joint);
-        float b = Vector3.Distance(joint, end.Position);
+        float b = Vector3.Distance(joint, end);
         var toTarget = target - root;
         float distance = toTarget.Length();
         if (a < Epsilon || b < Epsilon || distance < Epsilon)
-            return;
+            return (Quaternion.Identity, Quaternion.Identity);
         var direction = toTarget / distance;
         float reach = Math.Clamp(distance, MathF.Abs(a - b) + Epsilon, a + b - Epsilon);
 
@@ -44,10 +38,10 @@ static class TwoBoneIk
         float along = (a * a - b * b + reach * reach) / (2f * reach);
         float across = MathF.Sqrt(MathF.Max(a * a - along * along, 0f));
         var newJoint = root + direction * along + bend * across;
-        upper.Rotation = FromTo(joint - root, newJoint - root) * upper.Rotation;
-
-        var jointNow = lower.Position;
-        lower.Rotation = FromTo(end.Position - jointNow, root + direction * reach - jointNow) * lower.Rotation;
+        var upper = FromTo(joint - root, newJoint - root);
+        var movedEnd = root + Vector3.Transform(end - root, upper);
+        var lower = FromTo(movedEnd - newJoint, root + direction * reach - newJoint);
+        return (upper, lower);
     }
 
     /// <summary>The part of <paramref name="v"/> at right angles to the unit vector <paramref name="axis"/>.</summary>

@@ -5,13 +5,6 @@ namespace Quillfen.Engine.Tests.Animation;
 
 public sealed class AnimationSystemTests : AnimationFixture
 {
-    /// <summary>Notes, after every update of the frame, the normalized time it sees.</summary>
-    sealed class LateReader : Component
-    {
-        public readonly List<float> times = new();
-        protected internal override void OnLateFrame() => times.Add(GetComponent<Animator>()!.GetCurrentState(0).NormalizedTime);
-    }
-
     [Fact]
     public void The_first_running_animator_installs_the_phase_and_running_ones_are_counted()
     {

@@ -24,6 +24,7 @@ public sealed class ControllerTests : AnimationFixture
         Assert.True(a.GetCurrentState(1).IsName("Empty"));
         Assert.Equal(0f, a.GetFloat(StarterAnimations.MovingSpeed));
         Assert.Equal(1f, a.GetLayerWeight(1));
+        Assert.Equal(2, a.LayerCount);
     }
 
     [Fact]
