@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillfen.Engine.Core;
 
 namespace Quillfen.Engine.Animation;
 
@@ -54,7 +53,17 @@ public sealed class Animator : Component
     }
 
     /// <summary>The bone the clips' root offset moves.</summary>
-    public string RootBoneName { get; set; } = HumanoidBones.Hips;
+    public string RootBoneName
+    {
+        get => rootBoneName;
+        set
+        {
+            rootBoneName = value;
+            bonesBound = false;
+        }
+    }
+
+    string rootBoneName = HumanoidBones.Hips;
 
     public int LayerCount => Sync() ? playback.Length : 0;
 
@@ -168,7 +177,10 @@ public sealed class Animator : Component
 
     // ---- bones ----
 
-    /// <summary>The first object called <paramref name="name"/> under this one (depth first, inactive ones too).</summary>
+    /// <summary>
+    /// The first object called <paramref name="name"/> under this one (depth first, inactive ones too), not
+    /// looking into another animated character below it, such as a classmate carried in the hand.
+    /// </summary>
     public Transform? FindBone(string name) => FindUnder(Transform, name);
 
     static Transform? FindUnder(Transform parent, string name)
@@ -177,6 +189,8 @@ public sealed class Animator : Component
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i];
+            if (child.SceneObject.GetComponent<Animator>() != null)
+                continue;
             if (child.SceneObject.Name == name)
                 return child;
             var found = FindUnder(child, name);

@@ -45,6 +45,23 @@ public sealed class ControllerTests : AnimationFixture
     }
 
     [Fact]
+    public void Bones_are_looked_up_in_the_own_skeleton_not_in_a_classmate_carried_in_the_hand()
+    {
+        var player = MakeStudent(name: "Player");
+        var carried = MakeStudent(name: "Ball");
+        carried.Transform.SetParent(Bone(player, HumanoidBones.RightHand), keepWorld: false);
+        carried.Enabled = false; // a carried classmate hangs still
+        player.Controller = player.Controller!.Clone();
+        player.SetFloat(StarterAnimations.MovingSpeed, 1f);
+        player.Play("Walk", 0, 0.25f);
+        player.Update(0f);
+
+        var knee = StarterAnimations.Walk.Curves.First(c => c.Bone == HumanoidBones.RightLowerLeg);
+        Near(knee.Sample(0.25f), Bone(player, HumanoidBones.RightLowerLeg).LocalRotation);
+        Near(System.Numerics.Quaternion.Identity, Bone(carried, HumanoidBones.RightLowerLeg).LocalRotation);
+    }
+
+    [Fact]
     public void A_clone_is_deep_and_plays_exactly_like_its_original()
     {
         var original = StarterAnimations.CreateController();
