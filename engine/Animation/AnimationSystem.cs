@@ -10,7 +10,10 @@ public sealed class AnimationSystem : IAnimationPhase
     readonly List<Animator?> animators = new();
     int holes;
 
-    /// <summary>The system in <see cref="Runtime.Animation"/>, installed there first if it holds none.</summary>
+    /// <summary>
+    /// The system in <see cref="Runtime.Animation"/>, put there first if the phase holds none (or something else).
+    /// The first animator to run calls this, so a game or a test need not; <see cref="Runtime.Reset"/> drops it.
+    /// </summary>
     public static AnimationSystem Install()
     {
         if (Runtime.Animation is AnimationSystem installed)
