@@ -1,0 +1,7 @@
+namespace Quillfen.Engine.Animation;
+
+public enum AnimatorParameterType
+{
+    Float,
+    Bool,
+}
