@@ -6,7 +6,7 @@ namespace Quillfen.Bench;
 public sealed class Figures(TextWriter output)
 {
     public void Add(string name, double value, string unit) =>
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: {value:0.###} {unit}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: {value:0.###} {unit}").TrimEnd());
 
     /// <summary>The median of a set of samples (the samples are sorted in place).</summary>
     public static double Median(double[] samples)
