@@ -1,4 +1,5 @@
 using Quillfen.Engine;
+using Quillfen.Engine.Input;
 using Quillfen.Engine.Rendering;
 using Raylib_cs;
 
@@ -26,7 +27,7 @@ public sealed class DesktopWindow : IDisposable
         var window = new DesktopWindow();
         window.renderer = new RaylibRenderer();
         Runtime.Render = window.renderer;
-        Runtime.Input = new RaylibInput();
+        Runtime.Input = new InputPhase(new RaylibInput());
         return window;
     }
 

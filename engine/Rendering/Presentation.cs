@@ -8,5 +8,6 @@ public static class Presentation
         Ui.Canvas.ForgetAll();
         Ui.UiLayout.Reset();
         Ui.PointerRouter.Reset();
+        Input.InputPhase.Reset();
     }
 }

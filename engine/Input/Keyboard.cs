@@ -1,0 +1,11 @@
+namespace Quillfen.Engine.Input;
+
+/// <summary>The keyboard as this frame's input phase read it.</summary>
+public static class Keyboard
+{
+    internal static readonly ButtonStates States = new(Enum.GetValues<Key>().Length);
+
+    public static bool IsDown(Key key) => States.IsDown((int)key);
+    public static bool WasPressed(Key key) => States.WasPressed((int)key);
+    public static bool WasReleased(Key key) => States.WasReleased((int)key);
+}
