@@ -32,6 +32,7 @@ public sealed class RaylibInput : IInputDevice
         (GamepadButton.DPadRight, Raylib_cs.GamepadButton.LeftFaceRight),
     ];
 
+    readonly System.Text.StringBuilder typed = new();
     readonly (int, Vector2)[] fingers = new (int, Vector2)[MaxFingers];
 
     public void Read(InputWriter input)
@@ -39,6 +40,11 @@ public sealed class RaylibInput : IInputDevice
         int height = Screen.Height;
         foreach (var (key, raylib) in keys)
             input.SetKey(key, Raylib.IsKeyDown(raylib));
+
+        typed.Clear();
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            typed.Append(char.ConvertFromUtf32(c));
+        input.SetTypedText(typed.Length == 0 ? "" : typed.ToString());
 
         var mouse = Raylib.GetMousePosition();
         input.SetMousePosition(new Vector2(mouse.X, height - mouse.Y));

@@ -27,6 +27,7 @@ public sealed class InputPhase(IInputDevice device) : IInputPhase
         Mouse.States.BeginFrame();
         Gamepad.States.BeginFrame();
         Mouse.Wheel = 0;
+        Keyboard.TypedText = "";
         device.Read(writer);
         Mouse.Delta = mouseSeen ? Mouse.Position - lastMouse : Vector2.Zero;
         lastMouse = Mouse.Position;

@@ -9,6 +9,9 @@ public sealed class InputWriter
 
     public void SetKey(Key key, bool down) => Keyboard.States.Set((int)key, down);
 
+    /// <summary>The characters typed this frame (only frames with typing allocate).</summary>
+    public void SetTypedText(string text) => Keyboard.TypedText = text;
+
     /// <summary>The mouse position in window pixels with y up.</summary>
     public void SetMousePosition(Vector2 position) => Mouse.Position = position;
 

@@ -5,6 +5,9 @@ public static class Keyboard
 {
     internal static readonly ButtonStates States = new(Enum.GetValues<Key>().Length);
 
+    /// <summary>The characters typed this frame, in order (for text fields).</summary>
+    public static string TypedText { get; internal set; } = "";
+
     public static bool IsDown(Key key) => States.IsDown((int)key);
     public static bool WasPressed(Key key) => States.WasPressed((int)key);
     public static bool WasReleased(Key key) => States.WasReleased((int)key);

@@ -9,5 +9,6 @@ public static class Presentation
         Ui.UiLayout.Reset();
         Ui.PointerRouter.Reset();
         Input.InputPhase.Reset();
+        Ui.Gui.Reset();
     }
 }
