@@ -1,4 +1,5 @@
 using Quillfen.Engine;
+using Quillfen.Engine.Audio;
 using Quillfen.Engine.Input;
 using Quillfen.Engine.Rendering;
 using Raylib_cs;
@@ -14,6 +15,7 @@ public sealed class DesktopWindow : IDisposable
     int appliedFrameCap = int.MinValue;
     int appliedVSync = -1;
     RaylibRenderer? renderer;
+    RaylibAudio? audio;
 
     DesktopWindow() { }
 
@@ -28,6 +30,8 @@ public sealed class DesktopWindow : IDisposable
         window.renderer = new RaylibRenderer();
         Runtime.Render = window.renderer;
         Runtime.Input = new InputPhase(new RaylibInput());
+        window.audio = RaylibAudio.TryOpen();
+        AudioOutput.Backend = window.audio;
         return window;
     }
 
@@ -53,6 +57,7 @@ public sealed class DesktopWindow : IDisposable
             appliedFrameCap = Screen.TargetFrameRate;
             Raylib.SetTargetFPS(Math.Max(0, appliedFrameCap));
         }
+        audio?.Update();
         return Raylib.GetFrameTime();
     }
 
@@ -61,6 +66,8 @@ public sealed class DesktopWindow : IDisposable
         Runtime.Render = null;
         Runtime.Input = null;
         renderer?.Dispose();
+        AudioOutput.Backend = null;
+        audio?.Dispose();
         Raylib.CloseWindow();
     }
 }
