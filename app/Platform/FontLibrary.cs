@@ -24,9 +24,9 @@ sealed class FontLibrary : IDisposable
 
     public FontLibrary()
     {
-        path = FindFont(":lang=ja", listOnly: true);
+        path = PreferBoldSans(FontFiles(":lang=ja", listOnly: true));
         hasJapanese = path != null;
-        path ??= FindFont("sans-serif:bold", listOnly: false);
+        path ??= FontFiles("sans-serif:bold", listOnly: false).FirstOrDefault();
         for (int c = 32; c < 127; c++)
             AddCodepoint(c);
         for (int c = 160; c < 256; c++)
@@ -68,11 +68,22 @@ sealed class FontLibrary : IDisposable
         dirty = false;
         if (loaded && path != null)
             Raylib.UnloadFont(Font);
-        Font = path == null ? Raylib.GetFontDefault() : Raylib.LoadFontEx(path, BaseSize, ordered.ToArray(), ordered.Count);
+        Font = path == null ? Raylib.GetFontDefault() : LoadFont(path);
         if (path != null)
             Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
         loaded = true;
         Version++;
+    }
+
+    byte[]? fontFile;
+
+    Font LoadFont(string file)
+    {
+        // Read once: rebuilding for new characters happens during play.
+        fontFile ??= File.ReadAllBytes(file);
+        if (FontCollection.IsCollection(fontFile))
+            fontFile = FontCollection.Extract(fontFile);
+        return Raylib.LoadFontFromMemory(".otf", fontFile, BaseSize, ordered.ToArray(), ordered.Count);
     }
 
     void AddCodepoint(int c)
@@ -81,8 +92,15 @@ sealed class FontLibrary : IDisposable
             ordered.Add(c);
     }
 
-    static string? FindFont(string pattern, bool listOnly)
+    /// <summary>A UI wants a bold sans serif; any face of the list will do otherwise.</summary>
+    static string? PreferBoldSans(List<string> files) =>
+        files.FirstOrDefault(f => f.Contains("Sans", StringComparison.OrdinalIgnoreCase) && f.Contains("Bold", StringComparison.OrdinalIgnoreCase))
+        ?? files.FirstOrDefault(f => f.Contains("Sans", StringComparison.OrdinalIgnoreCase))
+        ?? files.FirstOrDefault();
+
+    static List<string> FontFiles(string pattern, bool listOnly)
     {
+        var files = new List<string>();
         try
         {
             var start = new ProcessStartInfo(listOnly ? "fc-list" : "fc-match")
@@ -96,22 +114,23 @@ sealed class FontLibrary : IDisposable
             start.ArgumentList.Add("file");
             using var process = Process.Start(start);
             if (process == null)
-                return null;
+                return files;
             var output = process.StandardOutput.ReadToEnd();
             process.WaitForExit(3000);
             foreach (var line in output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
             {
                 var file = line.StartsWith(":file=", StringComparison.Ordinal) ? line[6..] : line.TrimEnd(':');
                 if (File.Exists(file) && (file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase)
-                    || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)))
-                    return file;
+                    || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)
+                    || file.EndsWith(".ttc", StringComparison.OrdinalIgnoreCase)))
+                    files.Add(file);
             }
         }
         catch (System.ComponentModel.Win32Exception)
         {
             // No fontconfig on this system (Windows, a bare container): the built-in font it is.
         }
-        return null;
+        return files;
     }
 
     public void Dispose()

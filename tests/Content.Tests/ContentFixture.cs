@@ -1,0 +1,43 @@
+using Quillfen.Engine;
+using Quillfen.Engine.Core;
+using Quillfen.Engine.Services;
+using Quillfen.Game.Core;
+
+namespace Quillfen.Content.Tests;
+
+/// <summary>The real game content, registered on a clean runtime with a fresh data folder, booted headless.</summary>
+public abstract class ContentFixture : IDisposable
+{
+    protected readonly string DataFolder = Directory.CreateTempSubdirectory("quillfen-content-").FullName;
+
+    protected ContentFixture()
+    {
+        Runtime.Reset();
+        Log.Reset();
+        PlatformServices.UseForTests(DataFolder);
+        SaveData.Reset();
+        MissionDataBase.missionData = new List<MissionData>();
+        MissionDataBase.dataBase = new List<MissionData>();
+        GameRandom.Seed(99);
+        GameContent.Register();
+    }
+
+    protected static void Boot(string scene, bool japanese = false)
+    {
+        PlatformServices.Language = new FixedLanguage(japanese);
+        Runtime.Boot(scene);
+        Runtime.Frame(1f / 60f);
+    }
+
+    protected static T Find<T>(string objectName) where T : class =>
+        SceneObject.Find(objectName)?.GetComponent<T>() ?? throw new Xunit.Sdk.XunitException("no " + typeof(T).Name + " on \"" + objectName + "\"");
+
+    public void Dispose()
+    {
+        Runtime.Reset();
+        SaveData.Reset();
+        Log.Reset();
+        try { Directory.Delete(DataFolder, recursive: true); } catch (IOException) { }
+        GC.SuppressFinalize(this);
+    }
+}

@@ -1,0 +1,49 @@
+using Quillfen.Engine;
+using Quillfen.Engine.Services;
+using Quillfen.Engine.Ui;
+using Quillfen.Game.Core;
+
+namespace Quillfen.Content.Tests.Scenes;
+
+public sealed class StartSceneTests : ContentFixture
+{
+    [Theory]
+    [InlineData(false, "Start", "After school, the town is yours.")]
+    [InlineData(true, "スタート", "放課後の街は、きみのもの。")]
+    public void The_title_speaks_the_system_language_and_shows_the_version(bool japanese, string button, string tagline)
+    {
+        PlatformServices.Identity = AppIdentity.Quillfen("1.2.3");
+        Boot("Start", japanese);
+        Assert.Equal("Quillfen", Find<UiText>("Title").Text);
+        Assert.Equal(tagline, Find<UiText>("Tagline").Text);
+        Assert.Equal(button, SceneObject.Find("StartButton")!.Transform.Find("Text")!.SceneObject.GetComponent<UiText>()!.Text);
+        Assert.Equal("Version 1.2.3", Find<UiText>("Version").Text);
+    }
+
+    [Fact]
+    public void Booting_the_title_runs_the_start_up_routine_once()
+    {
+        Boot("Start");
+        Assert.Equal(21, MissionDataBase.missionData.Count);
+        Assert.Equal(1, LaunchApp.counter);
+        Assert.Equal("Aoi", PlayerDataBase.playerData.name);
+        Assert.NotNull(ConfigDataBase.configData);
+        Assert.True(File.Exists(Path.Combine(DataFolder, "Quillfen.Quillfen.savedata.json")));
+
+        SceneRegistry.Load("Start");
+        Runtime.Frame(1f / 60f);
+        Assert.Equal(1, LaunchApp.counter);
+    }
+
+    [Fact]
+    public void The_start_button_answers_a_click()
+    {
+        Boot("Start");
+        var note = Find<UiText>("StartNote");
+        Assert.Equal("", note.Text);
+        var centre = Find<UiRect>("StartButton").ScreenRect.Center;
+        PointerRouter.Press(0, centre);
+        PointerRouter.Release(0, centre);
+        Assert.Equal("The town is still being built.", note.Text);
+    }
+}
