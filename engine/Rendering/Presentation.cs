@@ -10,5 +10,11 @@ public static class Presentation
         Ui.PointerRouter.Reset();
         Input.InputPhase.Reset();
         Ui.Gui.Reset();
+        MeshRenderer.ForgetAll();
+        Camera.ForgetAll();
+        TextMeshes.ForgetAll();
+        DirectionalLight.ForgetAll();
+        SceneLighting.Reset();
+        Audio.AudioOutput.Backend = null;
     }
 }
