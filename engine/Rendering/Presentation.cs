@@ -8,5 +8,13 @@ public static class Presentation
         Ui.Canvas.ForgetAll();
         Ui.UiLayout.Reset();
         Ui.PointerRouter.Reset();
+        Input.InputPhase.Reset();
+        Ui.Gui.Reset();
+        MeshRenderer.ForgetAll();
+        Camera.ForgetAll();
+        TextMeshes.ForgetAll();
+        DirectionalLight.ForgetAll();
+        SceneLighting.Reset();
+        Audio.AudioOutput.Backend = null;
     }
 }
