@@ -1,3 +1,4 @@
+using Quillfen.Engine.Rendering;
 using System.Numerics;
 using Quillfen.Engine.Input;
 
@@ -48,6 +49,9 @@ public static class MultiPlatformTouchUtils
         PreviousPosition = new Vector3(Mouse.Position.X, Mouse.Position.Y, 0);
         return PreviousPosition;
     }
+
+    /// <summary>Touch <paramref name="i"/>'s screen position seen through <paramref name="camera"/> (its z is the distance from the camera).</summary>
+    public static Vector3 GetTouchWorldPosition(Camera camera, int i) => camera.ScreenToWorldPoint(GetTouchPosition(i));
 
     public static Vector3 GetDeltaPosition(int i)
     {
