@@ -58,10 +58,11 @@ sealed unsafe class SceneShader : IDisposable
             vec4 base = texture(texture0, uv) * colDiffuse * tint;
             if (base.a < 0.02) discard;
             vec3 n = normalize(gl_FrontFacing ? normal : -normal);
-            // Wrapped sunlight keeps the sides turned away from the sun from going flat.
-            float sun = clamp(dot(n, -sunDirection) * 0.85 + 0.15, 0.0, 1.0);
-            vec3 sky = mix(skyHorizon * vec3(0.85, 0.8, 0.75), skyTop, n.y * 0.5 + 0.5);
-            vec3 light = sunColor * sun * 0.8 + sky * ambient;
+            float sun = max(dot(n, -sunDirection), 0.0);
+            // Ambient light takes a little of the sky's hue and is stronger on faces turned up.
+            vec3 sky = mix(skyHorizon, skyTop, n.y * 0.5 + 0.5);
+            vec3 ambientLight = mix(vec3(1.0), sky / max(max(sky.r, sky.g), max(sky.b, 0.001)), 0.35) * ambient * mix(0.85, 1.0, n.y * 0.5 + 0.5);
+            vec3 light = ambientLight + sunColor * sun * 0.55;
             vec3 lit = mix(base.rgb * light, base.rgb, unlit);
             float fog = fogRange.y > fogRange.x ? clamp((distance(eye, worldPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
             finalColor = vec4(mix(lit, fogColor, fog * fog * (3.0 - 2.0 * fog)), base.a);

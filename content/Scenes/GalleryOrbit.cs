@@ -8,8 +8,8 @@ namespace Quillfen.Content.Scenes;
 public sealed class GalleryOrbit : Component
 {
     public Vector3 center;
-    public float radius = 30f;
-    public float height = 12f;
+    public float radius = 46f;
+    public float height = 18f;
     public float degreesPerSecond = 6f;
     public float startDegrees = 200f;
 

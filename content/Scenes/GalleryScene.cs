@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillfen.Content.Ui;
 using Quillfen.Engine;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Rendering;
@@ -20,6 +21,7 @@ public static class GalleryScene
     static readonly Color Marking = Color.FromBytes(245, 245, 240);
     static readonly Color Glass = Color.FromBytes(96, 136, 176);
     static readonly Color Trim = Color.FromBytes(250, 248, 242);
+    static readonly Color Roof = Color.FromBytes(176, 172, 184);
 
     public static void Register() => SceneRegistry.Register(Name, b => b.Stage(Build));
 
@@ -40,6 +42,32 @@ public static class GalleryScene
         Block();
         Plaza();
         Trees();
+        GalleryFigure.Build(new Vector3(-3.5f, 0.12f, -3));
+        Map();
+    }
+
+    /// <summary>A camera high above the plaza drawing into a picture shown in the corner of the screen.</summary>
+    static void Map()
+    {
+        var picture = new RenderTexture(256, 256);
+        var above = new SceneObject("Map Camera");
+        above.Transform.Position = new Vector3(0, 90, 0);
+        above.Transform.EulerAngles = new Vector3(90, 0, 0);
+        var camera = above.AddComponent<Camera>();
+        camera.FieldOfView = 40;
+        camera.Depth = -1;
+        camera.TargetTexture = picture;
+        camera.ClearFlags = CameraClear.SolidColor;
+        camera.BackgroundColor = Grass;
+
+        var canvas = UiParts.Canvas("MapCanvas").Transform;
+        var frame = UiParts.Box(canvas, "MapFrame", Color.FromBytes(255, 255, 255, 230));
+        frame.Rect.Place(new Vector2(1, 1), new Vector2(-24, -24), new Vector2(212, 212), new Vector2(1, 1));
+        frame.Image.CornerRadius = 18;
+        var map = UiParts.Box(frame.Rect.Transform, "Map", Color.White);
+        map.Rect.Stretch(6);
+        map.Image.Texture = picture.Texture;
+        map.Image.CornerRadius = 14;
     }
 
     /// <summary>An east–west road south of the plaza, with a dashed centre line and pavements.</summary>
@@ -51,8 +79,9 @@ public static class GalleryScene
         b.AddBox(new Vector3(0, 0.08f, -9), new Vector3(400, 0.16f, 2));
         b.AddBox(new Vector3(0, 0.08f, -19), new Vector3(400, 0.16f, 2));
         b.Tint = Marking;
-        for (float x = -200; x < 200; x += 6)
-            b.AddBox(new Vector3(x, 0.045f, -14), new Vector3(3, 0.01f, 0.25f));
+        for (float x = -198; x < 200; x += 6)
+            if (MathF.Abs(x) > 6)
+                b.AddBox(new Vector3(x, 0.045f, -14), new Vector3(3, 0.01f, 0.25f));
         b.AddBox(new Vector3(0, 0.045f, -10.6f), new Vector3(400, 0.01f, 0.15f));
         b.AddBox(new Vector3(0, 0.045f, -17.4f), new Vector3(400, 0.01f, 0.15f));
         for (float x = -4; x <= 4; x += 1.2f)
@@ -71,8 +100,8 @@ public static class GalleryScene
             (new(16, 0, 6), new(8, 12, 10), Color.FromBytes(200, 232, 190)),
             (new(-26, 0, 14), new(8, 20, 9), Color.FromBytes(226, 204, 250)),
             (new(26, 0, 18), new(9, 9, 9), Color.FromBytes(255, 206, 222)),
-            (new(-8, 0, -30), new(12, 8, 8), Color.FromBytes(250, 214, 176)),
-            (new(12, 0, -31), new(9, 14, 9), Color.FromBytes(176, 226, 226)),
+            (new(-8, 0, -30), new(12, 8, 7), Color.FromBytes(250, 214, 176)),
+            (new(12, 0, -30), new(9, 14, 8), Color.FromBytes(176, 226, 226)),
         ];
         var b = new MeshBuilder();
         foreach (var (at, size, body) in buildings)
@@ -82,8 +111,9 @@ public static class GalleryScene
             b.Tint = Glass;
             for (float y = 1.6f; y + 1.2f < size.Y; y += 2.6f)
                 b.AddBox(at + new Vector3(0, y + 0.6f, 0), new Vector3(size.X + 0.12f, 1.1f, size.Z + 0.12f));
-            b.Tint = Trim;
+            b.Tint = Roof;
             b.AddBox(at + new Vector3(0, size.Y + 0.15f, 0), new Vector3(size.X + 0.4f, 0.3f, size.Z + 0.4f));
+            b.Tint = Trim;
             b.AddBox(at + new Vector3(0, 0.25f, 0), new Vector3(size.X + 0.2f, 0.5f, size.Z + 0.2f));
         }
         Solid("Block", b.Build("Block"), Color.White, Vector3.Zero);
@@ -120,7 +150,7 @@ public static class GalleryScene
         var text = sign.AddComponent<TextMesh>();
         text.Text = "Quillfen Gallery";
         text.FontSize = 48;
-        text.CharacterSize = 0.18f;
+        text.CharacterSize = 0.45f;
         text.Color = Color.FromBytes(255, 255, 255);
     }
 

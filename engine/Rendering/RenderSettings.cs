@@ -11,7 +11,7 @@ public static class RenderSettings
     public static Color SkyHorizon { get; set; } = DefaultHorizon;
 
     /// <summary>How much of the sky's light reaches every surface, sunlit or not.</summary>
-    public static float AmbientIntensity { get; set; } = 0.5f;
+    public static float AmbientIntensity { get; set; } = 0.62f;
 
     public static bool Fog { get; set; } = true;
     public static Color FogColor { get; set; } = DefaultHorizon;
@@ -31,7 +31,7 @@ public static class RenderSettings
     {
         SkyTop = DefaultTop;
         SkyHorizon = DefaultHorizon;
-        AmbientIntensity = 0.5f;
+        AmbientIntensity = 0.62f;
         Fog = true;
         FogColor = DefaultHorizon;
         FogStart = 60f;
