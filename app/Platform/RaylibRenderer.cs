@@ -19,7 +19,7 @@ public sealed class RaylibRenderer : IRenderPhase, IDisposable
     {
         texts = new NativeText(fonts);
         ui = new UiDrawer(fonts, texts, textures);
-        scene = new SceneDrawer(fonts, texts);
+        scene = new SceneDrawer(fonts, texts, textures);
     }
 
     public void Render()

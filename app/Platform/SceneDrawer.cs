@@ -1,215 +1,231 @@
 using System.Numerics;
+using Quillfen.Engine.Physics;
 using Quillfen.Engine.Rendering;
-using Quillfen.Engine.Ui;
 using Raylib_cs;
 using Camera = Quillfen.Engine.Rendering.Camera;
+using EngineMaterial = Quillfen.Engine.Rendering.Material;
 using EngineMesh = Quillfen.Engine.Rendering.Mesh;
-using RMaterial = Raylib_cs.Material;
-using RMesh = Raylib_cs.Mesh;
 
 namespace Quillfen.App.Platform;
 
 /// <summary>
-/// Draws the 3D scene: a sky gradient, then every mesh renderer through the main camera with one flat-shaded
-/// sun-and-ambient shader with distance fog, then 3D texts turned to face the camera. The game's world is
-/// left-handed (z forward), raylib's right-handed, so every matrix is mirrored in z on the way in.
+/// Draws the 3D scene through every running camera in depth order, each into its target: its render texture, or
+/// the window's 3D view. The view is the window itself, or, at another render resolution or at the low quality
+/// level (which gives up anti-aliasing), a texture scaled to the window. In each camera's pass: the sky or clear
+/// colour, the mesh and body renderers culled by distance and view, then decals, particles and 3D texts.
 /// </summary>
 sealed unsafe class SceneDrawer : IDisposable
 {
-    const string VertexShader = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        flat out vec3 normal;
-        out vec3 worldPosition;
-        void main() {
-            worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
+    readonly SceneShader shader;
+    readonly MeshCache meshes = new();
+    readonly CameraTargets targets;
+    readonly ParticleDrawer particles = new();
+    readonly WorldTextDrawer worldTexts;
+    RenderTexture2D view;
+    bool viewCleared;
 
-    const string FragmentShader = """
-        #version 330
-        flat in vec3 normal;
-        in vec3 worldPosition;
-        uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform float ambient;
-        uniform vec3 skyColor;
-        uniform vec3 eye;
-        uniform float fogHalf;
-        out vec4 finalColor;
-        void main() {
-            float sun = max(dot(normalize(normal), -sunDirection), 0.0);
-            // A little light from the sky on faces turned up keeps shadowed sides from going flat grey.
-            float sky = 0.5 + 0.5 * normalize(normal).y;
-            vec3 lit = colDiffuse.rgb * (sunColor * sun + vec3(ambient) * mix(0.7, 1.1, sky));
-            float fog = fogHalf > 0.0 ? 1.0 - exp2(-distance(eye, worldPosition) / fogHalf) : 0.0;
-            finalColor = vec4(mix(lit, skyColor, fog), colDiffuse.a);
-        }
-        """;
-
-    static readonly Matrix4x4 mirror = Matrix4x4.CreateScale(1, 1, -1);
-
-    readonly FontLibrary fonts;
-    readonly NativeText texts;
-    readonly Shader shader;
-    readonly RMaterial material;
-    readonly Dictionary<PrimitiveShape, RMesh> primitives = new();
-    readonly Dictionary<EngineMesh, (RMesh Gpu, int Version)> generated = new(ReferenceEqualityComparer.Instance);
-    readonly int sunDirectionLoc, sunColorLoc, ambientLoc, skyColorLoc, eyeLoc, fogLoc;
-
-    public SceneDrawer(FontLibrary fonts, NativeText texts)
+    public SceneDrawer(FontLibrary fonts, NativeText texts, TextureCache textures)
     {
-        this.fonts = fonts;
-        this.texts = texts;
-        shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
-        shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(shader, "matNormal");
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(shader, "matModel");
-        sunDirectionLoc = Raylib.GetShaderLocation(shader, "sunDirection");
-        sunColorLoc = Raylib.GetShaderLocation(shader, "sunColor");
-        ambientLoc = Raylib.GetShaderLocation(shader, "ambient");
-        skyColorLoc = Raylib.GetShaderLocation(shader, "skyColor");
-        eyeLoc = Raylib.GetShaderLocation(shader, "eye");
-        fogLoc = Raylib.GetShaderLocation(shader, "fogHalf");
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
-        primitives[PrimitiveShape.Cube] = Raylib.GenMeshCube(1, 1, 1);
-        primitives[PrimitiveShape.Sphere] = Raylib.GenMeshSphere(0.5f, 8, 12);
-        primitives[PrimitiveShape.Cylinder] = CenteredCylinder();
-        primitives[PrimitiveShape.Plane] = Raylib.GenMeshPlane(10, 10, 1, 1);
+        shader = new SceneShader(textures);
+        targets = new CameraTargets(textures);
+        worldTexts = new WorldTextDrawer(fonts, texts);
     }
 
+    /// <summary>Between BeginDrawing and the UI.</summary>
     public void Draw()
     {
-        var top = SceneLighting.SkyTop.ToRaylib();
-        var horizon = SceneLighting.SkyHorizon.ToRaylib();
-        Raylib.DrawRectangleGradientV(0, 0, Screen.Width, Screen.Height, top, horizon);
-        if (Camera.Main is not { } camera)
+        var cameras = Camera.Running;
+        bool intoView = PrepareView();
+        viewCleared = false;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.TargetTexture is { } target)
+            {
+                targets.Begin(target);
+                Rlgl.ClearScreenBuffers();
+                DrawCamera(camera);
+                targets.End(target);
+            }
+            else if (intoView)
+            {
+                Raylib.BeginTextureMode(view);
+                if (!viewCleared)
+                    Raylib.ClearBackground(Color.Black);
+                viewCleared = true;
+                DrawCamera(camera);
+                Raylib.EndTextureMode();
+            }
+            else
+                DrawCamera(camera);
+        }
+        if (intoView && viewCleared)
+            Raylib.DrawTexturePro(view.Texture, new Rectangle(0, 0, view.Texture.Width, -view.Texture.Height),
+                new Rectangle(0, 0, Screen.Width, Screen.Height), Vector2.Zero, 0, Color.White);
+    }
+
+    /// <summary>Whether the window's cameras draw into the view texture this frame; (re)makes it at the asked size.</summary>
+    bool PrepareView()
+    {
+        int width = Screen.ResolutionWidth > 0 ? Screen.ResolutionWidth : Screen.Width;
+        int height = Screen.ResolutionHeight > 0 ? Screen.ResolutionHeight : Screen.Height;
+        if (Screen.QualityLevel > 0 && width == Screen.Width && height == Screen.Height)
+            return false;
+        if (view.Id == 0 || view.Texture.Width != width || view.Texture.Height != height)
+        {
+            if (view.Id != 0)
+                Raylib.UnloadRenderTexture(view);
+            view = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(view.Texture, TextureFilter.Bilinear);
+        }
+        return true;
+    }
+
+    void DrawCamera(Camera camera)
+    {
+        int targetWidth = Rlgl.GetFramebufferWidth(), targetHeight = Rlgl.GetFramebufferHeight();
+        var port = camera.Viewport;
+        int x = (int)MathF.Round(port.X * targetWidth), y = (int)MathF.Round(port.Y * targetHeight);
+        int w = (int)MathF.Round(port.Width * targetWidth), h = (int)MathF.Round(port.Height * targetHeight);
+        if (w <= 0 || h <= 0)
             return;
-        var eye = Mirror(camera.Transform.Position);
-        var view = new Camera3D(eye, eye + Mirror(camera.Transform.Forward), Mirror(camera.Transform.Up), camera.FieldOfView, CameraProjection.Perspective);
-        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-        SetLighting(eye);
-        Raylib.BeginMode3D(view);
-        // Mirroring turns the triangles' winding inside out; draw both faces.
+        Clear(camera, x, y, w, h, targetHeight);
+
+        var savedView = Rlgl.GetMatrixModelview();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        float distance = RenderSettings.DrawDistance(camera);
+        var eye = camera.Transform.Position;
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.SetMatrixProjection(GlSpace.Perspective(camera.FieldOfView, camera.Aspect, camera.NearClip, distance));
+        Rlgl.SetMatrixModelView(GlSpace.View(eye, camera.Transform.Forward, camera.Transform.Up));
+        Rlgl.EnableDepthTest();
+        shader.BeginView(eye, distance);
+        var volume = camera.ViewVolume(distance);
+        int mask = camera.CullingMask;
+
+        DrawMeshRenderers(volume, mask);
+        DrawBodyRenderers(volume, mask);
+        Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
+        DrawDecals(volume, mask);
+        particles.Draw(camera, volume, mask);
+        worldTexts.Draw(camera, volume, mask);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixModelView(savedView);
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+    }
+
+    /// <summary>Clears the camera's part of the target: depth always, colour to the sky or the camera's colour.</summary>
+    static void Clear(Camera camera, int x, int y, int w, int h, int targetHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        bool colour = camera.ClearFlags != CameraClear.DepthOnly;
+        Rlgl.ColorMask(colour, colour, colour, colour);
+        var background = camera.BackgroundColor.ToRaylib();
+        Rlgl.ClearColor(background.R, background.G, background.B, 255);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableScissorTest();
+        if (camera.ClearFlags == CameraClear.Sky)
+        {
+            // Two-dimensional drawing counts y from the top of the target.
+            int top = targetHeight - (y + h);
+            Raylib.DrawRectangleGradientV(x, top, w, h, RenderSettings.SkyTop.ToRaylib(), RenderSettings.SkyHorizon.ToRaylib());
+            Rlgl.DrawRenderBatchActive();
+        }
+    }
+
+    void DrawMeshRenderers(in ViewVolume volume, int mask)
+    {
         var renderers = MeshRenderer.Running;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.Mesh is not { } mesh || r.Material is not { } surface)
+            if (r.Mesh is not { } mesh || r.Materials.Count == 0 || (mask & (1 << r.SceneObject.Layer)) == 0)
                 continue;
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = surface.Color.ToRaylib();
-            var world = mirror * r.Transform.LocalToWorld * mirror;
-            Raylib.DrawMesh(GpuMesh(mesh), material, Matrix4x4.Transpose(world));
+            var world = r.Transform.LocalToWorld;
+            if (!InView(volume, mesh.Bounds, world))
+                continue;
+            DrawMesh(mesh, r.Materials, world);
         }
-        Rlgl.EnableBackfaceCulling();
-        Raylib.EndMode3D();
-        DrawTexts(camera);
     }
 
-    void SetLighting(Vector3 eye)
+    void DrawBodyRenderers(in ViewVolume volume, int mask)
     {
-        var sun = DirectionalLight.Main;
-        var direction = sun != null ? Mirror(sun.Transform.Forward) : Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f));
-        var color = sun != null ? new Vector3(sun.Color.r, sun.Color.g, sun.Color.b) * sun.Intensity : Vector3.One * 0.8f;
-        var sky = SceneLighting.SkyHorizon;
-        var skyColor = new Vector3(sky.r, sky.g, sky.b);
-        float ambient = SceneLighting.AmbientIntensity, fog = SceneLighting.FogHalfDistance;
-        Raylib.SetShaderValue(shader, sunDirectionLoc, &direction, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, sunColorLoc, &color, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, ambientLoc, &ambient, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, skyColorLoc, &skyColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, eyeLoc, &eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, fogLoc, &fog, ShaderUniformDataType.Float);
-    }
-
-    /// <summary>3D texts drawn over the scene at their projected point, sized by distance.</summary>
-    void DrawTexts(Camera camera)
-    {
-        var meshes = TextMeshes.Running;
-        for (int i = 0; i < meshes.Count; i++)
+        var renderers = BodyRenderer.Running;
+        for (int i = 0; i < renderers.Count; i++)
         {
-            var t = meshes[i];
-            if (t.Text.Length == 0)
+            var r = renderers[i];
+            if (r.Body is not { } body || r.Materials.Count == 0 || (mask & (1 << r.SceneObject.Layer)) == 0)
                 continue;
-            var at = camera.WorldToScreenPoint(t.Transform.Position);
-            if (at.Z <= camera.NearClip)
-                continue;
-            float pixelsPerUnit = Screen.Height / (2f * at.Z * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
-            float size = t.WorldHeight * pixelsPerUnit;
-            if (size < 4)
-                continue;
-            var entry = texts.Get(t, t.Text);
-            float lineAdvance = size * 1.2f;
-            float top = Screen.Height - at.Y - entry.LineCount * lineAdvance / 2f;
-            for (int line = 0; line < entry.LineCount; line++)
+            var segments = body.Segments;
+            for (int s = 0; s < segments.Count; s++)
             {
-                float width = entry.LineWidths[line] * size / FontLibrary.BaseSize;
-                var position = new Vector2(at.X - width / 2f, top + line * lineAdvance);
-                Raylib.DrawTextEx(fonts.Font, entry.Line(line), position + new Vector2(1, 1), size, 0, new Color(0, 0, 0, 110));
-                Raylib.DrawTextEx(fonts.Font, entry.Line(line), position, size, 0, t.Color.ToRaylib());
+                var world = r.SegmentToWorld(s);
+                if (!InView(volume, segments[s].Mesh.Bounds, world))
+                    continue;
+                shader.Apply(r.MaterialFor(segments[s])!);
+                DrawPieces(meshes.Get(segments[s].Mesh), GlSpace.Model(world), null);
             }
         }
     }
 
-    RMesh GpuMesh(EngineMesh mesh)
+    void DrawDecals(in ViewVolume volume, int mask)
     {
-        if (mesh.Shape is { } shape)
-            return primitives[shape];
-        if (generated.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version)
-            return entry.Gpu;
-        if (entry.Gpu.VaoId != 0)
-            Raylib.UnloadMesh(entry.Gpu);
-        var gpu = Upload(mesh);
-        generated[mesh] = (gpu, mesh.Version);
-        return gpu;
-    }
-
-    static RMesh Upload(EngineMesh mesh)
-    {
-        var gpu = new RMesh(mesh.Vertices.Length, mesh.Triangles.Length / 3);
-        gpu.AllocVertices();
-        gpu.AllocNormals();
-        gpu.AllocIndices();
-        var vertices = gpu.VerticesAs<Vector3>();
-        var normals = gpu.NormalsAs<Vector3>();
-        for (int i = 0; i < mesh.Vertices.Length; i++)
+        var decals = Decal.Running;
+        var quad = EngineMesh.Primitive(PrimitiveShape.Quad);
+        for (int i = 0; i < decals.Count; i++)
         {
-            vertices[i] = Mirror(mesh.Vertices[i]);
-            normals[i] = Mirror(mesh.Normals[i]);
+            var d = decals[i];
+            if ((mask & (1 << d.SceneObject.Layer)) == 0)
+                continue;
+            var world = d.QuadToWorld;
+            if (!InView(volume, quad.Bounds, world))
+                continue;
+            shader.Apply(d.Material);
+            DrawPieces(meshes.Get(quad), GlSpace.Model(world), null);
         }
-        var indices = gpu.IndicesAs<ushort>();
-        for (int i = 0; i < mesh.Triangles.Length; i++)
-            indices[i] = (ushort)mesh.Triangles[i];
-        Raylib.UploadMesh(ref gpu, false);
-        return gpu;
     }
 
-    static RMesh CenteredCylinder()
+    void DrawMesh(EngineMesh mesh, List<EngineMaterial> materials, in Matrix4x4 world) =>
+        DrawPieces(meshes.Get(mesh), GlSpace.Model(world), materials);
+
+    /// <summary>Each piece with its submesh's material slot, or with the material already applied when there is no list.</summary>
+    void DrawPieces(GpuMesh gpu, Matrix4x4 model, List<EngineMaterial>? materials)
     {
-        var mesh = Raylib.GenMeshCylinder(0.5f, 2, 10);
-        var vertices = mesh.VerticesAs<Vector3>();
-        for (int i = 0; i < vertices.Length; i++)
-            vertices[i].Y -= 1;
-        Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, mesh.VertexCount * sizeof(Vector3), 0);
-        return mesh;
+        for (int p = 0; p < gpu.Pieces.Length; p++)
+        {
+            if (materials != null)
+                shader.Apply(RendererSlots.For(materials, gpu.SubMeshOf[p])!);
+            Raylib.DrawMesh(gpu.Pieces[p], shader.Material, model);
+        }
     }
 
-    static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
+    /// <summary>The bounds' sphere, placed by <paramref name="world"/>, against the view.</summary>
+    static bool InView(in ViewVolume volume, Bounds bounds, in Matrix4x4 world)
+    {
+        var center = Vector3.Transform(bounds.Center, world);
+        float scale = MathF.Sqrt(MathF.Max(
+            world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13,
+            MathF.Max(world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23,
+                world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33)));
+        return volume.Intersects(center, bounds.Extents.Length() * scale);
+    }
 
     public void Dispose()
     {
-        foreach (var mesh in primitives.Values)
-            Raylib.UnloadMesh(mesh);
-        foreach (var (gpu, _) in generated.Values)
-            Raylib.UnloadMesh(gpu);
-        Raylib.UnloadShader(shader);
+        if (view.Id != 0)
+            Raylib.UnloadRenderTexture(view);
+        targets.Dispose();
+        particles.Dispose();
+        meshes.Dispose();
+        shader.Dispose();
     }
 }

@@ -27,7 +27,7 @@ public static class PlaygroundScene
         camera.Transform.Position = new Vector3(0, 7, -15);
         camera.Transform.LookAt(new Vector3(0, 1.2f, 0));
         var sun = new SceneObject("Sun");
-        sun.AddComponent<DirectionalLight>().Intensity = 0.85f;
+        sun.AddComponent<Light>().Intensity = 0.85f;
         sun.Transform.EulerAngles = new Vector3(50, -35, 0);
 
         Solid("Ground", PrimitiveShape.Plane, Color.FromBytes(126, 200, 120), Vector3.Zero, new Vector3(8, 1, 8));

@@ -5,25 +5,28 @@ using Quillfen.Engine.Ui;
 namespace Quillfen.Engine.Rendering;
 
 /// <summary>
-/// A view of the scene from its object, looking along its forward axis. Cameras draw in ascending
-/// <see cref="Depth"/>, each into its <see cref="Viewport"/> (fractions of the window).
+/// A view of the scene from its object, looking along its forward axis (+z) with y up. Cameras draw in ascending
+/// <see cref="Depth"/> (equal depths in the order they started), each into its <see cref="Viewport"/> of the
+/// window or of its <see cref="TargetTexture"/>. Screen points are pixels of that target with y up from the bottom,
+/// as the UI has them.
 /// </summary>
 public sealed class Camera : Component
 {
     static readonly List<Camera> live = new();
+    float depth;
 
+    /// <summary>The running cameras in drawing order.</summary>
     public static IReadOnlyList<Camera> Running => live;
 
-    /// <summary>The live camera with the lowest depth: the one the player looks through.</summary>
+    /// <summary>The running camera tagged "MainCamera", else the one drawn first: the one the player looks through.</summary>
     public static Camera? Main
     {
         get
         {
-            Camera? best = null;
             foreach (var c in live)
-                if (best == null || c.Depth < best.Depth)
-                    best = c;
-            return best;
+                if (c.Tag == "MainCamera")
+                    return c;
+            return live.Count > 0 ? live[0] : null;
         }
     }
 
@@ -31,51 +34,100 @@ public sealed class Camera : Component
     public float FieldOfView { get; set; } = 60f;
     public float NearClip { get; set; } = 0.1f;
     public float FarClip { get; set; } = 500f;
-    public float Depth { get; set; }
-    public bool ClearToSky { get; set; } = true;
+
+    public float Depth
+    {
+        get => depth;
+        set
+        {
+            depth = value;
+            if (live.Remove(this))
+                Insert(this);
+        }
+    }
+
+    public CameraClear ClearFlags { get; set; } = CameraClear.Sky;
+    public Color BackgroundColor { get; set; } = Color.FromBytes(49, 77, 121);
+
+    /// <summary>The part of the target drawn into, in fractions of its size (x, y from the bottom left).</summary>
     public Rect Viewport { get; set; } = new(0, 0, 1, 1);
 
-    protected internal override void OnEnabled() => live.Add(this);
+    /// <summary>Draw into this picture instead of the window.</summary>
+    public RenderTexture? TargetTexture { get; set; }
 
-    protected internal override void OnDisabled() => live.Remove(this);
+    /// <summary>Bit i set: objects on layer i are drawn.</summary>
+    public int CullingMask { get; set; } = -1;
 
-    /// <summary>A window pixel (y up) at <paramref name="screen"/>.Z units in front of the camera, in world space.</summary>
+    /// <summary>The viewport in pixels of the target, y up.</summary>
+    public Rect PixelRect
+    {
+        get
+        {
+            float w = TargetTexture?.Width ?? Screen.Width, h = TargetTexture?.Height ?? Screen.Height;
+            return new Rect(Viewport.X * w, Viewport.Y * h, Viewport.Width * w, Viewport.Height * h);
+        }
+    }
+
+    public float Aspect
+    {
+        get
+        {
+            var rect = PixelRect;
+            return rect.Height > 0 ? rect.Width / rect.Height : 1f;
+        }
+    }
+
+    float TanHalfFieldOfView => MathF.Tan(FieldOfView * MathF.PI / 360f);
+
+    /// <summary>A screen pixel at <paramref name="screen"/>.Z units in front of the camera, in world space.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
         var direction = ScreenDirection(new Vector2(screen.X, screen.Y));
-        var forward = Transform.Forward;
-        float along = Vector3.Dot(direction, forward);
+        float along = Vector3.Dot(direction, Transform.Forward);
         return Transform.Position + direction * (screen.Z / along);
     }
 
-    /// <summary>A world point as a window pixel (y up); Z is its distance in front of the camera.</summary>
+    /// <summary>A world point as a screen pixel; Z is its distance in front of the camera (negative behind it).</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
         var local = Transform.InverseTransformDirection(world - Transform.Position);
-        var (view, tanHalf, aspect) = ViewRect();
         if (local.Z == 0)
             return new Vector3(float.NaN, float.NaN, 0);
-        float x = local.X / (local.Z * tanHalf * aspect);
+        var rect = PixelRect;
+        float tanHalf = TanHalfFieldOfView;
+        float x = local.X / (local.Z * tanHalf * Aspect);
         float y = local.Y / (local.Z * tanHalf);
-        return new Vector3(view.X + (x + 1) / 2 * view.Width, view.Y + (y + 1) / 2 * view.Height, local.Z);
+        return new Vector3(rect.X + (x + 1) / 2 * rect.Width, rect.Y + (y + 1) / 2 * rect.Height, local.Z);
     }
 
-    /// <summary>The ray from the camera through a window pixel (y up).</summary>
+    /// <summary>The ray from the camera through a screen pixel; the direction has length 1.</summary>
     public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 screen) => (Transform.Position, ScreenDirection(screen));
+
+    /// <summary>What the camera sees out to <paramref name="distance"/> (its far clip unless nearer).</summary>
+    public ViewVolume ViewVolume(float distance) =>
+        new(Transform.Position, Transform.Forward, Transform.Right, Transform.Up, TanHalfFieldOfView, Aspect, NearClip, MathF.Min(distance, FarClip));
 
     Vector3 ScreenDirection(Vector2 screen)
     {
-        var (view, tanHalf, aspect) = ViewRect();
-        float x = (screen.X - view.X) / view.Width * 2 - 1;
-        float y = (screen.Y - view.Y) / view.Height * 2 - 1;
-        var local = Vector3.Normalize(new Vector3(x * tanHalf * aspect, y * tanHalf, 1));
+        var rect = PixelRect;
+        float tanHalf = TanHalfFieldOfView;
+        float x = (screen.X - rect.X) / rect.Width * 2 - 1;
+        float y = (screen.Y - rect.Y) / rect.Height * 2 - 1;
+        var local = Vector3.Normalize(new Vector3(x * tanHalf * Aspect, y * tanHalf, 1));
         return Transform.TransformDirection(local);
     }
 
-    (Rect View, float TanHalf, float Aspect) ViewRect()
+    protected internal override void OnEnabled() => Insert(this);
+
+    protected internal override void OnDisabled() => live.Remove(this);
+
+    /// <summary>Keeps the running list in drawing order: after every camera of the same or a lower depth.</summary>
+    static void Insert(Camera camera)
     {
-        var view = new Rect(Viewport.X * Screen.Width, Viewport.Y * Screen.Height, Viewport.Width * Screen.Width, Viewport.Height * Screen.Height);
-        return (view, MathF.Tan(FieldOfView * MathF.PI / 360f), view.Height > 0 ? view.Width / view.Height : 1);
+        int at = live.Count;
+        while (at > 0 && live[at - 1].depth > camera.depth)
+            at--;
+        live.Insert(at, camera);
     }
 
     internal static void ForgetAll() => live.Clear();

@@ -1,6 +1,9 @@
 namespace Quillfen.Engine.Rendering;
 
-/// <summary>Draws a mesh at its object's transform with a material; both can be swapped at any time.</summary>
+/// <summary>
+/// Draws a mesh at its object's transform. Submesh i is drawn with material slot i; a mesh with more submeshes
+/// than slots uses the last slot for the rest. Mesh and materials can be swapped at any time.
+/// </summary>
 public sealed class MeshRenderer : Component
 {
     static readonly List<MeshRenderer> live = new();
@@ -9,7 +12,18 @@ public sealed class MeshRenderer : Component
     public static IReadOnlyList<MeshRenderer> Running => live;
 
     public Mesh? Mesh { get; set; }
-    public Material? Material { get; set; }
+
+    /// <summary>The material slots.</summary>
+    public List<Material> Materials { get; } = new();
+
+    /// <summary>Slot 0, for the common single-material renderer; setting it with no slots adds one.</summary>
+    public Material? Material
+    {
+        get => Materials.Count > 0 ? Materials[0] : null;
+        set => RendererSlots.SetFirst(Materials, value);
+    }
+
+    public bool CastShadows { get; set; } = true;
 
     protected internal override void OnEnabled() => live.Add(this);
 

@@ -11,10 +11,13 @@ public static class Presentation
         Input.InputPhase.Reset();
         Ui.Gui.Reset();
         MeshRenderer.ForgetAll();
+        BodyRenderer.ForgetAll();
         Camera.ForgetAll();
         TextMeshes.ForgetAll();
-        DirectionalLight.ForgetAll();
-        SceneLighting.Reset();
+        Light.ForgetAll();
+        ParticleSystem.ForgetAll();
+        Decal.ForgetAll();
+        RenderSettings.Reset();
         Audio.AudioOutput.Backend = null;
     }
 }

@@ -2,12 +2,12 @@ using Quillfen.Engine.Core;
 
 namespace Quillfen.Engine.Rendering;
 
-/// <summary>Sunlight along its object's forward axis; the first live one lights the scene.</summary>
-public sealed class DirectionalLight : Component
+/// <summary>Sunlight shining along its object's forward axis; the first running light lights the scene.</summary>
+public sealed class Light : Component
 {
-    static readonly List<DirectionalLight> live = new();
+    static readonly List<Light> live = new();
 
-    public static DirectionalLight? Main => live.Count > 0 ? live[0] : null;
+    public static Light? Main => live.Count > 0 ? live[0] : null;
 
     public Color Color { get; set; } = Color.White;
     public float Intensity { get; set; } = 1f;
