@@ -15,6 +15,8 @@ public static class GameContent
         Runtime.Startup = GameInitial.OnRuntimeMethodLoad;
         PlaygroundScene.Register();
         GalleryScene.Register();
+        Characters.PlayerModels.Register();
+        WardrobeScene.Register();
         Sounds.GameSounds.Register();
         Ui.AlertTemplate.Register();
     }

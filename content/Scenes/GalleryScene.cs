@@ -3,6 +3,7 @@ using Quillfen.Content.Ui;
 using Quillfen.Engine;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Rendering;
+using Quillfen.Content.Town;
 
 namespace Quillfen.Content.Scenes;
 
@@ -19,9 +20,6 @@ public static class GalleryScene
     static readonly Color Asphalt = Color.FromBytes(70, 74, 84);
     static readonly Color Paving = Color.FromBytes(226, 220, 206);
     static readonly Color Marking = Color.FromBytes(245, 245, 240);
-    static readonly Color Glass = Color.FromBytes(96, 136, 176);
-    static readonly Color Trim = Color.FromBytes(250, 248, 242);
-    static readonly Color Roof = Color.FromBytes(176, 172, 184);
 
     public static void Register() => SceneRegistry.Register(Name, b => b.Stage(Build));
 
@@ -37,7 +35,7 @@ public static class GalleryScene
         light.Intensity = 1f;
         sun.Transform.EulerAngles = new Vector3(48, -40, 0);
 
-        Solid("Ground", MeshBuilder.Plane(400, 400), Grass, Vector3.Zero);
+        TownKit.Solid("Ground", MeshBuilder.Plane(400, 400), Grass, Vector3.Zero);
         Road();
         Block();
         Plaza();
@@ -86,7 +84,7 @@ public static class GalleryScene
         b.AddBox(new Vector3(0, 0.045f, -17.4f), new Vector3(400, 0.01f, 0.15f));
         for (float x = -4; x <= 4; x += 1.2f)
             b.AddBox(new Vector3(x, 0.045f, -14), new Vector3(0.6f, 0.01f, 6));
-        Solid("Road", b.Build("Road"), Color.White, Vector3.Zero);
+        TownKit.Solid("Road", b.Build("Road"), Color.White, Vector3.Zero);
     }
 
     /// <summary>The buildings round the plaza, each body with bands of windows per floor and a trimmed roof.</summary>
@@ -105,26 +103,16 @@ public static class GalleryScene
         ];
         var b = new MeshBuilder();
         foreach (var (at, size, body) in buildings)
-        {
-            b.Tint = body;
-            b.AddBox(at + new Vector3(0, size.Y / 2, 0), size);
-            b.Tint = Glass;
-            for (float y = 1.6f; y + 1.2f < size.Y; y += 2.6f)
-                b.AddBox(at + new Vector3(0, y + 0.6f, 0), new Vector3(size.X + 0.12f, 1.1f, size.Z + 0.12f));
-            b.Tint = Roof;
-            b.AddBox(at + new Vector3(0, size.Y + 0.15f, 0), new Vector3(size.X + 0.4f, 0.3f, size.Z + 0.4f));
-            b.Tint = Trim;
-            b.AddBox(at + new Vector3(0, 0.25f, 0), new Vector3(size.X + 0.2f, 0.5f, size.Z + 0.2f));
-        }
-        Solid("Block", b.Build("Block"), Color.White, Vector3.Zero);
+            TownKit.AddBuilding(b, at, size, body);
+        TownKit.Solid("Block", b.Build("Block"), Color.White, Vector3.Zero);
     }
 
     static void Plaza()
     {
-        Solid("Square", MeshBuilder.Box(new Vector3(22, 0.12f, 14)), Paving, new Vector3(0, 0.06f, 0));
-        Solid("Basin", MeshBuilder.Cylinder(2.6f, 0.7f, 16), Color.FromBytes(236, 232, 222), new Vector3(0, 0.35f, 0));
-        Solid("Water", MeshBuilder.Cylinder(2.3f, 0.1f, 16), Color.FromBytes(120, 190, 235), new Vector3(0, 0.66f, 0));
-        Solid("Spout", MeshBuilder.Cylinder(0.25f, 1.6f, 8), Color.FromBytes(236, 232, 222), new Vector3(0, 1.1f, 0));
+        TownKit.Solid("Square", MeshBuilder.Box(new Vector3(22, 0.12f, 14)), Paving, new Vector3(0, 0.06f, 0));
+        TownKit.Solid("Basin", MeshBuilder.Cylinder(2.6f, 0.7f, 16), Color.FromBytes(236, 232, 222), new Vector3(0, 0.35f, 0));
+        TownKit.Solid("Water", MeshBuilder.Cylinder(2.3f, 0.1f, 16), Color.FromBytes(120, 190, 235), new Vector3(0, 0.66f, 0));
+        TownKit.Solid("Spout", MeshBuilder.Cylinder(0.25f, 1.6f, 8), Color.FromBytes(236, 232, 222), new Vector3(0, 1.1f, 0));
 
         var fountain = new SceneObject("Fountain");
         fountain.Transform.Position = new Vector3(0, 1.9f, 0);
@@ -139,11 +127,11 @@ public static class GalleryScene
         spray.GravityScale = 0.8f;
         spray.StartColor = new Color(0.86f, 0.95f, 1f, 0.85f);
 
-        Solid("Plinth", MeshBuilder.Box(new Vector3(1.6f, 1, 1.6f)), Trim, new Vector3(-6.5f, 0.5f, 2));
-        Solid("Ball", Mesh.Primitive(PrimitiveShape.Sphere), Color.FromBytes(255, 150, 120), new Vector3(-6.5f, 1.8f, 2), 1.6f);
-        Solid("Plinth", MeshBuilder.Box(new Vector3(1.6f, 1, 1.6f)), Trim, new Vector3(6.5f, 0.5f, 2));
-        Solid("Capsule", Mesh.Primitive(PrimitiveShape.Capsule), Color.FromBytes(130, 170, 255), new Vector3(6.5f, 2.0f, 2));
-        Solid("Ramp", MeshBuilder.Wedge(new Vector3(3, 0.8f, 3)), Color.FromBytes(250, 220, 130), new Vector3(0, 0.52f, -5.5f));
+        TownKit.Solid("Plinth", MeshBuilder.Box(new Vector3(1.6f, 1, 1.6f)), TownKit.Trim, new Vector3(-6.5f, 0.5f, 2));
+        TownKit.Solid("Ball", Mesh.Primitive(PrimitiveShape.Sphere), Color.FromBytes(255, 150, 120), new Vector3(-6.5f, 1.8f, 2), 1.6f);
+        TownKit.Solid("Plinth", MeshBuilder.Box(new Vector3(1.6f, 1, 1.6f)), TownKit.Trim, new Vector3(6.5f, 0.5f, 2));
+        TownKit.Solid("Capsule", Mesh.Primitive(PrimitiveShape.Capsule), Color.FromBytes(130, 170, 255), new Vector3(6.5f, 2.0f, 2));
+        TownKit.Solid("Ramp", MeshBuilder.Wedge(new Vector3(3, 0.8f, 3)), Color.FromBytes(250, 220, 130), new Vector3(0, 0.52f, -5.5f));
 
         var sign = new SceneObject("Sign");
         sign.Transform.Position = new Vector3(0, 5.2f, 0);
@@ -162,26 +150,8 @@ public static class GalleryScene
             (-3, 22, 1.2f), (32, 4, 1.4f), (-34, 2, 1.1f), (0, -26, 1f), (-24, -28, 1.3f), (28, -27, 1.2f),
         ];
         var b = new MeshBuilder();
-        var crown = Mesh.Primitive(PrimitiveShape.Sphere);
-        var trunk = Mesh.Primitive(PrimitiveShape.Cylinder);
         for (int i = 0; i < trees.Length; i++)
-        {
-            var (x, z, s) = trees[i];
-            b.Add(trunk, Matrix4x4.CreateScale(0.35f * s, 0.9f * s, 0.35f * s) * Matrix4x4.CreateTranslation(x, 0.9f * s, z), Color.FromBytes(150, 108, 78));
-            var leaves = i % 2 == 0 ? Color.FromBytes(84, 170, 96) : Color.FromBytes(110, 186, 92);
-            b.Add(crown, Matrix4x4.CreateScale(2.8f * s) * Matrix4x4.CreateTranslation(x, 2.9f * s, z), leaves);
-            b.Add(crown, Matrix4x4.CreateScale(1.8f * s) * Matrix4x4.CreateTranslation(x + 0.5f * s, 4.0f * s, z - 0.3f * s), leaves);
-        }
-        Solid("Trees", b.Build("Trees"), Color.White, Vector3.Zero);
-    }
-
-    static void Solid(string name, Mesh mesh, Color color, Vector3 position, float scale = 1f)
-    {
-        var obj = new SceneObject(name);
-        obj.Transform.Position = position;
-        obj.Transform.LocalScale = new Vector3(scale);
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = new Material(color);
+            TownKit.AddTree(b, trees[i].X, trees[i].Z, trees[i].Size, TownKit.Leaves[i % 2]);
+        TownKit.Solid("Trees", b.Build("Trees"), Color.White, Vector3.Zero);
     }
 }

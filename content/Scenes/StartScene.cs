@@ -1,13 +1,17 @@
 using System.Numerics;
+using Quillfen.Content.Characters;
+using Quillfen.Content.Town;
 using Quillfen.Content.Ui;
 using Quillfen.Engine;
 using Quillfen.Engine.Core;
+using Quillfen.Engine.Rendering;
 using Quillfen.Engine.Ui;
+using Quillfen.Game.Avatar;
 using Quillfen.Game.Core;
 
 namespace Quillfen.Content.Scenes;
 
-/// <summary>The title scene: the game's name over the town's skyline, the version, and the way into the town.</summary>
+/// <summary>The title scene: the saved avatar on a school plaza, the game's name, the version, and the way into the town.</summary>
 public static class StartScene
 {
     public const string Name = "Start";
@@ -18,84 +22,70 @@ public static class StartScene
         Color.FromBytes(190, 232, 190), Color.FromBytes(225, 200, 250), Color.FromBytes(255, 210, 225),
     };
 
+    /// <summary>Where the avatar stands: on the right of the picture, since the camera looks south.</summary>
+    static readonly Vector3 avatarSpot = new(-1.05f, 0, 0);
+
     public static void Define(SceneBuilder scene) => scene.Stage(() =>
     {
         new SceneObject("PlayerData").AddComponent<PlayerDataBase>();
+        Backdrop();
+        Avatars();
         var canvas = UiParts.Canvas("TitleCanvas").Transform;
-        Backdrop(canvas);
         Title(canvas);
         StartButton(canvas);
         VersionLabel(canvas);
     });
 
-    static void Backdrop(Transform canvas)
+    /// <summary>A school plaza in the afternoon: paving, a road, pastel buildings and trees under the sky.</summary>
+    static void Backdrop()
     {
-        var sky = UiParts.Box(canvas, "Sky", Color.White);
-        sky.Rect.Stretch();
-        sky.Image.Texture = UiParts.VerticalGradient(Color.FromBytes(88, 160, 235), Color.FromBytes(255, 214, 182));
-        sky.Image.ReceivesPointers = false;
+        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        camera.AddComponent<Camera>().FieldOfView = 38;
+        camera.Transform.Position = new Vector3(0.3f, 1.45f, 4.8f);
+        camera.Transform.LookAt(new Vector3(-0.15f, 1.2f, 0));
 
-        var sun = UiParts.Box(canvas, "Sun", Color.FromBytes(255, 244, 200));
-        sun.Rect.Place(new Vector2(0.82f, 0.78f), Vector2.Zero, new Vector2(120, 120), new Vector2(0.5f, 0.5f));
-        sun.Image.CornerRadius = 60;
+        var sun = new SceneObject("Sun");
+        sun.AddComponent<Light>().Intensity = 1.05f;
+        sun.Transform.EulerAngles = new Vector3(35, 150, 0);
 
-        float[] cloudX = { 0.12f, 0.38f, 0.66f };
-        for (int i = 0; i < cloudX.Length; i++)
+        TownKit.Solid("Ground", MeshBuilder.Plane(300, 300), Color.FromBytes(132, 200, 112), Vector3.Zero);
+        TownKit.Solid("Plaza", MeshBuilder.Box(new Vector3(16, 0.02f, 9)), Color.FromBytes(226, 220, 206), new Vector3(0, 0.01f, 0.5f));
+        TownKit.Solid("Road", MeshBuilder.Box(new Vector3(300, 0.02f, 8)), Color.FromBytes(70, 74, 84), new Vector3(0, 0.01f, -16f));
+
+        var b = new MeshBuilder();
+        var random = new Random(11);
+        for (int i = 0; i < 14; i++)
         {
-            var cloud = UiParts.Box(canvas, "Cloud" + i, new Color(1, 1, 1, 0.85f));
-            cloud.Rect.Place(new Vector2(cloudX[i], 0.86f - 0.05f * i), Vector2.Zero, new Vector2(170 - 20 * i, 44), new Vector2(0.5f, 0.5f));
-            cloud.Image.CornerRadius = 22;
+            float x = -70 + i * 10.5f + random.Next(-1, 2);
+            var size = new Vector3(8 + random.Next(0, 4), 6 + random.Next(0, 9), 8);
+            TownKit.AddBuilding(b, new Vector3(x, 0, -58 - random.Next(0, 10)), size, pastels[i % pastels.Length]);
         }
-
-        Skyline(canvas);
-
-        var ground = UiParts.Box(canvas, "Ground", Color.FromBytes(120, 190, 110));
-        ground.Rect.AnchorMin = new Vector2(0, 0);
-        ground.Rect.AnchorMax = new Vector2(1, 0);
-        ground.Rect.Pivot = new Vector2(0.5f, 0);
-        ground.Rect.SizeDelta = new Vector2(0, 70);
-        var road = UiParts.Box(ground.Rect.Transform, "Road", Color.FromBytes(70, 74, 84));
-        road.Rect.AnchorMin = new Vector2(0, 0);
-        road.Rect.AnchorMax = new Vector2(1, 0);
-        road.Rect.Pivot = new Vector2(0.5f, 0);
-        road.Rect.SizeDelta = new Vector2(0, 34);
-        for (int i = 0; i < 16; i++)
-        {
-            var stripe = UiParts.Box(road.Rect.Transform, "Stripe" + i, new Color(1, 1, 1, 0.9f));
-            stripe.Rect.Place(new Vector2(0, 0.5f), new Vector2(20 + i * 84, 0), new Vector2(44, 4), new Vector2(0, 0.5f));
-        }
+        (float X, float Z, float Size)[] trees = { (-7.5f, -6f, 0.8f), (6.5f, -7f, 0.9f), (-16, -9, 1f), (14, -10, 1.1f), (24, -8, 0.9f), (-26, -10, 1.2f) };
+        for (int i = 0; i < trees.Length; i++)
+            TownKit.AddTree(b, trees[i].X, trees[i].Z, trees[i].Size, TownKit.Leaves[i % 2]);
+        TownKit.Solid("Skyline", b.Build("Skyline"), Color.White, Vector3.Zero);
     }
 
-    /// <summary>A row of pastel buildings with lit window bands along the bottom of the sky.</summary>
-    static void Skyline(Transform canvas)
+    /// <summary>Every model waits hidden on the plaza; the saved one is shown and dressed before the first frame.</summary>
+    static void Avatars()
     {
-        var random = new Random(11);
-        float x = -10;
-        for (int i = 0; x < 1300; i++)
+        var avatar = new SceneObject("StartAvatar").AddComponent<StartAvatar>();
+        foreach (var template in PlayerModels.Templates())
         {
-            float width = 70 + random.Next(0, 70);
-            float height = 110 + random.Next(0, 200);
-            var building = UiParts.Box(canvas, "Building" + i, pastels[i % pastels.Length]);
-            building.Rect.Place(new Vector2(0, 0), new Vector2(x, 64), new Vector2(width, height), new Vector2(0, 0));
-            building.Image.CornerRadius = 4;
-            for (float band = height - 26; band > 24; band -= 30)
-            {
-                var windows = UiParts.Box(building.Rect.Transform, "Windows", new Color(1, 1, 1, 0.55f));
-                windows.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, band), new Vector2(width - 18, 10), new Vector2(0.5f, 0));
-                windows.Image.CornerRadius = 3;
-            }
-            x += width + 6 + random.Next(0, 14);
+            var model = SceneObject.Copy(template, avatarSpot, Rotations.FromEuler(0, 12, 0));
+            model.SetActive(false);
+            avatar.models.Add(model);
         }
     }
 
     static void Title(Transform canvas)
     {
         var title = UiParts.Label(canvas, "Title", "Quillfen", 120);
-        title.Rect.Place(new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(900, 150), new Vector2(0.5f, 0.5f));
+        title.Rect.Place(new Vector2(0.34f, 0.7f), Vector2.Zero, new Vector2(760, 150), new Vector2(0.5f, 0.5f));
         title.Text.Shadow = true;
 
         var tagline = UiParts.Label(canvas, "Tagline", "放課後の街は、きみのもの。", 32);
-        tagline.Rect.Place(new Vector2(0.5f, 0.66f), new Vector2(0, -92), new Vector2(900, 44), new Vector2(0.5f, 0.5f));
+        tagline.Rect.Place(new Vector2(0.34f, 0.7f), new Vector2(0, -92), new Vector2(760, 44), new Vector2(0.5f, 0.5f));
         tagline.Text.Shadow = true;
         tagline.Rect.SceneObject.AddComponent<UiTextLocalizer>().englishText = "After school, the town is yours.";
     }
@@ -103,7 +93,7 @@ public static class StartScene
     static void StartButton(Transform canvas)
     {
         var button = UiParts.Box(canvas, "StartButton", Color.FromBytes(255, 140, 66));
-        button.Rect.Place(new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(300, 84), new Vector2(0.5f, 0.5f));
+        button.Rect.Place(new Vector2(0.34f, 0.38f), Vector2.Zero, new Vector2(300, 84), new Vector2(0.5f, 0.5f));
         button.Image.CornerRadius = 42;
         button.Image.OutlineWidth = 4;
         var ui = button.Rect.SceneObject.AddComponent<UiButton>();
@@ -113,7 +103,7 @@ public static class StartScene
         caption.Rect.SceneObject.AddComponent<UiTextLocalizer>().englishText = "Start";
 
         var note = UiParts.Label(canvas, "StartNote", "", 24);
-        note.Rect.Place(new Vector2(0.5f, 0.36f), new Vector2(0, -70), new Vector2(700, 36), new Vector2(0.5f, 0.5f));
+        note.Rect.Place(new Vector2(0.34f, 0.38f), new Vector2(0, -70), new Vector2(700, 36), new Vector2(0.5f, 0.5f));
         note.Text.Shadow = true;
         // The town is not open yet: the button says so instead of doing nothing.
         ui.Click.AddListener(() => note.Text.Text = TextLocalizer.textSet("街はまだ工事中です。", "The town is still being built."));
@@ -122,7 +112,7 @@ public static class StartScene
     static void VersionLabel(Transform canvas)
     {
         var version = UiParts.Label(canvas, "Version", "", 20);
-        version.Rect.Place(new Vector2(1, 0), new Vector2(-16, 38), new Vector2(300, 28), new Vector2(1, 0));
+        version.Rect.Place(new Vector2(1, 0), new Vector2(-16, 12), new Vector2(300, 28), new Vector2(1, 0));
         version.Text.Alignment = TextAlignment.MiddleRight;
         version.Text.Shadow = true;
         version.Rect.SceneObject.AddComponent<Game.Ui.Version>();

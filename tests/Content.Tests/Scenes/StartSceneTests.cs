@@ -35,6 +35,23 @@ public sealed class StartSceneTests : ContentFixture
         Assert.Equal(1, LaunchApp.counter);
     }
 
+    [Theory]
+    [InlineData(null, "f02_blazer_010_h")]
+    [InlineData("m01_gakuran_001", "m01_gakuran_001")]
+    public void The_saved_avatar_stands_on_the_plaza(string? saved, string shown)
+    {
+        Boot("Start");
+        if (saved != null)
+        {
+            PlayerDataBase.playerData.model = saved;
+            SceneRegistry.Load("Start");
+            Runtime.Frame(1f / 60f);
+        }
+        var models = SceneObject.FindComponent<Game.Avatar.StartAvatar>()!.models;
+        Assert.Equal(new[] { shown }, models.Where(m => m.ActiveSelf).Select(m => m.Name));
+        Assert.True(models.Single(m => m.ActiveSelf).GetComponent<Game.Avatar.PartsConfig>()!.hair[0].ActiveSelf);
+    }
+
     [Fact]
     public void The_start_button_answers_a_click()
     {

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Quillfen.Engine;
+using Quillfen.Game.Core;
+using Quillfen.Game.Player;
+
+namespace Quillfen.Game.Avatar;
+
+/// <summary>
+/// Puts the saved avatar into a play scene when the scene opens: a copy of the model template the player
+/// record names, dressed, at the spawn point, with the on-screen buttons reset.
+/// </summary>
+public class ModelSelect : Component
+{
+    /// <summary>The player character of the current play scene.</summary>
+    public static SceneObject? model;
+
+    /// <summary>Index in <see cref="models"/> of the template last used; kept across scenes.</summary>
+    public static int modelNum;
+
+    /// <summary>Where the player was placed at scene start.</summary>
+    public static Vector3 startPosition;
+
+    public SceneObject? spawnPoint;
+    public List<SceneObject> models = new();
+
+    protected override void OnCreated()
+    {
+        startPosition = spawnPoint?.Transform.Position ?? Vector3.Zero;
+        int found = models.FindIndex(m => m.Name == PlayerDataBase.playerData.model);
+        if (found >= 0)
+            modelNum = found;
+        if (modelNum >= models.Count)
+            return;
+
+        model = SceneObject.Copy(models[modelNum]);
+        model.SetActive(true);
+        if (model.GetComponent<CameraAxis>() is { } axis)
+            axis.Enabled = false;
+        model.GetComponent<PartsConfig>()?.PartsSetting();
+        model.Transform.Position = startPosition;
+
+        ResetButtons();
+    }
+
+    static void ResetButtons()
+    {
+        ButtonController.buttonA_Enabel = true;
+        ButtonController.buttonB_Enabel = true;
+        ButtonController.buttonC_Enabel = true;
+        ButtonController.buttonE_Enabel = true;
+        ButtonController.buttonF_Enabel = true;
+        ButtonController.buttonG_Enabel = true;
+        ButtonController.buttonH_Enabel = true;
+        ButtonController.buttonD_Enabel = false;
+        ButtonController.stateF = true;
+        ButtonController.stateC = 1;
+    }
+}

@@ -1,0 +1,19 @@
+using Quillfen.Engine;
+using Quillfen.Game.Core;
+
+namespace Quillfen.Game.Avatar;
+
+/// <summary>Shows and dresses the saved model among the models a scene holds (the title's avatar).</summary>
+public class StartAvatar : Component
+{
+    public List<SceneObject> models = new();
+
+    protected override void OnFirstFrame()
+    {
+        var saved = models.Find(m => m.Name == PlayerDataBase.playerData.model);
+        if (saved == null)
+            return;
+        saved.SetActive(true);
+        saved.GetComponent<PartsConfig>()?.PartsSetting();
+    }
+}
