@@ -11,43 +11,19 @@ namespace Quillfen.Game.Player;
 /// handlers serve the move stick on the left half and own <see cref="onMove"/>; the R handlers the camera
 /// stick on the right half. On the desktop <see cref="Steer"/> lets keys and sticks set the same position.
 /// </summary>
-public sealed class JoystickController : Component
+public sealed class JoystickController : JoystickBase
 {
-    public const string STICK_NAME = "Stick";
-
     /// <summary>The move stick is held.</summary>
     public static bool onMove;
 
-    public SceneObject? _stick;
-    public float _radius = 100;
-    public Vector2 _position;
-    public bool _shouldResetPosition = true;
-
-    UiRect? rect;
-    UiRect? knob;
     bool steered;
-
-    public Vector2 Position => _position;
 
     /// <summary>Where the base shows while keys steer it, as a local position (the finger puts it elsewhere).</summary>
     public Vector2 SteerHome { get; set; }
 
     protected override void OnCreated()
     {
-        rect = GetComponent<UiRect>();
-        _stick ??= Transform.Find(STICK_NAME)?.SceneObject;
-        if (_stick == null)
-        {
-            _stick = new SceneObject(STICK_NAME);
-            _stick.Transform.SetParent(Transform, keepWorld: false);
-            _stick.Transform.LocalRotation = Quaternion.Identity;
-            _stick.AddComponent<UiRect>().SizeDelta = new Vector2(_radius, _radius);
-            _stick.AddComponent<UiImage>();
-        }
-        knob = _stick.GetComponent<UiRect>();
-        if (_stick.GetComponent<UiGraphic>() is { } image)
-            image.ReceivesPointers = false;
-        SetKnob(Vector2.Zero);
+        SetUpKnob();
         Transform.LocalScale = Vector3.Zero;
     }
 
@@ -123,23 +99,10 @@ public sealed class JoystickController : Component
             {
                 if (left)
                     onMove = true;
-                return rect?.ScreenToLocal(new Vector2(p.X, p.Y)) ?? Vector2.Zero;
+                return ToLocal(p);
             }
         }
         return Vector2.Zero;
-    }
-
-    void SetKnob(Vector2 local)
-    {
-        if (knob != null)
-            knob.LocalPosition = local;
-        _position = local / _radius;
-    }
-
-    void Clamp()
-    {
-        if (knob != null)
-            SetKnob(JoystickKnob.Clamp(knob.LocalPosition, _radius));
     }
 
     public static void ResetStatics() => onMove = false;

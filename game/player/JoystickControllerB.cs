@@ -10,39 +10,16 @@ namespace Quillfen.Game.Player;
 /// The fixed joystick of photo mode: a transparent touch area with a knob that follows the last touch on
 /// its half, clamped to the radius. Its <see cref="onMove"/> is its own, apart from the floating stick's.
 /// </summary>
-public sealed class JoystickControllerB : Component
+public sealed class JoystickControllerB : JoystickBase
 {
-    public const string STICK_NAME = "Stick";
-
     public static bool onMove;
 
     /// <summary>Kept for the scenes; nothing reads it.</summary>
     public object? touched;
-    public SceneObject? _stick;
-    public float _radius = 100;
-    public bool _shouldResetPosition = true;
-    public Vector2 _position;
-
-    UiRect? rect;
-    UiRect? knob;
-
-    public Vector2 Position => _position;
 
     protected override void OnCreated()
     {
-        rect = GetComponent<UiRect>();
-        _stick ??= Transform.Find(STICK_NAME)?.SceneObject;
-        if (_stick == null)
-        {
-            _stick = new SceneObject(STICK_NAME);
-            _stick.Transform.SetParent(Transform, keepWorld: false);
-            _stick.Transform.LocalRotation = Quaternion.Identity;
-            _stick.AddComponent<UiRect>().SizeDelta = new Vector2(_radius, _radius);
-        }
-        knob = _stick.GetComponent<UiRect>();
-        SetKnob(Vector2.Zero);
-        var image = _stick.GetComponent<UiGraphic>() ?? _stick.AddComponent<UiImage>();
-        image.ReceivesPointers = false;
+        SetUpKnob();
         if (GetComponent<UiGraphic>() is { } own)
         {
             own.ReceivesPointers = true;
@@ -78,7 +55,7 @@ public sealed class JoystickControllerB : Component
                 continue;
             if (left)
                 onMove = true;
-            SetKnob(rect?.ScreenToLocal(new Vector2(p.X, p.Y)) ?? Vector2.Zero);
+            SetKnob(ToLocal(p));
             Clamp();
         }
     }
@@ -90,19 +67,6 @@ public sealed class JoystickControllerB : Component
         SetKnob(Vector2.Zero);
         if (left)
             onMove = false;
-    }
-
-    void SetKnob(Vector2 local)
-    {
-        if (knob != null)
-            knob.LocalPosition = local;
-        _position = local / _radius;
-    }
-
-    void Clamp()
-    {
-        if (knob != null)
-            SetKnob(JoystickKnob.Clamp(knob.LocalPosition, _radius));
     }
 
     public static void ResetStatics() => onMove = false;
