@@ -13,7 +13,7 @@ public static class DanceClips
 {
     const float HalfBeat = 0.25f;
     static readonly Vector3 ArmDown = new(-30, 0, -25);
-    static readonly Vector3 ArmUp = new(-20, 0, -165);
+    static readonly Vector3 ArmUp = new(15, 0, -165);
 
     /// <summary>Arms up in a "V", hips swaying side to side on the beat with the feet kept in place, knees bouncing.</summary>
     public static readonly AnimationClip Dance1 = new(StateNames.Dance1, 2f, loop: false,
@@ -21,7 +21,7 @@ public static class DanceClips
         Curve(Hips, Beats(2f, V(0, 0, 8), V(0, 0, 0), V(0, 0, -8), V(0, 0, 0))),
         Curve(Chest, Beats(2f, V(0, 0, -12), V(0, 0, 0), V(0, 0, 12), V(0, 0, 0))),
         Curve(Head, Beats(2f, V(0, 0, -6), V(0, 0, 0), V(0, 0, 6), V(0, 0, 0))),
-        .. Both(LeftUpperArm, RightUpperArm, Beats(2f, V(0, 0, -150), V(-10, 0, -165))),
+        .. Both(LeftUpperArm, RightUpperArm, Beats(2f, V(5, 0, -150), V(10, 0, -165))),
         .. Both(LeftForearm, RightForearm, K(0f, -15)),
         // Both legs lean against the hips' tilt, the same way on each side, so the feet stay put.
         Curve(LeftUpperLeg, Beats(2f, V(0, 0, -8), V(-18, 0, 0), V(0, 0, 8), V(-18, 0, 0))),
@@ -49,7 +49,7 @@ public static class DanceClips
         Curve(Hips, K(0f, 0), K(0.4f, 0, 120), K(0.8f, 0, 240), K(1.2f, 0, 360), K(2f, 0, 360)),
         Curve(Chest, K(0f, 0), K(1.2f, 0), K(1.6f, -6, 0, -6), K(2f, -6, 0, -6)),
         Curve(Head, K(0f, 0), K(1.2f, 0), K(1.6f, -10, 15, 8), K(2f, -10, 15, 8)),
-        Curve(RightUpperArm, K(0f, 0, 0, 10), K(0.3f, 0, 0, 85), K(1.2f, 0, 0, 85), K(1.6f, -20, 0, 140), K(2f, -20, 0, 140)),
+        Curve(RightUpperArm, K(0f, 0, 0, 10), K(0.3f, 0, 0, 85), K(1.2f, 0, 0, 85), K(1.6f, 20, 0, 162), K(2f, 20, 0, 162)),
         Curve(LeftUpperArm, K(0f, 0, 0, -10), K(0.3f, 0, 0, -85), K(1.2f, 0, 0, -85), K(1.6f, 42.8f, 75.1f, -6.6f), K(2f, 42.8f, 75.1f, -6.6f)),
         Curve(LeftForearm, K(0f, -10), K(1.2f, -10), K(1.6f, -101), K(2f, -101)),
         Curve(RightForearm, K(0f, -10), K(2f, -10)),

@@ -92,7 +92,7 @@ public static class PoseClips
     [
         Breathing(Chest, 3f, -5f),
         Hold(Head, -12, 10, 0),
-        Curve(RightUpperArm, K(0f, -12, 0, 162), K(1.5f, -12, 0, 166), K(3f, -12, 0, 162)),
+        Curve(RightUpperArm, K(0f, 8, 0, 162), K(1.5f, 8, 0, 166), K(3f, 8, 0, 162)),
         Hold(RightForearm, -15),
         .. Akimbo(LeftUpperArm, LeftForearm, right: false),
         Hold(LeftUpperLeg, -14, 0, -4),
@@ -106,7 +106,7 @@ public static class PoseClips
     [
         Breathing(Chest, 3f, -6f),
         Hold(Head, -4, 0, 10),
-        .. Both(LeftUpperArm, RightUpperArm, K(0f, -15, 0, -140), K(1.5f, -15, 0, -144), K(3f, -15, 0, -140)),
+        .. Both(LeftUpperArm, RightUpperArm, K(0f, 15, 0, -140), K(1.5f, 15, 0, -144), K(3f, 15, 0, -140)),
         .. Both(LeftForearm, RightForearm, K(0f, -12)),
         Hold(LeftUpperLeg, 0, 0, 2),
         Hold(RightUpperLeg, 12),
