@@ -97,7 +97,7 @@ public static class LocomotionClips
         .. Alternate(LeftUpperArm, RightUpperArm, 1.2f, K(0f, -55, 0, -4), K(0.3f, -63, 0, -4), K(0.6f, -75, 0, -4), K(0.9f, -68, 0, -4), K(1.2f, -55, 0, -4)),
         .. Alternate(LeftForearm, RightForearm, 1.2f, K(0f, -5), K(0.3f, -5), K(0.6f, -5), K(0.9f, -25), K(1.2f, -5)),
         .. Both(LeftHand, RightHand, K(0f, -70)),
-    ], Offset((0f, 0, -0.41f, 0)));
+    ], Offset((0f, 0, -0.395f, 0)));
 
     /// <summary>Front crawl: lying flat, arms windmilling in turn, the body rolling, legs kicking.</summary>
     public static readonly AnimationClip Swimming = new(StateNames.Swimming, 1.4f, loop: true,
