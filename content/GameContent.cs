@@ -15,6 +15,10 @@ public static class GameContent
         SceneRegistry.Register(StartScene.Name, StartScene.Define);
         Runtime.Startup = GameInitial.OnRuntimeMethodLoad;
         PlaygroundScene.Register();
+        GalleryScene.Register();
+        PoseSheetScene.Register();
+        Sounds.GameSounds.Register();
+        Ui.AlertTemplate.Register();
         AnimationResources.Register();
     }
 }

@@ -1,4 +1,6 @@
 using Quillfen.Engine;
+using Quillfen.Engine.Audio;
+using Quillfen.Engine.Input;
 using Quillfen.Engine.Rendering;
 using Raylib_cs;
 
@@ -13,6 +15,7 @@ public sealed class DesktopWindow : IDisposable
     int appliedFrameCap = int.MinValue;
     int appliedVSync = -1;
     RaylibRenderer? renderer;
+    RaylibAudio? audio;
 
     DesktopWindow() { }
 
@@ -26,7 +29,9 @@ public sealed class DesktopWindow : IDisposable
         var window = new DesktopWindow();
         window.renderer = new RaylibRenderer();
         Runtime.Render = window.renderer;
-        Runtime.Input = new RaylibInput();
+        Runtime.Input = new InputPhase(new RaylibInput());
+        window.audio = RaylibAudio.TryOpen();
+        AudioOutput.Backend = window.audio;
         return window;
     }
 
@@ -52,6 +57,7 @@ public sealed class DesktopWindow : IDisposable
             appliedFrameCap = Screen.TargetFrameRate;
             Raylib.SetTargetFPS(Math.Max(0, appliedFrameCap));
         }
+        audio?.Update();
         return Raylib.GetFrameTime();
     }
 
@@ -60,6 +66,8 @@ public sealed class DesktopWindow : IDisposable
         Runtime.Render = null;
         Runtime.Input = null;
         renderer?.Dispose();
+        AudioOutput.Backend = null;
+        audio?.Dispose();
         Raylib.CloseWindow();
     }
 }

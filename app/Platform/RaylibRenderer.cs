@@ -1,6 +1,7 @@
 using Quillfen.Engine;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Rendering;
+using Quillfen.Engine.Ui;
 using Raylib_cs;
 
 namespace Quillfen.App.Platform;
@@ -12,19 +13,27 @@ public sealed class RaylibRenderer : IRenderPhase, IDisposable
     readonly NativeText texts;
     readonly TextureCache textures = new();
     readonly UiDrawer ui;
+    readonly SceneDrawer scene;
 
     public RaylibRenderer()
     {
         texts = new NativeText(fonts);
         ui = new UiDrawer(fonts, texts, textures);
+        scene = new SceneDrawer(fonts, texts, textures);
     }
 
     public void Render()
     {
+        ui.Prepare();
+        Gui.BeginFrame();
+        Runtime.RunGuiPass();
+        // New characters must be in the font before anything is drawn with it.
+        fonts.Update();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(135, 190, 235, 255));
+        scene.Draw();
         ui.Draw();
-        Runtime.RunGuiPass();
+        ui.DrawGui();
         WriteCaptures();
         Raylib.EndDrawing();
     }
@@ -57,6 +66,7 @@ public sealed class RaylibRenderer : IRenderPhase, IDisposable
 
     public void Dispose()
     {
+        scene.Dispose();
         texts.Dispose();
         textures.Dispose();
         fonts.Dispose();

@@ -8,9 +8,15 @@ namespace Quillfen.App.Platform;
 sealed unsafe class TextureCache : IDisposable
 {
     readonly Dictionary<Texture, (Texture2D Gpu, int Version)> uploaded = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Texture, Texture2D> lent = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Shows <paramref name="gpu"/> (a camera's drawn picture, owned elsewhere) wherever <paramref name="standIn"/> is used.</summary>
+    public void Lend(Texture standIn, Texture2D gpu) => lent[standIn] = gpu;
 
     public Texture2D Get(Texture texture)
     {
+        if (lent.Count > 0 && lent.TryGetValue(texture, out var picture))
+            return picture;
         if (uploaded.TryGetValue(texture, out var entry))
         {
             if (entry.Version == texture.Version)

@@ -9,18 +9,25 @@ namespace Quillfen.App.Platform;
 sealed unsafe class UiDrawer(FontLibrary fonts, NativeText texts, TextureCache textures)
 {
     const float LineHeight = 1.2f;
-    static readonly Func<object, bool> isGone = owner => owner is Engine.Component { IsDestroyed: true };
+    static readonly Func<object, bool> isGone = owner => owner is Engine.Component { IsDestroyed: true } or string;
     int framesSincePrune;
 
-    public void Draw()
+    /// <summary>Lays the UI out and tells the font which characters its texts need; before anything is drawn.</summary>
+    public void Prepare()
     {
         UiLayout.Refresh();
         var nodes = UiLayout.Nodes;
-        // New characters must be in the font before anything is drawn with it.
         for (int i = 0; i < nodes.Count; i++)
             if (nodes[i].Graphic is UiText text)
                 texts.Prepare(text, text.Text);
-        fonts.Update();
+        var meshes = TextMeshes.Running;
+        for (int i = 0; i < meshes.Count; i++)
+            texts.Prepare(meshes[i], meshes[i].Text);
+    }
+
+    public void Draw()
+    {
+        var nodes = UiLayout.Nodes;
         for (int i = 0; i < nodes.Count; i++)
         {
             var node = nodes[i];
@@ -39,6 +46,38 @@ sealed unsafe class UiDrawer(FontLibrary fonts, NativeText texts, TextureCache t
             framesSincePrune = 0;
             texts.Prune(isGone);
         }
+    }
+
+    /// <summary>The immediate-mode GUI's record: windows as dark rounded panels with a title bar, labels clipped to them.</summary>
+    public void DrawGui()
+    {
+        var commands = Gui.Commands;
+        for (int i = 0; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            var clip = c.Clip;
+            Raylib.BeginScissorMode((int)MathF.Max(0, clip.X), (int)MathF.Max(0, clip.Y),
+                (int)MathF.Min(clip.Width, Screen.Width * 2), (int)MathF.Min(clip.Height, Screen.Height * 2));
+            var rect = new Rectangle(c.Rect.X, c.Rect.Y, c.Rect.Width, c.Rect.Height);
+            if (c.Kind == GuiCommandKind.Window)
+            {
+                Raylib.DrawRectangleRounded(rect, Roundness(12, rect), 8, new Color(20, 24, 36, 215));
+                var bar = new Rectangle(rect.X, rect.Y, rect.Width, c.FontSize * 1.4f);
+                Raylib.DrawRectangleRounded(bar, Roundness(12, bar), 8, new Color(255, 138, 61, 235));
+                DrawLine(c.Text, new Vector2(rect.X + c.FontSize * 0.5f, rect.Y + c.FontSize * 0.2f), c.FontSize, Color.White);
+            }
+            else
+                DrawLine(c.Text, new Vector2(c.Rect.X, c.Rect.Y + (c.Rect.Height - c.FontSize) / 2f), c.FontSize, c.Color.ToRaylib());
+            Raylib.EndScissorMode();
+        }
+    }
+
+    void DrawLine(string text, Vector2 at, float size, Color color)
+    {
+        if (text.Length == 0)
+            return;
+        var entry = texts.Get(text, text);
+        Raylib.DrawTextEx(fonts.Font, entry.Line(0), at, size, 0, color);
     }
 
     void DrawImage(UiImage image, UiNode node)

@@ -8,5 +8,16 @@ public static class Presentation
         Ui.Canvas.ForgetAll();
         Ui.UiLayout.Reset();
         Ui.PointerRouter.Reset();
+        Input.InputPhase.Reset();
+        Ui.Gui.Reset();
+        MeshRenderer.ForgetAll();
+        BodyRenderer.ForgetAll();
+        Camera.ForgetAll();
+        TextMeshes.ForgetAll();
+        Light.ForgetAll();
+        ParticleSystem.ForgetAll();
+        Decal.ForgetAll();
+        RenderSettings.Reset();
+        Audio.AudioOutput.Backend = null;
     }
 }

@@ -23,6 +23,10 @@ public sealed class TextMesh : Component
 
     public const int DefaultFontSize = 13;
 
+    protected internal override void OnEnabled() => TextMeshes.Add(this);
+
+    protected internal override void OnDisabled() => TextMeshes.Remove(this);
+
     /// <summary>The text's height in world units.</summary>
     public float WorldHeight
     {

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineMesh = Quillfen.Engine.Rendering.Mesh;
+using RMesh = Raylib_cs.Mesh;
+
+namespace Quillfen.App.Platform;
+
+/// <summary>The GPU copies of the engine's meshes, uploaded on first use and again when their version changes.</summary>
+sealed class MeshCache : IDisposable
+{
+    const int MaxPieceVertices = ushort.MaxValue;
+
+    readonly Dictionary<EngineMesh, GpuMesh> uploaded = new(ReferenceEqualityComparer.Instance);
+
+    public GpuMesh Get(EngineMesh mesh)
+    {
+        if (uploaded.TryGetValue(mesh, out var gpu))
+        {
+            if (gpu.Version == mesh.Version)
+                return gpu;
+            gpu.Unload();
+        }
+        gpu = Upload(mesh);
+        uploaded[mesh] = gpu;
+        return gpu;
+    }
+
+    static GpuMesh Upload(EngineMesh mesh)
+    {
+        var pieces = new List<RMesh>();
+        var subMeshOf = new List<int>();
+        var remap = new int[mesh.Positions.Length];
+        var used = new List<int>();
+        var indices = new List<int>();
+        for (int s = 0; s < mesh.SubMeshes.Length; s++)
+        {
+            var sub = mesh.SubMeshes[s];
+            for (int t = sub.Start; t < sub.Start + sub.Count; t += 3)
+            {
+                // A triangle that would take the piece past 16-bit indices starts the next piece.
+                if (used.Count + 3 > MaxPieceVertices)
+                    Flush(mesh, remap, used, indices, pieces, subMeshOf, s);
+                for (int k = 0; k < 3; k++)
+                {
+                    int v = mesh.Indices[t + k];
+                    if (remap[v] == 0)
+                    {
+                        used.Add(v);
+                        remap[v] = used.Count;
+                    }
+                    indices.Add(remap[v] - 1);
+                }
+            }
+            Flush(mesh, remap, used, indices, pieces, subMeshOf, s);
+        }
+        return new GpuMesh(pieces.ToArray(), subMeshOf.ToArray(), mesh.Version);
+    }
+
+    static void Flush(EngineMesh mesh, int[] remap, List<int> used, List<int> indices, List<RMesh> pieces, List<int> subMeshOf, int subMesh)
+    {
+        if (indices.Count > 0)
+        {
+            pieces.Add(Piece(mesh, used, indices));
+            subMeshOf.Add(subMesh);
+        }
+        foreach (int v in used)
+            remap[v] = 0;
+        used.Clear();
+        indices.Clear();
+    }
+
+    static RMesh Piece(EngineMesh mesh, List<int> used, List<int> indices)
+    {
+        var gpu = new RMesh(used.Count, indices.Count / 3);
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        gpu.AllocTexCoords();
+        gpu.AllocIndices();
+        if (mesh.Colors != null)
+            gpu.AllocColors();
+        var positions = gpu.VerticesAs<Vector3>();
+        var normals = gpu.NormalsAs<Vector3>();
+        var uvs = gpu.TexCoordsAs<Vector2>();
+        var colors = mesh.Colors != null ? gpu.ColorsAs<Color>() : default;
+        for (int i = 0; i < used.Count; i++)
+        {
+            int v = used[i];
+            positions[i] = mesh.Positions[v];
+            normals[i] = mesh.Normals[v];
+            uvs[i] = mesh.Uvs[v];
+            if (mesh.Colors != null)
+                colors[i] = mesh.Colors[v].ToRaylib();
+        }
+        var target = gpu.IndicesAs<ushort>();
+        for (int i = 0; i < indices.Count; i++)
+            target[i] = (ushort)indices[i];
+        Raylib.UploadMesh(ref gpu, false);
+        return gpu;
+    }
+
+    public void Dispose()
+    {
+        foreach (var gpu in uploaded.Values)
+            gpu.Unload();
+        uploaded.Clear();
+    }
+}

@@ -1,0 +1,231 @@
+using System.Numerics;
+using Quillfen.Engine.Physics;
+using Quillfen.Engine.Rendering;
+using Raylib_cs;
+using Camera = Quillfen.Engine.Rendering.Camera;
+using EngineMaterial = Quillfen.Engine.Rendering.Material;
+using EngineMesh = Quillfen.Engine.Rendering.Mesh;
+
+namespace Quillfen.App.Platform;
+
+/// <summary>
+/// Draws the 3D scene through every running camera in depth order, each into its target: its render texture, or
+/// the window's 3D view. The view is the window itself, or, at another render resolution or at the low quality
+/// level (which gives up anti-aliasing), a texture scaled to the window. In each camera's pass: the sky or clear
+/// colour, the mesh and body renderers culled by distance and view, then decals, particles and 3D texts.
+/// </summary>
+sealed unsafe class SceneDrawer : IDisposable
+{
+    readonly SceneShader shader;
+    readonly MeshCache meshes = new();
+    readonly CameraTargets targets;
+    readonly ParticleDrawer particles = new();
+    readonly WorldTextDrawer worldTexts;
+    RenderTexture2D view;
+    bool viewCleared;
+
+    public SceneDrawer(FontLibrary fonts, NativeText texts, TextureCache textures)
+    {
+        shader = new SceneShader(textures);
+        targets = new CameraTargets(textures);
+        worldTexts = new WorldTextDrawer(fonts, texts);
+    }
+
+    /// <summary>Between BeginDrawing and the UI.</summary>
+    public void Draw()
+    {
+        var cameras = Camera.Running;
+        bool intoView = PrepareView();
+        viewCleared = false;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.TargetTexture is { } target)
+            {
+                targets.Begin(target);
+                Rlgl.ClearScreenBuffers();
+                DrawCamera(camera);
+                targets.End(target);
+            }
+            else if (intoView)
+            {
+                Raylib.BeginTextureMode(view);
+                if (!viewCleared)
+                    Raylib.ClearBackground(Color.Black);
+                viewCleared = true;
+                DrawCamera(camera);
+                Raylib.EndTextureMode();
+            }
+            else
+                DrawCamera(camera);
+        }
+        if (intoView && viewCleared)
+            Raylib.DrawTexturePro(view.Texture, new Rectangle(0, 0, view.Texture.Width, -view.Texture.Height),
+                new Rectangle(0, 0, Screen.Width, Screen.Height), Vector2.Zero, 0, Color.White);
+    }
+
+    /// <summary>Whether the window's cameras draw into the view texture this frame; (re)makes it at the asked size.</summary>
+    bool PrepareView()
+    {
+        int width = Screen.ResolutionWidth > 0 ? Screen.ResolutionWidth : Screen.Width;
+        int height = Screen.ResolutionHeight > 0 ? Screen.ResolutionHeight : Screen.Height;
+        if (Screen.QualityLevel > 0 && width == Screen.Width && height == Screen.Height)
+            return false;
+        if (view.Id == 0 || view.Texture.Width != width || view.Texture.Height != height)
+        {
+            if (view.Id != 0)
+                Raylib.UnloadRenderTexture(view);
+            view = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(view.Texture, TextureFilter.Bilinear);
+        }
+        return true;
+    }
+
+    void DrawCamera(Camera camera)
+    {
+        int targetWidth = Rlgl.GetFramebufferWidth(), targetHeight = Rlgl.GetFramebufferHeight();
+        var port = camera.Viewport;
+        int x = (int)MathF.Round(port.X * targetWidth), y = (int)MathF.Round(port.Y * targetHeight);
+        int w = (int)MathF.Round(port.Width * targetWidth), h = (int)MathF.Round(port.Height * targetHeight);
+        if (w <= 0 || h <= 0)
+            return;
+        Clear(camera, x, y, w, h, targetHeight);
+
+        var savedView = Rlgl.GetMatrixModelview();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        float distance = RenderSettings.DrawDistance(camera);
+        var eye = camera.Transform.Position;
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.SetMatrixProjection(GlSpace.Perspective(camera.FieldOfView, camera.Aspect, camera.NearClip, distance));
+        Rlgl.SetMatrixModelView(GlSpace.View(eye, camera.Transform.Forward, camera.Transform.Up));
+        Rlgl.EnableDepthTest();
+        shader.BeginView(eye, distance);
+        var volume = camera.ViewVolume(distance);
+        int mask = camera.CullingMask;
+
+        DrawMeshRenderers(volume, mask);
+        DrawBodyRenderers(volume, mask);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        DrawDecals(volume, mask);
+        particles.Draw(camera, volume, mask);
+        worldTexts.Draw(camera, volume, mask);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixModelView(savedView);
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+    }
+
+    /// <summary>Clears the camera's part of the target: depth always, colour to the sky or the camera's colour.</summary>
+    static void Clear(Camera camera, int x, int y, int w, int h, int targetHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        bool colour = camera.ClearFlags != CameraClear.DepthOnly;
+        Rlgl.ColorMask(colour, colour, colour, colour);
+        var background = camera.BackgroundColor.ToRaylib();
+        Rlgl.ClearColor(background.R, background.G, background.B, 255);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableScissorTest();
+        if (camera.ClearFlags == CameraClear.Sky)
+        {
+            // Two-dimensional drawing counts y from the top of the target.
+            int top = targetHeight - (y + h);
+            Raylib.DrawRectangleGradientV(x, top, w, h, RenderSettings.SkyTop.ToRaylib(), RenderSettings.SkyHorizon.ToRaylib());
+            Rlgl.DrawRenderBatchActive();
+        }
+    }
+
+    void DrawMeshRenderers(in ViewVolume volume, int mask)
+    {
+        var renderers = MeshRenderer.Running;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh is not { } mesh || r.Materials.Count == 0 || (mask & (1 << r.SceneObject.Layer)) == 0)
+                continue;
+            var world = r.Transform.LocalToWorld;
+            if (!InView(volume, mesh.Bounds, world))
+                continue;
+            DrawMesh(mesh, r.Materials, world);
+        }
+    }
+
+    void DrawBodyRenderers(in ViewVolume volume, int mask)
+    {
+        var renderers = BodyRenderer.Running;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Body is not { } body || r.Materials.Count == 0 || (mask & (1 << r.SceneObject.Layer)) == 0)
+                continue;
+            var segments = body.Segments;
+            for (int s = 0; s < segments.Count; s++)
+            {
+                var world = r.SegmentToWorld(s);
+                if (!InView(volume, segments[s].Mesh.Bounds, world))
+                    continue;
+                shader.Apply(r.MaterialFor(segments[s])!);
+                DrawPieces(meshes.Get(segments[s].Mesh), GlSpace.Model(world), null);
+            }
+        }
+    }
+
+    void DrawDecals(in ViewVolume volume, int mask)
+    {
+        var decals = Decal.Running;
+        var quad = EngineMesh.Primitive(PrimitiveShape.Quad);
+        for (int i = 0; i < decals.Count; i++)
+        {
+            var d = decals[i];
+            if ((mask & (1 << d.SceneObject.Layer)) == 0)
+                continue;
+            var world = d.QuadToWorld;
+            if (!InView(volume, quad.Bounds, world))
+                continue;
+            shader.Apply(d.Material);
+            DrawPieces(meshes.Get(quad), GlSpace.Model(world), null);
+        }
+    }
+
+    void DrawMesh(EngineMesh mesh, List<EngineMaterial> materials, in Matrix4x4 world) =>
+        DrawPieces(meshes.Get(mesh), GlSpace.Model(world), materials);
+
+    /// <summary>Each piece with its submesh's material slot, or with the material already applied when there is no list.</summary>
+    void DrawPieces(GpuMesh gpu, Matrix4x4 model, List<EngineMaterial>? materials)
+    {
+        for (int p = 0; p < gpu.Pieces.Length; p++)
+        {
+            if (materials != null)
+                shader.Apply(RendererSlots.For(materials, gpu.SubMeshOf[p])!);
+            Raylib.DrawMesh(gpu.Pieces[p], shader.Material, model);
+        }
+    }
+
+    /// <summary>The bounds' sphere, placed by <paramref name="world"/>, against the view.</summary>
+    static bool InView(in ViewVolume volume, Bounds bounds, in Matrix4x4 world)
+    {
+        var center = Vector3.Transform(bounds.Center, world);
+        float scale = MathF.Sqrt(MathF.Max(
+            world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13,
+            MathF.Max(world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23,
+                world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33)));
+        return volume.Intersects(center, bounds.Extents.Length() * scale);
+    }
+
+    public void Dispose()
+    {
+        if (view.Id != 0)
+            Raylib.UnloadRenderTexture(view);
+        targets.Dispose();
+        particles.Dispose();
+        meshes.Dispose();
+        shader.Dispose();
+    }
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Quillfen.Engine.Rendering;
+using Raylib_cs;
+using EngineMaterial = Quillfen.Engine.Rendering.Material;
+using RMaterial = Raylib_cs.Material;
+
+namespace Quillfen.App.Platform;
+
+/// <summary>
+/// The one shader of the 3D view: a sun, a sky-coloured ambient light that is brighter on faces turned up, the
+/// material's colour, texture and vertex colours, and linear distance fog. Faces keep their own normals, so the
+/// low-poly meshes shade facet by facet.
+/// </summary>
+sealed unsafe class SceneShader : IDisposable
+{
+    const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 uvPlacement;
+        out vec3 worldPosition;
+        out vec3 normal;
+        out vec2 uv;
+        out vec4 tint;
+        void main() {
+            worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            normal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            uv = vertexTexCoord * uvPlacement.xy + uvPlacement.zw;
+            tint = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string FragmentSource = """
+        #version 330
+        in vec3 worldPosition;
+        in vec3 normal;
+        in vec2 uv;
+        in vec4 tint;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform float ambient;
+        uniform float unlit;
+        uniform vec3 eye;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main() {
+            vec4 base = texture(texture0, uv) * colDiffuse * tint;
+            if (base.a < 0.02) discard;
+            vec3 n = normalize(gl_FrontFacing ? normal : -normal);
+            float sun = max(dot(n, -sunDirection), 0.0);
+            // Ambient light takes a little of the sky's hue and is stronger on faces turned up.
+            vec3 sky = mix(skyHorizon, skyTop, n.y * 0.5 + 0.5);
+            vec3 ambientLight = mix(vec3(1.0), sky / max(max(sky.r, sky.g), max(sky.b, 0.001)), 0.35) * ambient * mix(0.85, 1.0, n.y * 0.5 + 0.5);
+            vec3 light = ambientLight + sunColor * sun * 0.55;
+            vec3 lit = mix(base.rgb * light, base.rgb, unlit);
+            float fog = fogRange.y > fogRange.x ? clamp((distance(eye, worldPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
+            finalColor = vec4(mix(lit, fogColor, fog * fog * (3.0 - 2.0 * fog)), base.a);
+        }
+        """;
+
+    readonly int sunDirection, sunColor, skyTop, skyHorizon, ambient, unlit, eye, fogColor, fogRange, uvPlacement;
+    readonly Texture2D white;
+    readonly TextureCache textures;
+    EngineMaterial? applied;
+    Vector4 appliedPlacement;
+    float appliedUnlit;
+
+    public SceneShader(TextureCache textures)
+    {
+        this.textures = textures;
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
+        sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
+        sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
+        skyTop = Raylib.GetShaderLocation(Shader, "skyTop");
+        skyHorizon = Raylib.GetShaderLocation(Shader, "skyHorizon");
+        ambient = Raylib.GetShaderLocation(Shader, "ambient");
+        unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        eye = Raylib.GetShaderLocation(Shader, "eye");
+        fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        uvPlacement = Raylib.GetShaderLocation(Shader, "uvPlacement");
+        Material = Raylib.LoadMaterialDefault();
+        Material.Shader = Shader;
+        white = Material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        appliedPlacement = new Vector4(1, 1, 0, 0);
+        Set(uvPlacement, appliedPlacement);
+    }
+
+    public readonly Shader Shader;
+
+    /// <summary>The raylib material every mesh is drawn with; <see cref="Apply"/> fills it in.</summary>
+    public readonly RMaterial Material;
+
+    /// <summary>The light, sky and fog of this view, seen from <paramref name="eyeWorld"/>.</summary>
+    public void BeginView(Vector3 eyeWorld, float drawDistance)
+    {
+        var light = Light.Main;
+        var direction = GlSpace.Mirror(light?.Transform.Forward ?? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f)));
+        var sun = light != null ? Rgb(light.Color) * light.Intensity : new Vector3(0.9f);
+        Set(sunDirection, direction);
+        Set(sunColor, sun);
+        Set(skyTop, Rgb(RenderSettings.SkyTop));
+        Set(skyHorizon, Rgb(RenderSettings.SkyHorizon));
+        Set(ambient, RenderSettings.AmbientIntensity);
+        Set(eye, GlSpace.Mirror(eyeWorld));
+        Set(fogColor, Rgb(RenderSettings.FogColor));
+        // The fog always closes in before the draw distance, so nothing pops out of nowhere.
+        float end = MathF.Min(RenderSettings.FogEnd, drawDistance);
+        float start = MathF.Min(RenderSettings.FogStart, end * 0.6f);
+        Set(fogRange, RenderSettings.Fog || end < RenderSettings.FogEnd ? new Vector2(start, end) : Vector2.Zero);
+        applied = null;
+    }
+
+    /// <summary>Puts <paramref name="material"/>'s colour, texture and placement into the raylib material.</summary>
+    public void Apply(EngineMaterial material)
+    {
+        if (ReferenceEquals(material, applied))
+            return;
+        applied = material;
+        var map = Material.Maps + (int)MaterialMapIndex.Albedo;
+        map->Color = material.Color.ToRaylib();
+        map->Texture = material.Texture is { } texture ? textures.Get(texture) : white;
+        var placement = new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y);
+        if (placement != appliedPlacement)
+        {
+            appliedPlacement = placement;
+            Set(uvPlacement, placement);
+        }
+        float flag = material.Unlit ? 1f : 0f;
+        if (flag != appliedUnlit)
+        {
+            appliedUnlit = flag;
+            Set(unlit, flag);
+        }
+    }
+
+    static Vector3 Rgb(Engine.Core.Color c) => new(c.r, c.g, c.b);
+
+    void Set(int location, float value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Float);
+    void Set(int location, Vector2 value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec2);
+    void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
+    void Set(int location, Vector4 value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec4);
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

@@ -1,0 +1,71 @@
+using Quillfen.Engine.Core;
+
+namespace Quillfen.Engine.Audio;
+
+/// <summary>
+/// Plays a clip, once or looping, and one-shot clips on top of it. Its state (playing, clip, volume) is kept
+/// here by the game clock, so it reads the same with or without a sound device.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    float volume = 1f;
+    bool playing;
+    float startedAt;
+    readonly List<float> oneShotEnds = new();
+
+    public AudioClip? Clip { get; set; }
+    public bool Loop { get; set; }
+
+    /// <summary>0 … 1.</summary>
+    public float Volume
+    {
+        get => volume;
+        set
+        {
+            volume = Math.Clamp(value, 0f, 1f);
+            AudioOutput.Backend?.SetVolume(this);
+        }
+    }
+
+    /// <summary>The main clip is sounding (a non-looping clip stops at its end).</summary>
+    public bool IsPlaying => playing && Clip != null && (Loop || GameTime.UnscaledTime - startedAt < Clip.Length);
+
+    /// <summary>How many one-shot clips are still sounding.</summary>
+    public int OneShotsPlaying
+    {
+        get
+        {
+            oneShotEnds.RemoveAll(end => end <= GameTime.UnscaledTime);
+            return oneShotEnds.Count;
+        }
+    }
+
+    /// <summary>Starts the clip from its beginning (a disabled source stays silent).</summary>
+    public void Play()
+    {
+        if (Clip == null || !IsActiveAndEnabled)
+            return;
+        playing = true;
+        startedAt = GameTime.UnscaledTime;
+        AudioOutput.Backend?.Play(this);
+    }
+
+    public void Stop()
+    {
+        if (!playing)
+            return;
+        playing = false;
+        AudioOutput.Backend?.Stop(this);
+    }
+
+    /// <summary>Plays a clip over whatever is playing, without changing <see cref="Clip"/>.</summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    {
+        if (clip == null || !IsActiveAndEnabled)
+            return;
+        oneShotEnds.Add(GameTime.UnscaledTime + clip.Length);
+        AudioOutput.Backend?.PlayOneShot(this, clip, volume * volumeScale);
+    }
+
+    protected internal override void OnDisabled() => Stop();
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Quillfen.Engine.Ui;
+
+namespace Quillfen.Engine.Input;
+
+/// <summary>
+/// The first step of a frame: reads the device into <see cref="Keyboard"/>, <see cref="Mouse"/>,
+/// <see cref="Touches"/> and <see cref="Gamepad"/>, routes the pointers to the UI (each finger by its id;
+/// without fingers, the left mouse button as pointer 0), then runs the input receivers.
+/// </summary>
+public sealed class InputPhase(IInputDevice device) : IInputPhase
+{
+    public const int MousePointerId = 0;
+
+    static readonly InputWriter writer = new();
+    static readonly List<IInputReceiver> receivers = new();
+    Vector2 lastMouse;
+    bool mouseSeen;
+
+    public static void AddReceiver(IInputReceiver receiver) => receivers.Add(receiver);
+
+    public static void RemoveReceiver(IInputReceiver receiver) => receivers.Remove(receiver);
+
+    public void Poll()
+    {
+        Keyboard.States.BeginFrame();
+        Mouse.States.BeginFrame();
+        Gamepad.States.BeginFrame();
+        Mouse.Wheel = 0;
+        Keyboard.TypedText = "";
+        device.Read(writer);
+        Mouse.Delta = mouseSeen ? Mouse.Position - lastMouse : Vector2.Zero;
+        lastMouse = Mouse.Position;
+        mouseSeen = true;
+        RoutePointers();
+        for (int i = 0; i < receivers.Count; i++)
+            receivers[i].OnInput();
+    }
+
+    static void RoutePointers()
+    {
+        if (Touches.Count > 0)
+        {
+            for (int i = 0; i < Touches.Count; i++)
+            {
+                var touch = Touches.Get(i);
+                switch (touch.Phase)
+                {
+                    case TouchPhase.Began: PointerRouter.Press(touch.FingerId, touch.Position); break;
+                    case TouchPhase.Moved: PointerRouter.Move(touch.FingerId, touch.Position); break;
+                    case TouchPhase.Ended: PointerRouter.Release(touch.FingerId, touch.Position); break;
+                }
+            }
+            return;
+        }
+        if (Mouse.WasPressed(MouseButton.Left))
+            PointerRouter.Press(MousePointerId, Mouse.Position);
+        else if (Mouse.IsDown(MouseButton.Left))
+            PointerRouter.Move(MousePointerId, Mouse.Position);
+        else if (Mouse.WasReleased(MouseButton.Left))
+            PointerRouter.Release(MousePointerId, Mouse.Position);
+    }
+
+    internal static void Reset()
+    {
+        receivers.Clear();
+        Keyboard.States.Clear();
+        Mouse.States.Clear();
+        Gamepad.States.Clear();
+        Mouse.Position = Mouse.Delta = Vector2.Zero;
+        Mouse.Wheel = 0;
+        Gamepad.IsConnected = false;
+        Gamepad.LeftStick = Gamepad.RightStick = Vector2.Zero;
+        Gamepad.LeftTrigger = Gamepad.RightTrigger = 0;
+        Touches.Clear();
+    }
+}

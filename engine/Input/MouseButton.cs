@@ -1,0 +1,8 @@
+namespace Quillfen.Engine.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

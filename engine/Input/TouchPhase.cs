@@ -1,0 +1,9 @@
+namespace Quillfen.Engine.Input;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

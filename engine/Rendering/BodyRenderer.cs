@@ -1,0 +1,82 @@
+using System.Numerics;
+
+namespace Quillfen.Engine.Rendering;
+
+/// <summary>
+/// Draws a character's <see cref="Body"/>: each segment with the world matrix of its bone, so the pose costs no
+/// work per vertex. Bones are found by name under <see cref="RootBone"/> (the renderer's own object unless set),
+/// depth first; a segment whose bone is missing is drawn at the renderer's own object. A segment is drawn with
+/// the material of its <see cref="BodySegment.MaterialSlot"/>, or the last slot when there are fewer slots.
+/// </summary>
+public sealed class BodyRenderer : Component
+{
+    static readonly List<BodyRenderer> live = new();
+
+    Transform? rootBone;
+    Transform?[] bones = [];
+    BodyMesh? boundBody;
+    int boundParentChanges = -1;
+
+    public static IReadOnlyList<BodyRenderer> Running => live;
+
+    public BodyMesh? Body { get; set; }
+
+    public Transform? RootBone
+    {
+        get => rootBone;
+        set
+        {
+            rootBone = value;
+            boundBody = null;
+        }
+    }
+
+    /// <summary>The material slots.</summary>
+    public List<Material> Materials { get; } = new();
+
+    public bool CastShadows { get; set; } = true;
+
+    /// <summary>Where segment <paramref name="index"/> of the current body is in the world.</summary>
+    public Matrix4x4 SegmentToWorld(int index)
+    {
+        Bind();
+        var segment = Body!.Segments[index];
+        return segment.Offset * (bones[index] ?? Transform).LocalToWorld;
+    }
+
+    public Material? MaterialFor(BodySegment segment) => RendererSlots.For(Materials, segment.MaterialSlot);
+
+    /// <summary>Looks the bones up again only when the body or the hierarchy changed.</summary>
+    void Bind()
+    {
+        if (boundBody == Body && boundParentChanges == Transform.ParentChanges)
+            return;
+        boundBody = Body;
+        boundParentChanges = Transform.ParentChanges;
+        var segments = Body?.Segments ?? [];
+        if (bones.Length != segments.Count)
+            bones = new Transform?[segments.Count];
+        var root = rootBone ?? Transform;
+        for (int i = 0; i < segments.Count; i++)
+            bones[i] = root.SceneObject.Name == segments[i].Bone ? root : FindUnder(root, segments[i].Bone);
+    }
+
+    static Transform? FindUnder(Transform parent, string name)
+    {
+        var children = parent.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i].SceneObject.Name == name)
+                return children[i];
+            if (FindUnder(children[i], name) is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    protected internal override void OnEnabled() => live.Add(this);
+
+    protected internal override void OnDisabled() => live.Remove(this);
+
+    internal static void ForgetAll() => live.Clear();
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Quillfen.Engine.Rendering;
+
+/// <summary>The part of the world a camera sees out to a distance: six planes facing inwards.</summary>
+public readonly struct ViewVolume
+{
+    readonly Plane near, far, left, right, bottom, top;
+
+    public ViewVolume(Vector3 eye, Vector3 forward, Vector3 right, Vector3 up, float tanHalfHeight, float aspect, float nearClip, float farClip)
+    {
+        float tx = tanHalfHeight * aspect, ty = tanHalfHeight;
+        near = Through(forward, eye + forward * nearClip);
+        far = Through(-forward, eye + forward * farClip);
+        left = Through(right + forward * tx, eye);
+        this.right = Through(-right + forward * tx, eye);
+        bottom = Through(up + forward * ty, eye);
+        top = Through(-up + forward * ty, eye);
+    }
+
+    /// <summary>Whether any of the sphere may be in view (spheres near a corner can pass; none in view is missed).</summary>
+    public bool Intersects(Vector3 center, float radius) =>
+        Side(near, center) >= -radius && Side(far, center) >= -radius && Side(left, center) >= -radius
+        && Side(right, center) >= -radius && Side(bottom, center) >= -radius && Side(top, center) >= -radius;
+
+    static Plane Through(Vector3 normal, Vector3 point)
+    {
+        normal = Vector3.Normalize(normal);
+        return new Plane(normal, -Vector3.Dot(normal, point));
+    }
+
+    static float Side(Plane plane, Vector3 point) => Vector3.Dot(plane.Normal, point) + plane.D;
+}

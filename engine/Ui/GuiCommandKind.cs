@@ -1,0 +1,7 @@
+namespace Quillfen.Engine.Ui;
+
+public enum GuiCommandKind
+{
+    Window,
+    Label,
+}

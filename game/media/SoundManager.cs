@@ -1,0 +1,58 @@
+using Quillfen.Engine;
+using Quillfen.Engine.Audio;
+using Quillfen.Game.Core;
+
+namespace Quillfen.Game.Media;
+
+/// <summary>
+/// In each scene: registers the game's sound effects and its music, starts the music, and before the first
+/// frame sets every source on the "Sound" object to the volume setting.
+/// </summary>
+public sealed class SoundManager : Component
+{
+    public enum BGM_Sound
+    {
+        BGM = 0,
+    }
+
+    public enum SE_Sound
+    {
+        kick = 0,
+        punch = 1,
+        punchSwing = 2,
+        slash = 3,
+        slash2 = 4,
+        slash3 = 5,
+        explosion = 6,
+        shutter = 7,
+    }
+
+    public BGM_Sound bgmSound = BGM_Sound.BGM;
+
+    readonly List<AudioSource> sources = new();
+
+    protected override void OnCreated()
+    {
+        Sound.LoadSe(nameof(SE_Sound.kick), "kick");
+        Sound.LoadSe(nameof(SE_Sound.punch), "punch");
+        Sound.LoadSe(nameof(SE_Sound.explosion), "explosion");
+        Sound.LoadSe(nameof(SE_Sound.punchSwing), "punch-swing");
+        Sound.LoadSe(nameof(SE_Sound.slash), "sword-slash4");
+        Sound.LoadSe(nameof(SE_Sound.slash2), "sword-slash5");
+        Sound.LoadSe(nameof(SE_Sound.slash3), "sword-slash3");
+        Sound.LoadSe(nameof(SE_Sound.shutter), "shutter");
+        Sound.LoadBgm("bgm", bgmSound.ToString());
+        Sound.PlayBgm("bgm");
+    }
+
+    protected override void OnFirstFrame()
+    {
+        var sound = SceneObject.Find("Sound");
+        if (sound == null || ConfigDataBase.configData == null)
+            return;
+        sound.GetComponentsInChildren(sources, includeInactive: true);
+        foreach (var source in sources)
+            source.Volume = ConfigDataBase.configData.volume;
+        sources.Clear();
+    }
+}

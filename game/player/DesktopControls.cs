@@ -1,0 +1,67 @@
+using System.Numerics;
+using Quillfen.Engine;
+using Quillfen.Engine.Input;
+using Quillfen.Engine.Ui;
+
+namespace Quillfen.Game.Player;
+
+/// <summary>
+/// Drives the on-screen controls from the keyboard, the mouse and a gamepad, in the input phase: a bound
+/// key presses and releases the very button a finger would (so its handlers run and it shows pressed), and
+/// the sticks set the joysticks' positions. Every reader therefore sees one set of states.
+/// </summary>
+public sealed class DesktopControls : Component, IInputReceiver
+{
+    /// <summary>The on-screen buttons in the order of <see cref="DesktopBindings.Buttons"/>; a missing one is skipped.</summary>
+    public UiButton?[] buttons = new UiButton?[8];
+    public JoystickController? moveStick;
+    public JoystickController? cameraStick;
+
+    static readonly PointerEvent keyPointer = new();
+    readonly bool[] held = new bool[8];
+
+    protected override void OnEnabled() => InputPhase.AddReceiver(this);
+
+    protected override void OnDisabled()
+    {
+        InputPhase.RemoveReceiver(this);
+        for (int i = 0; i < held.Length; i++)
+            SetHeld(i, false);
+    }
+
+    public void OnInput()
+    {
+        var bindings = DesktopBindings.Buttons;
+        for (int i = 0; i < bindings.Length; i++)
+            SetHeld(i, IsHeld(bindings[i]));
+
+        var move = new Vector2(Axis(Key.D, Key.A), Axis(Key.W, Key.S)) + Gamepad.LeftStick;
+        moveStick?.Steer(move, left: true);
+        var look = new Vector2(Axis(Key.Right, Key.Left), Axis(Key.Up, Key.Down)) + Gamepad.RightStick;
+        if (Mouse.IsDown(MouseButton.Right))
+            look += Mouse.Delta * DesktopBindings.MouseLookPerPixel;
+        cameraStick?.Steer(look, left: false);
+    }
+
+    static bool IsHeld(DesktopBindings.Binding b) =>
+        Keyboard.IsDown(b.Key)
+        || (b.Pad is { } pad && Gamepad.IsDown(pad))
+        || (b.Trigger == DesktopBindings.Trigger.Left && Gamepad.LeftTrigger > 0.5f)
+        || (b.Trigger == DesktopBindings.Trigger.Right && Gamepad.RightTrigger > 0.5f);
+
+    void SetHeld(int index, bool down)
+    {
+        if (held[index] == down)
+            return;
+        held[index] = down;
+        if (index >= buttons.Length || buttons[index] is not { IsActiveAndEnabled: true } button)
+            return;
+        if (down)
+            button.OnPointerDown(keyPointer);
+        else
+            button.OnPointerUp(keyPointer);
+    }
+
+    static float Axis(Key positive, Key negative) =>
+        (Keyboard.IsDown(positive) ? 1f : 0f) - (Keyboard.IsDown(negative) ? 1f : 0f);
+}
