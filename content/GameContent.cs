@@ -1,10 +1,11 @@
+using Quillfen.Content.Animation;
 using Quillfen.Content.Scenes;
 using Quillfen.Engine;
 using Quillfen.Game.Core;
 
 namespace Quillfen.Content;
 
-/// <summary>Registers everything the game is made of: tags, layers, scenes, templates and the start-up routine.</summary>
+/// <summary>Registers everything the game is made of: tags, layers, scenes, templates, animator controllers and the start-up routine.</summary>
 public static class GameContent
 {
     public static void Register()
@@ -13,10 +14,12 @@ public static class GameContent
         GameLayers.Define();
         SceneRegistry.Register(StartScene.Name, StartScene.Define);
         Runtime.Startup = GameInitial.OnRuntimeMethodLoad;
+        AnimationResources.Register();
         PlaygroundScene.Register();
         GalleryScene.Register();
         Characters.PlayerModels.Register();
         WardrobeScene.Register();
+        PoseSheetScene.Register();
         Sounds.GameSounds.Register();
         Ui.AlertTemplate.Register();
     }

@@ -9,5 +9,6 @@ static class PlayerAnimation
     public const string ShooterControllerPath = "CharacterAnimator2";
 
     public static AnimatorController ShooterController() =>
-        Resources.Load<AnimatorController>(ShooterControllerPath)?.Clone() ?? StarterAnimations.CreateController();
+        Resources.Load<AnimatorController>(ShooterControllerPath)?.Clone()
+        ?? throw new InvalidOperationException("No animator controller at \"" + ShooterControllerPath + "\": register the animations first.");
 }

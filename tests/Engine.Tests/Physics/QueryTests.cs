@@ -107,7 +107,9 @@ public sealed class QueryTests : PhysicsFixture
             PhysicsQueries.SphereCast(origin, 0.3f, Vector3.UnitX, out _);
             PhysicsQueries.OverlapSphere(new Vector3(5, 1, 0), 3f, found);
         }
-        All();
+        // Long enough a warm-up that the JIT has finished with these methods before the count starts.
+        for (int i = 0; i < 300; i++)
+            All();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++)
             All();
