@@ -1,5 +1,6 @@
 using Quillfen.Engine;
 using Quillfen.Engine.Animation;
+using Quillfen.Game.Player;
 
 namespace Quillfen.Content.Animation;
 
@@ -9,11 +10,11 @@ public static class AnimationResources
     public static void Register()
     {
         // The shooter mode's controller serves every character type.
-        Add("CharacterAnimator2", CharacterLook.Boy);
-        Add("AnimatorController", CharacterLook.Boy);
-        Add("AnimatorControllerAOI", CharacterLook.Girl);
-        Add("AnimatorControllerSATOMI", CharacterLook.Girl);
-        Add("AnimatorControllerSURIYUN", CharacterLook.Girl);
+        Add(CharacterAnimators.Shooter, CharacterLook.Boy);
+        Add(CharacterAnimators.Taichi, CharacterLook.Boy);
+        Add(CharacterAnimators.Aoi, CharacterLook.Girl);
+        Add(CharacterAnimators.Satomi, CharacterLook.Girl);
+        Add(CharacterAnimators.Suriyun, CharacterLook.Girl);
     }
 
     static void Add(string path, CharacterLook look) =>

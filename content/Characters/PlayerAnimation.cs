@@ -1,14 +1,20 @@
 using Quillfen.Engine;
 using Quillfen.Engine.Animation;
+using Quillfen.Game.Core;
+using Quillfen.Game.Player;
 
 namespace Quillfen.Content.Characters;
 
-/// <summary>The animator controller a player model starts with: the shooter mode's, as every play scene begins in it.</summary>
+/// <summary>Copies of the students' registered animator controllers, as each model gets its own.</summary>
 static class PlayerAnimation
 {
-    public const string ShooterControllerPath = "CharacterAnimator2";
+    /// <summary>The shooter mode's: every play scene begins in it.</summary>
+    public static AnimatorController ShooterController() => Copy(CharacterAnimators.Shooter);
 
-    public static AnimatorController ShooterController() =>
-        Resources.Load<AnimatorController>(ShooterControllerPath)?.Clone()
-        ?? throw new InvalidOperationException("No animator controller at \"" + ShooterControllerPath + "\": register the animations first.");
+    /// <summary>The sandbox controller of a character type (the shooter's for types without one).</summary>
+    public static AnimatorController SandboxController(ConfigData.CTYPE type) => Copy(CharacterAnimators.ForType(type) ?? CharacterAnimators.Shooter);
+
+    static AnimatorController Copy(string path) =>
+        Resources.Load<AnimatorController>(path)?.Clone()
+        ?? throw new InvalidOperationException("No animator controller at \"" + path + "\": register the animations first.");
 }

@@ -3,11 +3,13 @@ using Quillfen.Content.Characters;
 using Quillfen.Content.Town;
 using Quillfen.Content.Ui;
 using Quillfen.Engine;
+using Quillfen.Engine.Animation;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Rendering;
 using Quillfen.Engine.Ui;
 using Quillfen.Game.Avatar;
 using Quillfen.Game.Core;
+using Quillfen.Game.World;
 
 namespace Quillfen.Content.Scenes;
 
@@ -73,6 +75,8 @@ public static class StartScene
         foreach (var template in PlayerModels.Templates())
         {
             var model = SceneObject.Copy(template, avatarSpot, Rotations.FromEuler(0, 12, 0));
+            // Off duty on the title: the sandbox stance of the character's type.
+            model.GetComponent<Animator>()!.Controller = PlayerAnimation.SandboxController(model.GetComponent<CharacterConf>()!.cType);
             model.SetActive(false);
             avatar.models.Add(model);
         }
