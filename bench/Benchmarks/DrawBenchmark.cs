@@ -49,7 +49,33 @@ public sealed unsafe class DrawBenchmark : IBenchmark
         figures.Add("bare_frame_ms_median", bareMs, "ms");
         figures.Add("ratio_vs_bare", engineMs / bareMs, "x");
         figures.Add("alloc_bytes_per_frame", (double)allocated / Samples, "B");
+
+        PlaygroundFrames(figures);
         Runtime.Reset();
+    }
+
+    /// <summary>The Playground as a player sees it: 3D park, HUD, sticks, buttons, with its own start-up.</summary>
+    static void PlaygroundFrames(Figures figures)
+    {
+        // The window's renderer survives the reset that clears the meshes' scene.
+        var render = Runtime.Render;
+        Runtime.Reset();
+        Content.GameContent.Register();
+        SceneRegistry.Load(Content.Scenes.PlaygroundScene.Name);
+        Runtime.Render = render;
+        var samples = new double[Samples];
+        for (int i = 0; i < WarmUp; i++)
+            Runtime.Frame(Dt);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Samples; i++)
+        {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            Runtime.Frame(Dt);
+            samples[i] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        figures.Add("playground_frame_ms_median", Figures.Median(samples), "ms");
+        figures.Add("playground_alloc_bytes_per_frame", (double)allocated / Samples, "B");
     }
 
     static (Vector3 Eye, Vector3 Forward, Vector3 Up) BuildScene(EngineMaterial[] materials)

@@ -1,3 +1,4 @@
+using Quillfen.Engine.Core;
 using System.Numerics;
 
 namespace Quillfen.Engine.Rendering;
@@ -17,7 +18,7 @@ public sealed class BodyRenderer : Component
     BodyMesh? boundBody;
     int boundParentChanges = -1;
 
-    public static IReadOnlyList<BodyRenderer> Running => live;
+    public static ListView<BodyRenderer> Running => new(live);
 
     public BodyMesh? Body { get; set; }
 

@@ -16,7 +16,7 @@ public sealed class Camera : Component
     float depth;
 
     /// <summary>The running cameras in drawing order.</summary>
-    public static IReadOnlyList<Camera> Running => live;
+    public static ListView<Camera> Running => new(live);
 
     /// <summary>The running camera tagged "MainCamera", else the one drawn first: the one the player looks through.</summary>
     public static Camera? Main

@@ -1,3 +1,4 @@
+using Quillfen.Engine.Core;
 using System.Numerics;
 
 namespace Quillfen.Engine.Rendering;
@@ -10,7 +11,7 @@ public sealed class Decal : Component
 {
     static readonly List<Decal> live = new();
 
-    public static IReadOnlyList<Decal> Running => live;
+    public static ListView<Decal> Running => new(live);
 
     public Material Material { get; set; } = new();
 

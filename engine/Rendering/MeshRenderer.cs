@@ -1,3 +1,4 @@
+using Quillfen.Engine.Core;
 namespace Quillfen.Engine.Rendering;
 
 /// <summary>
@@ -9,7 +10,7 @@ public sealed class MeshRenderer : Component
     static readonly List<MeshRenderer> live = new();
 
     /// <summary>Every renderer whose object is active and which is enabled, in no set order.</summary>
-    public static IReadOnlyList<MeshRenderer> Running => live;
+    public static ListView<MeshRenderer> Running => new(live);
 
     public Mesh? Mesh { get; set; }
 

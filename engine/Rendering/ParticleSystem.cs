@@ -19,7 +19,7 @@ public sealed class ParticleSystem : Component
     float owed;
     bool emitting;
 
-    public static IReadOnlyList<ParticleSystem> Running => live;
+    public static ListView<ParticleSystem> Running => new(live);
 
     /// <summary>Seconds of one emission cycle.</summary>
     public float Duration { get; set; } = 5f;

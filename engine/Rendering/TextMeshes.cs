@@ -1,3 +1,4 @@
+using Quillfen.Engine.Core;
 namespace Quillfen.Engine.Rendering;
 
 /// <summary>The running 3D texts, for the renderer.</summary>
@@ -5,7 +6,7 @@ public static class TextMeshes
 {
     static readonly List<TextMesh> live = new();
 
-    public static IReadOnlyList<TextMesh> Running => live;
+    public static ListView<TextMesh> Running => new(live);
 
     internal static void Add(TextMesh text) => live.Add(text);
     internal static void Remove(TextMesh text) => live.Remove(text);

@@ -1,3 +1,4 @@
+using Quillfen.Engine.Core;
 using System.Numerics;
 
 namespace Quillfen.Engine;
@@ -62,7 +63,7 @@ public sealed class SceneObject
     public bool ActiveInHierarchy => activeInHierarchy;
     public bool IsDestroyed { get; internal set; }
     internal bool DestroyQueued { get; set; }
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     /// <summary>Active in hierarchy, in a live scene, not destroyed: its components' moments run.</summary>
     public bool IsRunning => !IsDestroyed && activeInHierarchy && Scene.IsLive;

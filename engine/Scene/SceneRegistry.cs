@@ -1,3 +1,4 @@
+using Quillfen.Engine.Core;
 namespace Quillfen.Engine;
 
 /// <summary>
@@ -9,7 +10,7 @@ public static class SceneRegistry
     static readonly Dictionary<string, Action<SceneBuilder>> registry = new();
     static readonly List<SceneLoadOperation> asyncLoads = new();
     static string? pendingLoad;
-    static Scene[] loaded = Array.Empty<Scene>();
+    static readonly List<Scene> loaded = new();
 
     /// <summary>Raised after a scene became active and its creation moments ran.</summary>
     public static event Action<Scene>? Activated;
@@ -19,7 +20,7 @@ public static class SceneRegistry
     internal static Scene Templates { get; private set; } = new("Templates", live: false);
 
     /// <summary>The live scenes lookups search: the active scene, then the objects kept across loads.</summary>
-    public static IReadOnlyList<Scene> Loaded => loaded;
+    public static ListView<Scene> Loaded => new(loaded);
 
     public static IEnumerable<string> Names => registry.Keys;
 
@@ -102,7 +103,7 @@ public static class SceneRegistry
             Runtime.DestroyNow(root);
         old.IsLive = false;
         Active = scene;
-        loaded = new[] { Active, Kept };
+        SetLoaded();
         scene.Activate();
         Activated?.Invoke(scene);
     }
@@ -115,9 +116,16 @@ public static class SceneRegistry
         Active = new Scene("Untitled", live: true);
         Kept = new Scene("KeptAcrossLoads", live: true);
         Templates = new Scene("Templates", live: false);
-        loaded = new[] { Active, Kept };
+        SetLoaded();
         Activated = null;
     }
 
-    static SceneRegistry() => loaded = new[] { Active, Kept };
+    static SceneRegistry() => SetLoaded();
+
+    static void SetLoaded()
+    {
+        loaded.Clear();
+        loaded.Add(Active);
+        loaded.Add(Kept);
+    }
 }

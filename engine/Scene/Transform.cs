@@ -1,3 +1,4 @@
+using Quillfen.Engine.Core;
 using System.Numerics;
 
 namespace Quillfen.Engine;
@@ -45,7 +46,7 @@ public sealed class Transform
     public Transform? Parent => parent;
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
-    public IReadOnlyList<Transform> Children => children;
+    public ListView<Transform> Children => new(children);
     public Transform Root => parent == null ? this : parent.Root;
 
     public Vector3 LocalPosition

@@ -1,3 +1,4 @@
+using Quillfen.Engine.Core;
 namespace Quillfen.Engine.Ui;
 
 /// <summary>
@@ -13,7 +14,7 @@ public sealed class Canvas : Component
     public int SortOrder { get; set; }
 
     /// <summary>The running canvases in no particular order (the layout sorts them).</summary>
-    public static IReadOnlyList<Canvas> Running => runningCanvases;
+    public static ListView<Canvas> Running => new(runningCanvases);
 
     /// <summary>Window pixels per canvas unit.</summary>
     public float ScaleFactor => GetComponent<CanvasScaler>() is { IsActiveAndEnabled: true } scaler

@@ -1,3 +1,4 @@
+using Quillfen.Engine.Core;
 namespace Quillfen.Engine.Ui;
 
 /// <summary>
@@ -10,7 +11,7 @@ public static class UiLayout
     static readonly List<UiNode> nodes = new();
     static readonly List<Canvas> sorted = new();
 
-    public static IReadOnlyList<UiNode> Nodes => nodes;
+    public static ListView<UiNode> Nodes => new(nodes);
 
     /// <summary>Lays out every running canvas for the current window size.</summary>
     public static void Refresh()
