@@ -18,8 +18,8 @@ public abstract class ShooterFixture : KitFixture
 
     /// <summary>
     /// A player with a pistol, a rifle and a shotgun (each with a holster), grenades, the shooter input and
-    /// controller, and a shooter camera. The camera is made first, then the controller, then the input, so
-    /// each frame moment comes before the one it depends on.
+    /// controller, and a shooter camera. The camera starts before the character and the controller before its
+    /// input, so each of their frame moments comes before the one it depends on: the kits must cope.
     /// </summary>
     protected static Rig Shooter(Vector3 feet)
     {
