@@ -14,6 +14,7 @@ public static class GameContent
         SceneRegistry.Register(StartScene.Name, StartScene.Define);
         Runtime.Startup = GameInitial.OnRuntimeMethodLoad;
         PlaygroundScene.Register();
+        KitTestScene.Register();
         Sounds.GameSounds.Register();
         Ui.AlertTemplate.Register();
     }

@@ -39,7 +39,7 @@ public static class Armory
             gun.FireInterval = 0.8f;
             gun.Spread = 7f;
             gun.Range = 25f;
-            gun.TracerWidth = 0.015f;
+            gun.TracerWidth = 0.025f;
         });
 
     /// <summary>A grenade template (outside any scene) for <see cref="CharacterMotor.GrenadeTemplate"/>.</summary>

@@ -27,7 +27,7 @@ public class Gun : Component
     public ShortLived? MuzzleFlash;
     public float FlashSize = 0.18f;
     public Color TracerColor = Color.FromBytes(255, 236, 150);
-    public float TracerWidth = 0.025f;
+    public float TracerWidth = 0.04f;
 
     [NotCopied] EffectPool? tracers;
     [NotCopied] EffectPool? sparks;
