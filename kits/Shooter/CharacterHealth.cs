@@ -4,7 +4,7 @@ namespace Quillfen.Kits.Shooter;
 
 /// <summary>
 /// A character's health. When it starts (before its first frame) it fills up to its maximum;
-/// a game can extend that start-up step.
+/// a game can extend that start-up step. The kit's weapons hurt it through <see cref="Damage"/>.
 /// </summary>
 public class CharacterHealth : Component
 {
@@ -15,8 +15,35 @@ public class CharacterHealth : Component
 
     public bool IsDead => Health <= 0f;
 
+    /// <summary>Who hurt it last through <see cref="Damage"/> (null for no one in particular).</summary>
+    public SceneObject? LastAttacker { get; private set; }
+
     protected sealed override void OnFirstFrame() => StartUp();
 
     /// <summary>Runs once before the first frame.</summary>
     protected virtual void StartUp() => Health = MaxHealth;
+
+    /// <summary>
+    /// The kit's rule for a hit: a living character loses <paramref name="amount"/> and the hit that takes it
+    /// to 0 or below calls <see cref="Die"/>; the dead and amounts of 0 or less are left alone.
+    /// Returns whether this hit killed it.
+    /// </summary>
+    public bool Damage(float amount, SceneObject? from)
+    {
+        if (IsDead || !(amount > 0f))
+            return false;
+        LastAttacker = from;
+        Health -= amount;
+        if (!IsDead)
+            return false;
+        Die(from);
+        return true;
+    }
+
+    /// <summary>Called once by the hit that kills; the kit stops the character's motor.</summary>
+    protected virtual void Die(SceneObject? from)
+    {
+        if (GetComponent<CharacterMotor>() is { } motor)
+            motor.IsAlive = false;
+    }
 }

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Quillfen.Engine;
+using Quillfen.Engine.Core;
+using Quillfen.Engine.Physics;
+using Quillfen.Engine.Rendering;
+
+namespace Quillfen.Kits.Shooter;
+
+/// <summary>
+/// The kit's stock weapons, built from plain meshes: a pistol (one precise shot per press), a rifle (automatic,
+/// light hits, some spread) and a shotgun (slow, a wide burst of pellets, short range), and a grenade to throw.
+/// </summary>
+public static class Armory
+{
+    public static Gun Pistol(Transform hand, int hitMask) =>
+        Build(hand, "Pistol", hitMask, new Vector3(0.05f, 0.1f, 0.2f), Color.FromBytes(60, 64, 72), gun =>
+        {
+            gun.Damage = 25f;
+            gun.FireInterval = 0.25f;
+            gun.Spread = 0.6f;
+            gun.Range = 60f;
+        });
+
+    public static Gun Rifle(Transform hand, int hitMask) =>
+        Build(hand, "Rifle", hitMask, new Vector3(0.06f, 0.1f, 0.55f), Color.FromBytes(70, 90, 60), gun =>
+        {
+            gun.Damage = 12f;
+            gun.FireInterval = 0.1f;
+            gun.Spread = 1.8f;
+            gun.Range = 100f;
+            gun.Automatic = true;
+        });
+
+    public static Gun Shotgun(Transform hand, int hitMask) =>
+        Build(hand, "Shotgun", hitMask, new Vector3(0.08f, 0.1f, 0.45f), Color.FromBytes(110, 72, 50), gun =>
+        {
+            gun.Damage = 9f;
+            gun.Pellets = 8;
+            gun.FireInterval = 0.8f;
+            gun.Spread = 7f;
+            gun.Range = 25f;
+            gun.TracerWidth = 0.025f;
+        });
+
+    /// <summary>A grenade template (outside any scene) for <see cref="CharacterMotor.GrenadeTemplate"/>.</summary>
+    public static SceneObject GrenadeTemplate(int damageMask) => Runtime.BuildTemplate(() =>
+    {
+        var obj = new SceneObject("Grenade");
+        obj.AddComponent<SphereCollider>().Radius = 0.1f;
+        var body = obj.AddComponent<RigidBody>();
+        body.Mass = 0.4f;
+        AddMesh(obj.Transform, PrimitiveShape.Sphere, Color.FromBytes(70, 110, 60), Vector3.Zero, new Vector3(0.2f));
+        obj.AddComponent<Grenade>().DamageMask = damageMask;
+        return obj;
+    });
+
+    /// <summary>A grenade to show in a hand (no physics).</summary>
+    public static SceneObject HeldGrenade(Transform hand, string name)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(hand, keepWorld: false);
+        obj.Transform.LocalPosition = new Vector3(0f, -0.08f, 0.04f);
+        AddMesh(obj.Transform, PrimitiveShape.Sphere, Color.FromBytes(70, 110, 60), Vector3.Zero, new Vector3(0.16f));
+        obj.SetActive(false);
+        return obj;
+    }
+
+    /// <summary>A gun under the hand, pointing along the hand's forward, its muzzle and flash at the front of its barrel.</summary>
+    static Gun Build(Transform hand, string name, int hitMask, Vector3 size, Color color, Action<Gun> tune)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(hand, keepWorld: false);
+        obj.Transform.LocalPosition = new Vector3(0f, 0f, size.Z * 0.3f);
+        AddMesh(obj.Transform, PrimitiveShape.Cube, color, Vector3.Zero, size);
+        AddMesh(obj.Transform, PrimitiveShape.Cube, color, new Vector3(0f, -0.08f, -size.Z * 0.35f), new Vector3(size.X, 0.12f, 0.06f));
+        var muzzle = new SceneObject("Muzzle");
+        muzzle.Transform.SetParent(obj.Transform, keepWorld: false);
+        muzzle.Transform.LocalPosition = new Vector3(0f, 0f, size.Z * 0.55f);
+        var flash = ShotEffects.Make("MuzzleFlash", PrimitiveShape.Sphere, Color.FromBytes(255, 220, 110), 0.05f, 1.6f);
+        flash.Transform.SetParent(muzzle.Transform, keepWorld: false);
+        var gun = obj.AddComponent<Gun>();
+        gun.HitMask = hitMask;
+        gun.Muzzle = muzzle.Transform;
+        gun.MuzzleFlash = flash;
+        tune(gun);
+        return gun;
+    }
+
+    static void AddMesh(Transform parent, PrimitiveShape shape, Color color, Vector3 position, Vector3 scale)
+    {
+        var part = new SceneObject(parent.SceneObject.Name + "Mesh");
+        part.Transform.SetParent(parent, keepWorld: false);
+        part.Transform.LocalPosition = position;
+        part.Transform.LocalScale = scale;
+        var renderer = part.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.Primitive(shape);
+        renderer.Material = new Material(color);
+    }
+}
