@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillfen.Content.Ui;
+using Quillfen.Content.Town;
 using Quillfen.Engine;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Rendering;
@@ -30,8 +31,8 @@ public static class PlaygroundScene
         sun.AddComponent<Light>().Intensity = 0.85f;
         sun.Transform.EulerAngles = new Vector3(50, -35, 0);
 
-        Solid("Ground", PrimitiveShape.Plane, Color.FromBytes(126, 200, 120), Vector3.Zero, new Vector3(8, 1, 8));
-        Solid("Path", PrimitiveShape.Cube, Color.FromBytes(236, 220, 180), new Vector3(0, 0.01f, 5), new Vector3(3, 0.02f, 40));
+        TownKit.Solid("Ground", Mesh.Primitive(PrimitiveShape.Plane), Color.FromBytes(126, 200, 120), Vector3.Zero, new Vector3(8, 1, 8));
+        TownKit.Solid("Path", Mesh.Primitive(PrimitiveShape.Cube), Color.FromBytes(236, 220, 180), new Vector3(0, 0.01f, 5), new Vector3(3, 0.02f, 40));
         (float X, float Z, Color Color, float Height)[] houses =
         [
             (-9, 8, Color.FromBytes(246, 168, 120), 3), (9, 10, Color.FromBytes(140, 190, 240), 4),
@@ -39,16 +40,16 @@ public static class PlaygroundScene
         ];
         foreach (var (x, z, color, height) in houses)
         {
-            Solid("House", PrimitiveShape.Cube, color, new Vector3(x, height / 2, z), new Vector3(5, height, 5));
-            Solid("Roof", PrimitiveShape.Cube, Color.FromBytes(110, 96, 130), new Vector3(x, height + 0.3f, z), new Vector3(5.6f, 0.6f, 5.6f));
+            TownKit.Solid("House", Mesh.Primitive(PrimitiveShape.Cube), color, new Vector3(x, height / 2, z), new Vector3(5, height, 5));
+            TownKit.Solid("Roof", Mesh.Primitive(PrimitiveShape.Cube), Color.FromBytes(110, 96, 130), new Vector3(x, height + 0.3f, z), new Vector3(5.6f, 0.6f, 5.6f));
         }
         (float X, float Z)[] trees = [(-5, 0), (5, -1), (-6, 14), (6, 16), (-3, 26), (4, 30), (-16, 4), (16, 6)];
         foreach (var (x, z) in trees)
         {
-            Solid("Trunk", PrimitiveShape.Cylinder, Color.FromBytes(150, 105, 75), new Vector3(x, 0.75f, z), new Vector3(0.4f, 0.75f, 0.4f));
-            Solid("Leaves", PrimitiveShape.Sphere, Color.FromBytes(70, 165, 95), new Vector3(x, 2.4f, z), new Vector3(2.2f, 2.2f, 2.2f));
+            TownKit.Solid("Trunk", Mesh.Primitive(PrimitiveShape.Cylinder), Color.FromBytes(150, 105, 75), new Vector3(x, 0.75f, z), new Vector3(0.4f, 0.75f, 0.4f));
+            TownKit.Solid("Leaves", Mesh.Primitive(PrimitiveShape.Sphere), Color.FromBytes(70, 165, 95), new Vector3(x, 2.4f, z), new Vector3(2.2f, 2.2f, 2.2f));
         }
-        Solid("Crate", PrimitiveShape.Cube, Color.FromBytes(255, 200, 90), new Vector3(0, 0.5f, 0), Vector3.One);
+        TownKit.Solid("Crate", Mesh.Primitive(PrimitiveShape.Cube), Color.FromBytes(255, 200, 90), new Vector3(0, 0.5f, 0), Vector3.One);
         var sign = new SceneObject("Sign");
         sign.Transform.Position = new Vector3(0, 2.0f, 0);
         var text = sign.AddComponent<TextMesh>();
@@ -57,16 +58,6 @@ public static class PlaygroundScene
         text.CharacterSize = 0.12f;
 
         new SceneObject("SoundManager").AddComponent<SoundManager>();
-    }
-
-    static void Solid(string name, PrimitiveShape shape, Color color, Vector3 position, Vector3 scale)
-    {
-        var obj = new SceneObject(name);
-        obj.Transform.Position = position;
-        obj.Transform.LocalScale = scale;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.Primitive(shape);
-        renderer.Material = new Material(color);
     }
 
     static void BuildHud()

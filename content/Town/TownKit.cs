@@ -42,11 +42,14 @@ public static class TownKit
     }
 
     /// <summary>An object drawing <paramref name="mesh"/> in one colour.</summary>
-    public static SceneObject Solid(string name, Mesh mesh, Color color, Vector3 position, float scale = 1f)
+    public static SceneObject Solid(string name, Mesh mesh, Color color, Vector3 position, float scale = 1f) =>
+        Solid(name, mesh, color, position, new Vector3(scale));
+
+    public static SceneObject Solid(string name, Mesh mesh, Color color, Vector3 position, Vector3 scale)
     {
         var obj = new SceneObject(name);
         obj.Transform.Position = position;
-        obj.Transform.LocalScale = new Vector3(scale);
+        obj.Transform.LocalScale = scale;
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = new Material(color);
