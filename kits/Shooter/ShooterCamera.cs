@@ -22,7 +22,7 @@ public class ShooterCamera : Component
     public float MaxVerticalAngle = 70f;
     /// <summary>Where the camera sits from the target's eyes, in the view's axes (right, up, back is −z).</summary>
     public Vector3 ShoulderOffset = new(0.55f, 0.15f, -2.8f);
-    public Vector3 ZoomedOffset = new(0.45f, 0.05f, -1.3f);
+    public Vector3 ZoomedOffset = new(0.7f, 0.1f, -1.1f);
     public float FieldOfView = 60f;
     /// <summary>The zoom factor while zooming; the field of view and the turning speed shrink by it.</summary>
     public float ZoomedFactor = 0.45f;
