@@ -10,7 +10,7 @@ namespace Quillfen.Kits.Shooter;
 /// The over-the-shoulder camera of the shooter kit. It looks along <see cref="HorizontalAngle"/> and
 /// <see cref="VerticalAngle"/> from behind its target's right shoulder, closer in and with a narrower view while
 /// its controller zooms. After every update (and after the target's motor has moved) it places itself, coming in
-/// at once when a wall is in the way.
+/// at once when a wall is in the way and easing back out when it clears.
 /// </summary>
 public class ShooterCamera : Component
 {
@@ -99,14 +99,19 @@ public class ShooterCamera : Component
         float zoomed = (1f - ZoomFactor) / (1f - ZoomedFactor);
         var offset = Vector3.Lerp(ShoulderOffset, ZoomedOffset, zoomed);
         var rotation = AimRotation;
+        int mask = Obstacles & ~(1 << Target.SceneObject.Layer);
         var eyes = Target.Transform.Position + new Vector3(0f, Target.EyeHeight, 0f);
-        var wanted = eyes + Vector3.Transform(offset, rotation);
-        var toward = wanted - eyes;
-        float length = toward.Length();
-        var direction = toward / length;
-        float allowed = CameraClearance.Reach(eyes, direction, length, Radius, Obstacles & ~(1 << Target.SceneObject.Layer));
+        // Out to the shoulder first, then back: a wall at the side brings the camera in behind the head
+        // rather than right up against it.
+        var side = Vector3.Transform(new Vector3(offset.X, offset.Y, 0f), rotation);
+        float sideLength = side.Length();
+        var shoulder = eyes;
+        if (sideLength > 1e-4f)
+            shoulder += side / sideLength * CameraClearance.Reach(eyes, side / sideLength, sideLength, Radius, mask);
+        var back = Vector3.Transform(new Vector3(0f, 0f, MathF.Sign(offset.Z)), rotation);
+        float allowed = CameraClearance.Reach(shoulder, back, MathF.Abs(offset.Z), Radius, mask);
         distance = placed ? CameraClearance.Settle(distance, allowed, ClearSharpness, dt) : allowed;
         placed = true;
-        Transform.SetPositionAndRotation(eyes + direction * distance, rotation);
+        Transform.SetPositionAndRotation(shoulder + back * distance, rotation);
     }
 }
