@@ -68,13 +68,16 @@ public class ShooterCamera : Component
     }
 
     /// <summary>
-    /// The point the middle of the view is on: the first collider of <paramref name="mask"/> along the aim from
-    /// the camera, or the point <paramref name="range"/> away.
+    /// The point the middle of the view is on: the first collider of <paramref name="mask"/> along the aim, or the
+    /// point <paramref name="range"/> away. The search starts level with the target, so whatever stands between
+    /// the camera and the target is not aimed at.
     /// </summary>
     public Vector3 AimPoint(float range, int mask)
     {
-        var from = Transform.Position;
         var along = AimDirection;
+        var from = Transform.Position;
+        if (Target != null)
+            from += along * MathF.Max(0f, Vector3.Dot(Target.Transform.Position - from, along));
         return PhysicsQueries.RayCast(from, along, out var hit, range, mask) ? hit.Point : from + along * range;
     }
 
@@ -96,7 +99,7 @@ public class ShooterCamera : Component
         if (view != null)
             view.FieldOfView = FieldOfView * ZoomFactor;
 
-        float zoomed = (1f - ZoomFactor) / (1f - ZoomedFactor);
+        float zoomed = ZoomedFactor < 1f ? (1f - ZoomFactor) / (1f - ZoomedFactor) : 0f;
         var offset = Vector3.Lerp(ShoulderOffset, ZoomedOffset, zoomed);
         var rotation = AimRotation;
         int mask = Obstacles & ~(1 << Target.SceneObject.Layer);
