@@ -189,9 +189,10 @@ public class CharacterMotor : Component
             Release();
 
         var walk = alive ? moveDirection * (WalkSpeed * movePace * (IsCrouching ? CrouchPace : 1f)) : Vector3.Zero;
+        // On the ground it walks; in the air it keeps the way it left the ground (walking off, or its jump).
         if (body!.IsGrounded)
         {
-            airVelocity = Vector3.Zero;
+            airVelocity = walk;
             if (alive && jumpAsked)
             {
                 verticalSpeed = JumpSpeed;
@@ -199,10 +200,8 @@ public class CharacterMotor : Component
                 SetCrouching(false);
             }
         }
-        // In the air the jump carries it; the stick only steers a little.
-        var horizontal = body.IsGrounded && verticalSpeed <= 0f ? walk : airVelocity + walk * 0.3f;
         verticalSpeed = Motion.Fall(verticalSpeed, body.IsGrounded, Gravity, dt);
-        body.Move(horizontal * dt + new Vector3(0f, verticalSpeed * dt, 0f));
+        body.Move(airVelocity * dt + new Vector3(0f, verticalSpeed * dt, 0f));
         if (body.IsGrounded && verticalSpeed < 0f)
             verticalSpeed = 0f;
         if (alive)

@@ -10,7 +10,7 @@ namespace Quillfen.Kits.Shooter;
 /// The over-the-shoulder camera of the shooter kit. It looks along <see cref="HorizontalAngle"/> and
 /// <see cref="VerticalAngle"/> from behind its target's right shoulder, closer in and with a narrower view while
 /// its controller zooms. After every update (and after the target's motor has moved) it places itself, coming in
-/// at once when a wall is in the way.
+/// at once when a wall is in the way and easing back out when it clears.
 /// </summary>
 public class ShooterCamera : Component
 {
@@ -22,7 +22,7 @@ public class ShooterCamera : Component
     public float MaxVerticalAngle = 70f;
     /// <summary>Where the camera sits from the target's eyes, in the view's axes (right, up, back is −z).</summary>
     public Vector3 ShoulderOffset = new(0.55f, 0.15f, -2.8f);
-    public Vector3 ZoomedOffset = new(0.45f, 0.05f, -1.3f);
+    public Vector3 ZoomedOffset = new(0.7f, 0.1f, -1.1f);
     public float FieldOfView = 60f;
     /// <summary>The zoom factor while zooming; the field of view and the turning speed shrink by it.</summary>
     public float ZoomedFactor = 0.45f;
@@ -68,13 +68,16 @@ public class ShooterCamera : Component
     }
 
     /// <summary>
-    /// The point the middle of the view is on: the first collider of <paramref name="mask"/> along the aim from
-    /// the camera, or the point <paramref name="range"/> away.
+    /// The point the middle of the view is on: the first collider of <paramref name="mask"/> along the aim, or the
+    /// point <paramref name="range"/> away. The search starts level with the target, so whatever stands between
+    /// the camera and the target is not aimed at.
     /// </summary>
     public Vector3 AimPoint(float range, int mask)
     {
-        var from = Transform.Position;
         var along = AimDirection;
+        var from = Transform.Position;
+        if (Target != null)
+            from += along * MathF.Max(0f, Vector3.Dot(Target.Transform.Position - from, along));
         return PhysicsQueries.RayCast(from, along, out var hit, range, mask) ? hit.Point : from + along * range;
     }
 
@@ -96,17 +99,22 @@ public class ShooterCamera : Component
         if (view != null)
             view.FieldOfView = FieldOfView * ZoomFactor;
 
-        float zoomed = (1f - ZoomFactor) / (1f - ZoomedFactor);
+        float zoomed = ZoomedFactor < 1f ? (1f - ZoomFactor) / (1f - ZoomedFactor) : 0f;
         var offset = Vector3.Lerp(ShoulderOffset, ZoomedOffset, zoomed);
         var rotation = AimRotation;
+        int mask = Obstacles & ~(1 << Target.SceneObject.Layer);
         var eyes = Target.Transform.Position + new Vector3(0f, Target.EyeHeight, 0f);
-        var wanted = eyes + Vector3.Transform(offset, rotation);
-        var toward = wanted - eyes;
-        float length = toward.Length();
-        var direction = toward / length;
-        float allowed = CameraClearance.Reach(eyes, direction, length, Radius, Obstacles & ~(1 << Target.SceneObject.Layer));
+        // Out to the shoulder first, then back: a wall at the side brings the camera in behind the head
+        // rather than right up against it.
+        var side = Vector3.Transform(new Vector3(offset.X, offset.Y, 0f), rotation);
+        float sideLength = side.Length();
+        var shoulder = eyes;
+        if (sideLength > 1e-4f)
+            shoulder += side / sideLength * CameraClearance.Reach(eyes, side / sideLength, sideLength, Radius, mask);
+        var back = Vector3.Transform(new Vector3(0f, 0f, MathF.Sign(offset.Z)), rotation);
+        float allowed = CameraClearance.Reach(shoulder, back, MathF.Abs(offset.Z), Radius, mask);
         distance = placed ? CameraClearance.Settle(distance, allowed, ClearSharpness, dt) : allowed;
         placed = true;
-        Transform.SetPositionAndRotation(eyes + direction * distance, rotation);
+        Transform.SetPositionAndRotation(shoulder + back * distance, rotation);
     }
 }

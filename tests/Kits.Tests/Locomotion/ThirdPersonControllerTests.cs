@@ -96,6 +96,37 @@ public class ThirdPersonControllerTests : KitFixture
         Assert.Equal(0, controller.GroundSpeed, 1);
     }
 
+    [Theory]
+    [InlineData(25, true)]
+    [InlineData(40, true)]
+    [InlineData(60, false)]
+    public void Walks_up_a_slope_its_controller_allows_and_is_stopped_by_a_steeper_one(float degrees, bool climbs)
+    {
+        // A long slab tilted up towards +z from z = 2, its near edge sunk into the ground.
+        float length = 20;
+        var ramp = Box("Ramp", Vector3.Zero, new Vector3(4, 0.2f, length));
+        float rad = degrees * MathF.PI / 180;
+        ramp.Transform.EulerAngles = new Vector3(-degrees, 0, 0);
+        ramp.Transform.Position = new Vector3(0, MathF.Sin(rad) * length / 2 - 0.1f / MathF.Cos(rad), 2 + MathF.Cos(rad) * length / 2);
+        var controller = Walker(Vector3.Zero);
+        controller.MoveInput = Vector2.UnitY;
+        Frames(120);
+
+        var p = controller.Transform.Position;
+        if (climbs)
+        {
+            Assert.True(p.Y > 1.5f, "y = " + p.Y);
+            // Its height matches the slope under it: it walks on it, not above it.
+            Assert.Equal((p.Z - 2) * MathF.Tan(rad), p.Y, 0.3f);
+        }
+        else
+        {
+            Assert.True(p.Y < 0.35f, "y = " + p.Y);
+            Assert.True(p.Z < 2.5f, "z = " + p.Z);
+        }
+        Assert.True(controller.IsGrounded);
+    }
+
     [Fact]
     public void A_key_pressed_in_a_frame_moves_the_character_in_that_frame_whichever_component_started_first()
     {

@@ -104,6 +104,22 @@ public class CharacterMotorTests : ShooterFixture
     }
 
     [Fact]
+    public void Walking_off_a_ledge_keeps_going_the_way_it_walked_while_it_falls()
+    {
+        Box("Ledge", new Vector3(0, 1, 0), new Vector3(2, 2, 2));
+        var rig = Motor(new Vector3(0, 2, 0));
+        Frames(2);
+        for (int i = 0; i < 60; i++)
+        {
+            rig.Motor.Move(Vector3.UnitZ, 2);
+            Frames(1);
+        }
+        // At 4 a second for a second, dropping 2 on the way, much as on flat ground.
+        Assert.Equal(4, rig.Body.Transform.Position.Z, 0.3f);
+        Assert.InRange(rig.Body.Transform.Position.Y, 0f, 0.03f);
+    }
+
+    [Fact]
     public void A_jump_in_the_air_is_not_taken()
     {
         var rig = Motor(new Vector3(0, 5, 0));
@@ -191,7 +207,9 @@ public class CharacterMotorTests : ShooterFixture
         Assert.True(motor.IsGrounded);
         Assert.InRange(obj.Transform.Position.Y, 0f, 0.03f);
         // Moving is a standing order, not a one-frame request.
-        Assert.True(obj.Transform.Position.X > 0);
+        Frames(5);
+        Assert.True(obj.Transform.Position.X > 0.1f);
+        Assert.InRange(obj.Transform.Position.Y, 0f, 0.03f);
     }
 
     [Fact]

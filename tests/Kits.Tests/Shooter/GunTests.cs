@@ -144,6 +144,30 @@ public class GunTests : ShooterFixture
     }
 
     [Fact]
+    public void Something_between_the_camera_and_the_player_is_not_what_the_player_aims_at()
+    {
+        var rig = Shooter(Vector3.Zero);
+        rig.Camera.VerticalAngle = 5;
+        // Characters do not push this camera in, so one can stand between it and the player.
+        rig.Camera.Obstacles = ~(1 << EnemyLayer);
+        Frames(2);
+        rig.Motor.SelectWeapon(1);
+        rig.Motor.SelectedGun!.Spread = 0;
+        var behind = Target(new Vector3(rig.Camera.Transform.Position.X, 0, -1.2f));
+        // Tall enough to stand in the camera's line of sight.
+        var post = behind.GetComponent<Quillfen.Engine.Physics.CapsuleCollider>()!;
+        post.Height = 3;
+        post.Center = new Vector3(0, 1.5f, 0);
+        var ahead = TargetInView(rig.Camera, 10);
+        Frames(1);
+        rig.Controller.Fire = true;
+        rig.Input.Enabled = false;
+        Frames(1);
+        Assert.Equal(100, behind.Health);
+        Assert.Equal(75, ahead.Health);
+    }
+
+    [Fact]
     public void A_put_away_gun_does_not_fire()
     {
         var rig = Shooter(Vector3.Zero);

@@ -93,4 +93,18 @@ public class ShooterCameraTests : ShooterFixture
         // The wall's face is at z = −1.
         Assert.InRange(rig.Camera.Transform.Position.Z, -1f + rig.Camera.Radius - 0.05f, 0f);
     }
+
+    [Fact]
+    public void A_wall_at_the_shoulder_brings_it_in_behind_the_head_at_its_full_distance_back()
+    {
+        var rig = Shooter(Vector3.Zero);
+        rig.Input.Enabled = false;
+        rig.Camera.VerticalAngle = 0;
+        // A wall at the right side whose face is 0.5 from the character's middle.
+        Box("Wall", new Vector3(1, 1.5f, 0), new Vector3(1, 3, 10));
+        Frames(2);
+        var p = rig.Camera.Transform.Position;
+        Assert.InRange(p.X, 0f, 0.5f - rig.Camera.Radius + 0.01f);
+        Assert.Equal(rig.Camera.ShoulderOffset.Z, p.Z, 2);
+    }
 }
