@@ -35,11 +35,14 @@ public sealed class RaylibInput : IInputDevice
     readonly System.Text.StringBuilder typed = new();
     readonly (int, Vector2)[] fingers = new (int, Vector2)[MaxFingers];
 
+    static bool Held(RaylibMouseButton button) => Raylib.IsMouseButtonDown(button) || Raylib.IsMouseButtonPressed(button);
+
     public void Read(InputWriter input)
     {
         int height = Screen.Height;
+        // A tap shorter than a frame counts as held for this frame, so no press is lost.
         foreach (var (key, raylib) in keys)
-            input.SetKey(key, Raylib.IsKeyDown(raylib));
+            input.SetKey(key, Raylib.IsKeyDown(raylib) || Raylib.IsKeyPressed(raylib));
 
         typed.Clear();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
@@ -48,9 +51,9 @@ public sealed class RaylibInput : IInputDevice
 
         var mouse = Raylib.GetMousePosition();
         input.SetMousePosition(new Vector2(mouse.X, height - mouse.Y));
-        input.SetMouseButton(EngineMouseButton.Left, Raylib.IsMouseButtonDown(RaylibMouseButton.Left));
-        input.SetMouseButton(EngineMouseButton.Right, Raylib.IsMouseButtonDown(RaylibMouseButton.Right));
-        input.SetMouseButton(EngineMouseButton.Middle, Raylib.IsMouseButtonDown(RaylibMouseButton.Middle));
+        input.SetMouseButton(EngineMouseButton.Left, Held(RaylibMouseButton.Left));
+        input.SetMouseButton(EngineMouseButton.Right, Held(RaylibMouseButton.Right));
+        input.SetMouseButton(EngineMouseButton.Middle, Held(RaylibMouseButton.Middle));
         input.SetMouseWheel(Raylib.GetMouseWheelMove());
 
         // On the desktop raylib reports the held mouse as a touch point too; only a real touch screen counts.
