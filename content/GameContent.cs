@@ -21,6 +21,7 @@ public static class GameContent
         WardrobeScene.Register();
         PoseSheetScene.Register();
         KitTestScene.Register();
+        PlayerTestScene.Register();
         Sounds.GameSounds.Register();
         Ui.AlertTemplate.Register();
     }

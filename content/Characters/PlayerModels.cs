@@ -5,12 +5,13 @@ using P = Quillfen.Content.Characters.CharacterPalette;
 namespace Quillfen.Content.Characters;
 
 /// <summary>
-/// The models a player can wear, one or more per character type, registered as templates under "Characters/".
-/// The first is the default avatar.
+/// The models a player can wear, one or more per character type, registered as templates under "Characters/" for
+/// showing and under "Players/" equipped for play. The first is the default avatar.
 /// </summary>
 public static class PlayerModels
 {
     public const string Folder = "Characters/";
+    public const string PlayFolder = "Players/";
     public const string Default = "f02_blazer_010_h";
 
     static readonly (string Name, Func<SceneObject> Build)[] models =
@@ -26,11 +27,19 @@ public static class PlayerModels
     public static void Register()
     {
         foreach (var (name, build) in models)
+        {
             Resources.RegisterTemplate(Folder + name, build);
+            Resources.RegisterTemplate(PlayFolder + name, () => Player.PlayerBody.Equip(build()));
+        }
     }
 
     /// <summary>Every model's template, in order.</summary>
-    public static List<SceneObject> Templates() => models.Select(m => Resources.Load<SceneObject>(Folder + m.Name)!).ToList();
+    public static List<SceneObject> Templates() => Load(Folder);
+
+    /// <summary>Every model's template equipped for play, in order: what a play scene creates the player from.</summary>
+    public static List<SceneObject> PlayTemplates() => Load(PlayFolder);
+
+    static List<SceneObject> Load(string folder) => models.Select(m => Resources.Load<SceneObject>(folder + m.Name)!).ToList();
 
     static StudentModel Common(string name, string body, ConfigData.CTYPE type, float height)
     {

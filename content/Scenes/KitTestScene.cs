@@ -237,19 +237,7 @@ public static class KitTestScene
         var canvas = UiParts.Canvas("KitTestCanvas");
         var root = canvas.Transform;
 
-        var bar = UiKit.Rounded(root, "HealthBar", UiKit.Glass, 8);
-        bar.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(24, -24), new Vector2(320, 26), new Vector2(0, 1));
-        bar.ReceivesPointers = false;
-        var fill = UiKit.Rounded(bar.Transform, "Fill", Color.White, 6);
-        var fillRect = fill.GetComponent<UiRect>()!;
-        fillRect.AnchorMin = Vector2.Zero;
-        fillRect.AnchorMax = Vector2.One;
-        fillRect.SizeDelta = new Vector2(-6, -6);
-        fill.ReceivesPointers = false;
-        var healthBar = bar.SceneObject.AddComponent<HealthBar>();
-        healthBar.Target = health;
-        healthBar.Fill = fillRect;
-        healthBar.FillImage = fill;
+        ShooterHud.HealthBar(root).Target = health;
 
         var mode = UiKit.Label(root, "Mode", "", 22, Color.White);
         mode.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(520, 32), new Vector2(0.5f, 1));
@@ -260,26 +248,9 @@ public static class KitTestScene
         help.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(1200, 24), new Vector2(0.5f, 0));
         help.Shadow = true;
 
-        var crosshair = UiKit.Rounded(root, "Crosshair", new Color(1, 1, 1, 0.9f), 4);
-        crosshair.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(8, 8));
-        crosshair.OutlineWidth = 1.5f;
-        crosshair.OutlineColor = new Color(0, 0, 0, 0.7f);
-        crosshair.ReceivesPointers = false;
-
-        var scope = UiKit.Rounded(root, "Scope", new Color(0, 0, 0, 0), 230);
-        scope.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 460));
-        scope.OutlineWidth = 10;
-        scope.OutlineColor = new Color(0.05f, 0.05f, 0.08f, 0.9f);
-        scope.ReceivesPointers = false;
-        foreach (var (name, size) in new[] { ("Across", new Vector2(440, 2)), ("Down", new Vector2(2, 440)) })
-        {
-            var line = UiKit.Rounded(scope.Transform, name, new Color(0.05f, 0.05f, 0.08f, 0.8f), 0);
-            line.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-            line.ReceivesPointers = false;
-        }
-        scope.SceneObject.SetActive(false);
-        shooter.ScopeImage = scope;
-        return (crosshair.SceneObject, mode);
+        var crosshair = ShooterHud.Crosshair(root);
+        shooter.ScopeImage = ShooterHud.Scope(root);
+        return (crosshair, mode);
     }
 
     static SceneObject Solid(string name, PrimitiveShape shape, Color color, Vector3 position, Vector3 scale, bool collider = true)

@@ -2,12 +2,15 @@ using System.Numerics;
 using Quillfen.Engine;
 using Quillfen.Game.Core;
 using Quillfen.Game.Player;
+using Quillfen.Kits.Locomotion;
+using Quillfen.Kits.Shooter;
 
 namespace Quillfen.Game.Avatar;
 
 /// <summary>
 /// Puts the saved avatar into a play scene when the scene opens: a copy of the model template the player
-/// record names, dressed, at the spawn point, with the on-screen buttons reset.
+/// record names, dressed, at the spawn point, with the scene's cameras and health bar pointed at it and the
+/// on-screen buttons reset.
 /// </summary>
 public class ModelSelect : Component
 {
@@ -20,6 +23,9 @@ public class ModelSelect : Component
     /// <summary>Where the player was placed at scene start.</summary>
     public static Vector3 startPosition;
 
+    public ShooterCamera? shooterCamera;
+    public LocomotionCamera? locomotionCamera;
+    public HealthBar? healthBar;
     public SceneObject? spawnPoint;
     public List<SceneObject> models = new();
 
@@ -39,7 +45,22 @@ public class ModelSelect : Component
         model.GetComponent<PartsConfig>()?.PartsSetting();
         model.Transform.Position = startPosition;
 
+        PointAt(model);
         ResetButtons();
+    }
+
+    void PointAt(SceneObject player)
+    {
+        if (shooterCamera != null)
+        {
+            shooterCamera.Target = player.GetComponent<CharacterMotor>();
+            shooterCamera.Controller = player.GetComponent<ShooterController>();
+        }
+        if (locomotionCamera != null)
+            locomotionCamera.Target = player.Transform;
+        if (healthBar != null)
+            healthBar.Target = player.GetComponent<CharacterHealth>();
+        // The enemy spawners take the player's motor here once they exist.
     }
 
     static void ResetButtons()

@@ -40,6 +40,7 @@ public abstract class PresentationFixture : IDisposable
         JoystickController.ResetStatics();
         JoystickControllerB.ResetStatics();
         MultiPlatformTouchUtils.ResetStatics();
+        CameraMode.ResetStatics();
         Quillfen.Game.Media.Sound.ResetStatics();
     }
 

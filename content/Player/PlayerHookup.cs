@@ -1,0 +1,55 @@
+using Quillfen.Engine;
+using Quillfen.Engine.Ui;
+using Quillfen.Game.Avatar;
+using Quillfen.Game.Player;
+using Quillfen.Kits.Locomotion;
+using Quillfen.Kits.Shooter;
+
+namespace Quillfen.Content.Player;
+
+/// <summary>
+/// Connects the player that <see cref="ModelSelect"/> has just created to the scene's side of the rig: the two
+/// cameras, the prompt, the scope image and the joysticks. It sits after the model select on the same object, so
+/// it runs when the player exists and before the player's first frame.
+/// </summary>
+public class PlayerHookup : Component
+{
+    public ShooterCamera? shooterCamera;
+    public LocomotionCamera? locomotionCamera;
+    public UiText? behaviorText;
+    public UiImage? scopeImage;
+    public JoystickController? moveStick;
+    public JoystickController? cameraStick;
+    public JoystickControllerB? photoStick;
+
+    protected override void OnCreated()
+    {
+        if (ModelSelect.model is not { } player)
+            return;
+        if (player.GetComponent<CameraMode>() is { } mode)
+        {
+            mode.mainCamera = shooterCamera?.SceneObject;
+            mode.thirdCamera = locomotionCamera?.SceneObject;
+            mode.behaviorText = behaviorText;
+        }
+        if (player.GetComponent<ShooterController>() is { } shooter)
+        {
+            shooter.Camera = shooterCamera;
+            shooter.ScopeImage = scopeImage;
+        }
+        if (player.GetComponent<GameShooterInput>() is { } shooterInput)
+        {
+            shooterInput.Camera = shooterCamera;
+            shooterInput.joystick = moveStick;
+            shooterInput.joystickRotate = cameraStick;
+            shooterInput.joystickRotatePhoto = photoStick;
+        }
+        if (player.GetComponent<GameThirdPersonInput>() is { } locomotionInput)
+        {
+            locomotionInput.Camera = locomotionCamera;
+            locomotionInput.joystick = moveStick;
+            locomotionInput.joystickRotate = cameraStick;
+            locomotionInput.joystickRotatePhoto = photoStick;
+        }
+    }
+}

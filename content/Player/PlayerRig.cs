@@ -1,0 +1,67 @@
+using System.Numerics;
+using Quillfen.Content.Characters;
+using Quillfen.Content.Ui;
+using Quillfen.Engine;
+using Quillfen.Engine.Core;
+using Quillfen.Engine.Rendering;
+using Quillfen.Engine.Ui;
+using Quillfen.Game.Avatar;
+using Quillfen.Game.Player;
+using Quillfen.Kits.Locomotion;
+using Quillfen.Kits.Shooter;
+
+namespace Quillfen.Content.Player;
+
+/// <summary>
+/// Everything a play scene needs around the player: the shooter camera (in charge at start) and the follow camera,
+/// the on-screen controls, the health bar, the action prompt, and the model select that creates the saved avatar at
+/// the spawn point.
+/// </summary>
+public static class PlayerRig
+{
+    /// <summary>Builds the rig into the scene being built; the player appears at <paramref name="spawnPoint"/> when the scene opens.</summary>
+    public static ModelSelect Build(SceneObject spawnPoint)
+    {
+        var shooterView = new SceneObject("mainCamera") { Tag = "MainCamera" };
+        shooterView.AddComponent<Camera>();
+        var shooterCamera = shooterView.AddComponent<ShooterCamera>();
+        shooterCamera.Obstacles = ~(1 << GameLayers.Mob);
+
+        var followView = new SceneObject("thirdCamera") { Tag = "MainCamera" };
+        followView.AddComponent<Camera>().FieldOfView = 55;
+        var followCamera = followView.AddComponent<LocomotionCamera>();
+        followCamera.Obstacles = ~(1 << GameLayers.Mob);
+        // Photo mode switches the gestures on.
+        followView.AddComponent<CameraZoom>().Enabled = false;
+        followView.SetActive(false);
+
+        var canvas = UiParts.Canvas("PlayerCanvas");
+        var root = canvas.Transform;
+        var controls = ControlsHud.Build(canvas);
+        controls.PhotoStick.Enabled = false;
+        controls.PhotoStick.SceneObject.SetActive(false);
+        var healthBar = ShooterHud.HealthBar(root);
+        var scope = ShooterHud.Scope(root);
+        var prompt = UiKit.Label(root, "behaviorText", "", 28, Color.White);
+        prompt.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -140), new Vector2(640, 40), new Vector2(0.5f, 0.5f));
+        prompt.Shadow = true;
+        prompt.SceneObject.SetActive(false);
+
+        var selector = new SceneObject("ModelSelect");
+        var select = selector.AddComponent<ModelSelect>();
+        select.spawnPoint = spawnPoint;
+        select.models = PlayerModels.PlayTemplates();
+        select.shooterCamera = shooterCamera;
+        select.locomotionCamera = followCamera;
+        select.healthBar = healthBar;
+        var hookup = selector.AddComponent<PlayerHookup>();
+        hookup.shooterCamera = shooterCamera;
+        hookup.locomotionCamera = followCamera;
+        hookup.behaviorText = prompt;
+        hookup.scopeImage = scope;
+        hookup.moveStick = controls.MoveStick;
+        hookup.cameraStick = controls.CameraStick;
+        hookup.photoStick = controls.PhotoStick;
+        return select;
+    }
+}
