@@ -28,7 +28,7 @@ public static class GameHost
             Log.Warning("--screenshot is ignored with --headless: nothing is drawn");
 
         using var window = options.Headless ? null : DesktopWindow.Open("Quillfen", 1280, 720);
-        Runtime.Boot(options.Scene);
+        GameContent.Boot(options.Scene);
         for (int frame = 0; options.Frames is not { } limit || frame < limit; frame++)
         {
             if (window != null && window.CloseRequested)

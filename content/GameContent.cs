@@ -8,6 +8,25 @@ namespace Quillfen.Content;
 /// <summary>Registers everything the game is made of: tags, layers, scenes, templates, animator controllers and the start-up routine.</summary>
 public static class GameContent
 {
+    /// <summary>An empty first scene, so the saved records are loaded before a play scene opens.</summary>
+    const string BootSceneName = "Boot";
+
+    /// <summary>
+    /// Starts the game in <paramref name="scene"/>. The start-up routine reads the save after the first scene's
+    /// creation moments, and a play scene creates the player from the save as it opens; so any scene but the title
+    /// opens right after an empty first scene, before the first frame.
+    /// </summary>
+    public static void Boot(string scene)
+    {
+        if (scene == StartScene.Name)
+        {
+            Runtime.Boot(scene);
+            return;
+        }
+        Runtime.Boot(BootSceneName);
+        SceneRegistry.Load(scene);
+    }
+
     public static void Register()
     {
         GameTags.Define();
@@ -22,6 +41,7 @@ public static class GameContent
         PoseSheetScene.Register();
         KitTestScene.Register();
         PlayerTestScene.Register();
+        SceneRegistry.Register(BootSceneName, _ => { });
         Sounds.GameSounds.Register();
         Ui.AlertTemplate.Register();
     }

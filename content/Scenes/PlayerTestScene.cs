@@ -9,18 +9,12 @@ namespace Quillfen.Content.Scenes;
 
 /// <summary>
 /// A small yard to play the saved avatar in both modes: a ground, a few boxes to run round and a pool that hands
-/// the player to the sandbox mode as it steps in. "PlayerTest" opens the yard after one frame.
+/// the player to the sandbox mode as it steps in.
 /// </summary>
 public static class PlayerTestScene
 {
     public const string Name = "PlayerTest";
-    public const string Yard = "PlayerTestYard";
-
-    public static void Register()
-    {
-        SceneRegistry.Register(Name, b => b.Stage(() => new SceneObject("PlayerTestStart").AddComponent<PlayerTestStart>()));
-        SceneRegistry.Register(Yard, b => b.Stage(Build));
-    }
+    public static void Register() => SceneRegistry.Register(Name, b => b.Stage(Build));
 
     static void Build()
     {

@@ -25,7 +25,7 @@ public abstract class ContentFixture : IDisposable
     protected static void Boot(string scene, bool japanese = false)
     {
         PlatformServices.Language = new FixedLanguage(japanese);
-        Runtime.Boot(scene);
+        GameContent.Boot(scene);
         Runtime.Frame(1f / 60f);
     }
 
