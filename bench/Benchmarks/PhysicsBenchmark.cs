@@ -49,7 +49,8 @@ public sealed class PhysicsBenchmark : IBenchmark
         var path = new List<Vector3>();
         // Points on the north-south streets between the columns of blocks.
         Vector3 Street() => new(-252 + random.Next(19) * 34f, 0, -245 + random.NextSingle() * 740f);
-        for (int i = 0; i < 20; i++)
+        // Warm: the open list and the route list grow to what long trips need.
+        for (int i = 0; i < 1000; i++)
             Navigation.FindPath(Street(), Street(), path);
         int queries = 0, found = 0;
         long before = GC.GetAllocatedBytesForCurrentThread();
