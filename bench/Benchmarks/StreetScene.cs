@@ -21,14 +21,14 @@ public static class StreetScene
         public CharacterController? controller;
         public int index;
         int step;
-        protected override void OnPhysicsStep() => controller!.Move(Motion(index, step++));
+        protected internal override void OnPhysicsStep() => controller!.Move(Motion(index, step++));
     }
 
     sealed class TriggerCount : Component
     {
-        protected override void OnTriggerEntered(Collider other) => TriggerMoments++;
-        protected override void OnTriggerStaying(Collider other) => TriggerMoments++;
-        protected override void OnTriggerExited(Collider other) => TriggerMoments++;
+        protected internal override void OnTriggerEntered(Collider other) => TriggerMoments++;
+        protected internal override void OnTriggerStaying(Collider other) => TriggerMoments++;
+        protected internal override void OnTriggerExited(Collider other) => TriggerMoments++;
     }
 
     /// <summary>Trigger moments the volumes have received since the scene was built.</summary>
