@@ -277,7 +277,7 @@ public sealed class NavigationGrid
     public bool IsWalkable(int index) => walkable[index];
 
     /// <summary>Whether cell (x, z) is on the grid and walkable.</summary>
-    public bool Walkable(int x, int z) => x >= 0 && z >= 0 && x < Width && z < Depth && walkable[z * Width + x];
+    bool Walkable(int x, int z) => x >= 0 && z >= 0 && x < Width && z < Depth && walkable[z * Width + x];
 
     /// <summary>
     /// Whether an agent can step between any two neighbouring walkable cells (diagonally when both cells beside
