@@ -9,6 +9,8 @@ namespace Quillfen.Engine.Navigation;
 /// height of the topmost surface above it. A cell is walkable when that surface is no steeper than the slope
 /// limit and nothing within the agent radius rises more than a step above it. Neighbouring cells connect when
 /// both are walkable and their heights differ by at most a step, so a building's roof is an island, not a path.
+/// The bake also stores what searches read every step: each cell's links, its island, and on a plain grid the
+/// jump table.
 /// </summary>
 public sealed class NavigationGrid
 {
