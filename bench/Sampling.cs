@@ -11,6 +11,13 @@ public static class Sampling
     /// </summary>
     public static (double First, double Second, long FirstAllocated) Interleaved(int samples, Action first, Action second, int warmUp = 120)
     {
+        var (a, b, allocated) = InterleavedSamples(samples, first, second, warmUp);
+        return (Figures.Median(a), Figures.Median(b), allocated);
+    }
+
+    /// <summary>As <see cref="Interleaved"/>, giving every sample in milliseconds, sorted.</summary>
+    public static (double[] First, double[] Second, long FirstAllocated) InterleavedSamples(int samples, Action first, Action second, int warmUp = 120)
+    {
         for (int i = 0; i < warmUp; i++)
         {
             first();
@@ -30,6 +37,8 @@ public static class Sampling
             second();
             b[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
-        return (Figures.Median(a), Figures.Median(b), allocated);
+        Array.Sort(a);
+        Array.Sort(b);
+        return (a, b, allocated);
     }
 }

@@ -21,14 +21,14 @@ public sealed class RuntimeBenchmark : IBenchmark
     {
         public float speed = 1f;
         public void Move() => Transform.LocalPosition += new Vector3(0, 0, speed * 0.001f);
-        protected override void OnFrame() => Move();
+        protected internal override void OnFrame() => Move();
     }
 
     sealed class Follower : Component
     {
         public Transform? target;
         public void Follow() => Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(target!.LocalPosition.Z, 0, 0);
-        protected override void OnLateFrame() => Follow();
+        protected internal override void OnLateFrame() => Follow();
     }
 
     sealed class Ticker : Component

@@ -9,11 +9,21 @@ namespace Quillfen.Engine.Navigation;
 /// height of the topmost surface above it. A cell is walkable when that surface is no steeper than the slope
 /// limit and nothing within the agent radius rises more than a step above it. Neighbouring cells connect when
 /// both are walkable and their heights differ by at most a step, so a building's roof is an island, not a path.
+/// The bake also stores what searches read every step: each cell's links, its island, and on a plain grid the
+/// jump table.
 /// </summary>
 public sealed class NavigationGrid
 {
+    /// <summary>The eight steps in link-bit order: four straight, then four diagonal; steps 2n and 2n + 1 are opposites.</summary>
+    internal static readonly int[] StepX = { 1, -1, 0, 0, 1, -1, 1, -1 };
+    internal static readonly int[] StepZ = { 0, 0, 1, -1, 1, -1, -1, 1 };
+
     readonly float[] heights;
     readonly bool[] walkable;
+    readonly byte[] links;
+    readonly int[] islands;
+    /// <summary>Per cell and step, eight to a cell: see <see cref="Jump"/>. Only on a plain grid.</summary>
+    short[]? jumps;
 
     NavigationGrid(Scene scene, Vector3 origin, int width, int depth, float cellSize, float stepHeight)
     {
@@ -25,6 +35,8 @@ public sealed class NavigationGrid
         StepHeight = stepHeight;
         heights = new float[width * depth];
         walkable = new bool[width * depth];
+        links = new byte[width * depth];
+        islands = new int[width * depth];
         Array.Fill(heights, float.NaN);
     }
 
@@ -65,6 +77,10 @@ public sealed class NavigationGrid
         foreach (var c in sources)
             grid.Rasterize(c, up);
         grid.MarkWalkable(up, MathF.Cos(maxSlopeDegrees * MathF.PI / 180f), (int)MathF.Ceiling(agentRadius / cellSize - 0.5f));
+        grid.Link();
+        grid.MarkIslands();
+        if (grid.IsPlain)
+            grid.MeasureJumps();
         return grid;
     }
 
@@ -79,21 +95,41 @@ public sealed class NavigationGrid
         int z0 = Math.Max(0, (int)((bounds.Min.Z - Origin.Z) / CellSize));
         int z1 = Math.Min(Depth - 1, (int)((bounds.Max.Z - Origin.Z) / CellSize));
         float top = bounds.Max.Y + 1f;
+        bool flatTop = IsUprightBox(c);
         for (int z = z0; z <= z1; z++)
             for (int x = x0; x <= x1; x++)
             {
                 var centre = CellCentre(x, z);
-                var origin = new JVector(centre.X, top, centre.Z);
-                if (!shape.RayCast(in origin, in down, out var normal, out float lambda))
-                    continue;
+                float height, normalUp;
+                // PERF: inside an unturned box's outline the surface is its flat top; a ray per cell of a town's
+                // ground took a second. A centre on the outline itself still gets the ray, which sees the edge.
+                if (flatTop && centre.X > bounds.Min.X && centre.X < bounds.Max.X && centre.Z > bounds.Min.Z && centre.Z < bounds.Max.Z)
+                {
+                    height = bounds.Max.Y;
+                    normalUp = 1f;
+                }
+                else
+                {
+                    var origin = new JVector(centre.X, top, centre.Z);
+                    if (!shape.RayCast(in origin, in down, out var normal, out float lambda))
+                        continue;
+                    height = top - lambda;
+                    normalUp = normal.Y;
+                }
                 int i = z * Width + x;
-                float height = top - lambda;
                 if (float.IsNaN(heights[i]) || height > heights[i])
                 {
                     heights[i] = height;
-                    up[i] = normal.Y;
+                    up[i] = normalUp;
                 }
             }
+    }
+
+    /// <summary>A box collider whose faces line up with the world axes.</summary>
+    static bool IsUprightBox(Collider c)
+    {
+        var shape = c.shape!;
+        return c is BoxCollider && shape.RigidBody.Orientation == JQuaternion.Identity && shape.Transformation == JMatrix.Identity;
     }
 
     void MarkWalkable(float[] up, float minUp, int reach)
@@ -104,24 +140,159 @@ public sealed class NavigationGrid
                 int i = z * Width + x;
                 if (float.IsNaN(heights[i]) || up[i] < minUp)
                     continue;
-                walkable[i] = !Crowded(x, z, heights[i] + StepHeight, reach);
+                walkable[i] = !Crowded(x, z, heights[i], reach);
             }
     }
 
-    /// <summary>Whether any cell within <paramref name="reach"/> cells rises above <paramref name="limit"/>.</summary>
-    bool Crowded(int x, int z, float limit, int reach)
+    /// <summary>
+    /// Whether any cell within <paramref name="reach"/> cells rises more than a step above <paramref name="height"/>.
+    /// The difference is taken as <see cref="Connects"/> takes it, so two walkable neighbours always connect.
+    /// </summary>
+    bool Crowded(int x, int z, float height, int reach)
     {
         for (int dz = -reach; dz <= reach; dz++)
             for (int dx = -reach; dx <= reach; dx++)
             {
                 int nx = x + dx, nz = z + dz;
-                if (nx >= 0 && nz >= 0 && nx < Width && nz < Depth && heights[nz * Width + nx] > limit)
+                if (nx >= 0 && nz >= 0 && nx < Width && nz < Depth && heights[nz * Width + nx] - height > StepHeight)
                     return true;
             }
         return false;
     }
 
+    /// <summary>
+    /// Sets each cell's link bits: bit k when an agent can take step k (see <see cref="StepX"/>) from it; a
+    /// diagonal step also needs both straight steps beside it, so no corner is cut. Notes whether every link is
+    /// just "both cells walkable" (see <see cref="IsPlain"/>).
+    /// </summary>
+    void Link()
+    {
+        IsPlain = true;
+        for (int z = 0; z < Depth; z++)
+            for (int x = 0; x < Width; x++)
+            {
+                int i = z * Width + x;
+                if (!walkable[i])
+                    continue;
+                int bits = 0, open = 0;
+                for (int k = 0; k < 8; k++)
+                {
+                    int nx = x + StepX[k], nz = z + StepZ[k];
+                    if (k < 4 ? Walkable(nx, nz) : Walkable(nx, nz) && Walkable(nx, z) && Walkable(x, nz))
+                        open |= 1 << k;
+                    if (nx < 0 || nz < 0 || nx >= Width || nz >= Depth || !Connects(i, nz * Width + nx))
+                        continue;
+                    if (k >= 4 && !(Connects(i, z * Width + nx) && Connects(i, nz * Width + x)))
+                        continue;
+                    bits |= 1 << k;
+                }
+                links[i] = (byte)bits;
+                IsPlain &= bits == open;
+            }
+    }
+
+    /// <summary>
+    /// Numbers the groups of cells joined by links, followed either way, so a search between two groups is
+    /// known to fail at once (a walled-in yard, a roof) instead of after visiting every cell it can reach.
+    /// </summary>
+    void MarkIslands()
+    {
+        var queue = new int[CellCount];
+        int island = 0;
+        for (int seed = 0; seed < CellCount; seed++)
+        {
+            if (!walkable[seed] || islands[seed] != 0)
+                continue;
+            island++;
+            islands[seed] = island;
+            int head = 0, tail = 0;
+            queue[tail++] = seed;
+            while (head < tail)
+            {
+                int cell = queue[head++];
+                int x = cell % Width, z = cell / Width;
+                for (int k = 0; k < 8; k++)
+                {
+                    int nx = x + StepX[k], nz = z + StepZ[k];
+                    if (nx < 0 || nz < 0 || nx >= Width || nz >= Depth)
+                        continue;
+                    int next = nz * Width + nx;
+                    // The way back is step k ^ 1 (the bits come in opposite pairs).
+                    if (islands[next] != 0 || ((links[cell] >> k) & 1) == 0 && ((links[next] >> (k ^ 1)) & 1) == 0)
+                        continue;
+                    islands[next] = island;
+                    queue[tail++] = next;
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Fills the jump table: for each walkable cell and step, how many steps of that kind lead from it to the
+    /// next jump point (a cell where a route could turn), or, as zero or a negative number, how many lead up to
+    /// the wall. A straight run stops where a side cell opens that was closed one step back; a diagonal run stops
+    /// where a straight run along either of its parts would stop.
+    /// </summary>
+    void MeasureJumps()
+    {
+        var table = new short[CellCount * 8];
+        for (int k = 0; k < 8; k++)
+        {
+            int dx = StepX[k], dz = StepZ[k];
+            int alongX = k < 4 ? 0 : Step(dx, 0), alongZ = k < 4 ? 0 : Step(0, dz);
+            // Each cell follows from the next one along the step, so walk against it.
+            for (int zi = 0; zi < Depth; zi++)
+                for (int xi = 0; xi < Width; xi++)
+                {
+                    int x = dx > 0 ? Width - 1 - xi : xi, z = dz > 0 ? Depth - 1 - zi : zi;
+                    int i = z * Width + x;
+                    if (!walkable[i] || ((links[i] >> k) & 1) == 0)
+                        continue;
+                    int next = i + dz * Width + dx;
+                    int run = table[next * 8 + k];
+                    bool stops = k < 4 ? StraightStop(x + dx, z + dz, dx, dz) : table[next * 8 + alongX] > 0 || table[next * 8 + alongZ] > 0;
+                    table[i * 8 + k] = (short)(stops ? 1 : run > 0 ? run + 1 : run - 1);
+                }
+        }
+        jumps = table;
+    }
+
+    /// <summary>Whether a straight run entering (x, z) by (dx, dz) must stop there: a side cell opens that was closed one step back.</summary>
+    bool StraightStop(int x, int z, int dx, int dz) => dx != 0
+        ? Walkable(x, z - 1) && !Walkable(x - dx, z - 1) || Walkable(x, z + 1) && !Walkable(x - dx, z + 1)
+        : Walkable(x - 1, z) && !Walkable(x - 1, z - dz) || Walkable(x + 1, z) && !Walkable(x + 1, z - dz);
+
+    /// <summary>The index of step (dx, dz) in <see cref="StepX"/>.</summary>
+    internal static int Step(int dx, int dz)
+    {
+        for (int k = 0; ; k++)
+            if (StepX[k] == dx && StepZ[k] == dz)
+                return k;
+    }
+
+    /// <summary>
+    /// On a plain grid, from a walkable cell along step k: a positive count of steps to the next jump point, or
+    /// minus the count of open steps before the wall (0 when the step itself is closed).
+    /// </summary>
+    internal int Jump(int cell, int k) => jumps![cell * 8 + k];
+
     public bool IsWalkable(int index) => walkable[index];
+
+    /// <summary>Whether cell (x, z) is on the grid and walkable.</summary>
+    bool Walkable(int x, int z) => x >= 0 && z >= 0 && x < Width && z < Depth && walkable[z * Width + x];
+
+    /// <summary>
+    /// Whether an agent can step between any two neighbouring walkable cells (diagonally when both cells beside
+    /// the step are walkable too): no height between them is more than a step. Always so when the agent radius
+    /// reaches at least one cell, since a cell next to a higher one is then not walkable.
+    /// </summary>
+    public bool IsPlain { get; private set; }
+
+    /// <summary>The steps an agent can take from a cell, one bit per step of <see cref="StepX"/>.</summary>
+    internal int Links(int index) => links[index];
+
+    /// <summary>Whether two walkable cells lie in one group of linked cells (a path may still fail where steps are one-way).</summary>
+    public bool SameIsland(int a, int b) => islands[a] == islands[b];
     public float Height(int index) => heights[index];
 
     public Vector3 CellCentre(int x, int z) => new(Origin.X + (x + 0.5f) * CellSize, 0f, Origin.Z + (z + 0.5f) * CellSize);

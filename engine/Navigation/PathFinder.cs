@@ -4,35 +4,53 @@ namespace Quillfen.Engine.Navigation;
 
 /// <summary>
 /// A* over a <see cref="NavigationGrid"/> (eight neighbours, no corner cutting, octile distance), then the path
-/// smoothed by dropping every corner the agent can see past. Its working arrays are sized once per grid, so a
-/// query allocates nothing once warm.
+/// smoothed by dropping every corner the agent can see past. On a plain grid (<see cref="NavigationGrid.IsPlain"/>)
+/// the search jumps along straight and diagonal runs of open cells and stops only where a route could turn
+/// (jump points), which finds an equally short path while visiting far fewer cells. Its working arrays are sized
+/// once per grid, so a query allocates nothing once warm.
 /// </summary>
 public sealed class PathFinder
 {
-    static readonly int[] stepX = { 1, -1, 0, 0, 1, 1, -1, -1 };
-    static readonly int[] stepZ = { 0, 0, 1, -1, 1, -1, 1, -1 };
+    // Step costs in whole units: 99 / 70 is within 0.01 % of the square root of two, and whole costs tie exactly,
+    // so ties can go to the cell nearer the goal. The largest grid's longest route still fits an int.
+    const int Straight = 70, Diagonal = 99;
+
+    struct Node
+    {
+        /// <summary>Twice the generation of the last search that reached it, plus one once it is closed.</summary>
+        public int Stamp;
+        public int Cost;
+        public int Parent;
+    }
+
+    struct Entry
+    {
+        /// <summary>Estimated total in the high half, estimate to the goal in the low half: ties go nearer the goal.</summary>
+        public long Key;
+        public int Cell;
+    }
 
     readonly NavigationGrid grid;
-    readonly float[] cost;
-    readonly int[] parent;
-    readonly int[] seen;
-    readonly int[] closed;
+    readonly Node[] nodes;
+    readonly int[] offsets = new int[8];
     readonly List<int> cells = new();
-    int generation;
-    int[] heapCells = new int[256];
-    float[] heapKeys = new float[256];
+    int generation, openStamp, closedStamp;
+    int goalCell, goalX, goalZ;
+    Entry[] heap = new Entry[1024];
     int heapCount;
 
     public PathFinder(NavigationGrid grid)
     {
         this.grid = grid;
-        cost = new float[grid.CellCount];
-        parent = new int[grid.CellCount];
-        seen = new int[grid.CellCount];
-        closed = new int[grid.CellCount];
+        nodes = new Node[grid.CellCount];
+        for (int k = 0; k < 8; k++)
+            offsets[k] = NavigationGrid.StepZ[k] * grid.Width + NavigationGrid.StepX[k];
     }
 
     public NavigationGrid Grid => grid;
+
+    /// <summary>The cells of the last path found, start first, before smoothing.</summary>
+    internal IReadOnlyList<int> LastCells => cells;
 
     /// <summary>
     /// Fills <paramref name="path"/> with the corners from <paramref name="from"/> to <paramref name="to"/> (both
@@ -42,13 +60,20 @@ public sealed class PathFinder
     public bool FindPath(Vector3 from, Vector3 to, List<Vector3> path)
     {
         path.Clear();
+        cells.Clear();
         int start = grid.NearestWalkable(from, 8);
         int goal = grid.NearestWalkable(to, 8);
-        if (start < 0 || goal < 0 || !Search(start, goal))
+        if (start < 0 || goal < 0 || !grid.SameIsland(start, goal) || !Search(start, goal))
             return false;
-        cells.Clear();
-        for (int c = goal; c != start; c = parent[c])
-            cells.Add(c);
+        // Jump points are joined by straight or diagonal runs: walk each back cell by cell.
+        for (int c = goal; c != start;)
+        {
+            int parent = nodes[c].Parent;
+            int width = grid.Width;
+            int step = Math.Sign(parent / width - c / width) * width + Math.Sign(parent % width - c % width);
+            for (; c != parent; c += step)
+                cells.Add(c);
+        }
         cells.Add(start);
         cells.Reverse();
         Smooth(path);
@@ -59,69 +84,140 @@ public sealed class PathFinder
 
     bool Search(int start, int goal)
     {
-        if (++generation == int.MaxValue)
+        if (++generation == int.MaxValue / 2)
         {
-            Array.Clear(seen);
-            Array.Clear(closed);
+            Array.Clear(nodes);
             generation = 1;
         }
+        openStamp = 2 * generation;
+        closedStamp = openStamp + 1;
         heapCount = 0;
         int width = grid.Width;
-        int gx = goal % width, gz = goal / width;
-        seen[start] = generation;
-        cost[start] = 0f;
-        Push(start, Heuristic(start % width, start / width, gx, gz));
+        goalCell = goal;
+        goalX = goal % width;
+        goalZ = goal / width;
+        bool jumping = grid.IsPlain;
+        nodes[start] = new Node { Stamp = openStamp, Cost = 0, Parent = start };
+        Push(start, 0, Heuristic(start % width, start / width, goalX, goalZ));
         while (heapCount > 0)
         {
             int current = Pop();
-            if (closed[current] == generation)
+            ref var node = ref nodes[current];
+            // A cell is pushed again whenever its cost drops; the older entries are skipped.
+            if (node.Stamp == closedStamp)
                 continue;
-            closed[current] = generation;
+            node.Stamp = closedStamp;
             if (current == goal)
                 return true;
             int x = current % width, z = current / width;
-            for (int k = 0; k < 8; k++)
+            if (!jumping)
             {
-                int nx = x + stepX[k], nz = z + stepZ[k];
-                if (nx < 0 || nz < 0 || nx >= width || nz >= grid.Depth)
+                int links = grid.Links(current);
+                while (links != 0)
+                {
+                    int k = BitOperations.TrailingZeroCount(links);
+                    links &= links - 1;
+                    Reach(current + offsets[k], current, node.Cost + (k >= 4 ? Diagonal : Straight), x + NavigationGrid.StepX[k], z + NavigationGrid.StepZ[k]);
+                }
+                continue;
+            }
+            int directions = Directions(current, node.Parent, x, z);
+            while (directions != 0)
+            {
+                int k = BitOperations.TrailingZeroCount(directions);
+                directions &= directions - 1;
+                int dx = NavigationGrid.StepX[k], dz = NavigationGrid.StepZ[k];
+                int jump = grid.Jump(current, k);
+                // The goal, or for a diagonal the cell level with it, is a jump point when the run gets there.
+                int toGoalX = (goalX - x) * dx, toGoalZ = (goalZ - z) * dz;
+                int run = k < 4
+                    ? (dx != 0 ? goalZ == z && toGoalX > 0 ? toGoalX : 0 : goalX == x && toGoalZ > 0 ? toGoalZ : 0)
+                    : toGoalX > 0 && toGoalZ > 0 ? Math.Min(toGoalX, toGoalZ) : 0;
+                if (run == 0 || run > Math.Abs(jump))
+                    run = jump;
+                if (run <= 0)
                     continue;
-                int next = nz * width + nx;
-                if (closed[next] == generation || !grid.Connects(current, next))
-                    continue;
-                // A diagonal step needs both cells beside it, so no corner is cut.
-                if (k >= 4 && !(grid.Connects(current, z * width + nx) && grid.Connects(current, nz * width + x)))
-                    continue;
-                float g = cost[current] + (k >= 4 ? 1.41421356f : 1f);
-                if (seen[next] == generation && g >= cost[next])
-                    continue;
-                seen[next] = generation;
-                cost[next] = g;
-                parent[next] = current;
-                Push(next, g + Heuristic(nx, nz, gx, gz));
+                Reach(current + run * offsets[k], current, node.Cost + run * (k >= 4 ? Diagonal : Straight), x + run * dx, z + run * dz);
             }
         }
         return false;
     }
 
-    static float Heuristic(int x, int z, int gx, int gz)
+    /// <summary>Records a cheaper way to <paramref name="cell"/> (at x, z) through <paramref name="from"/>.</summary>
+    void Reach(int cell, int from, int cost, int x, int z)
     {
-        int dx = Math.Abs(x - gx), dz = Math.Abs(z - gz);
-        return Math.Max(dx, dz) + 0.41421356f * Math.Min(dx, dz);
+        ref var node = ref nodes[cell];
+        if (node.Stamp == closedStamp || node.Stamp == openStamp && cost >= node.Cost)
+            return;
+        node.Stamp = openStamp;
+        node.Cost = cost;
+        node.Parent = from;
+        Push(cell, cost, Heuristic(x, z, goalX, goalZ));
     }
 
-    /// <summary>Keeps a corner only where the straight line from the last kept one to the next cell is not clear.</summary>
+    /// <summary>
+    /// The steps worth trying from a jump point, given the way it was entered: ahead, the sides a straight run
+    /// passes, and for a diagonal its two straight parts; every open step from the start.
+    /// </summary>
+    int Directions(int cell, int parent, int x, int z)
+    {
+        int open = grid.Links(cell);
+        if (parent == cell)
+            return open;
+        int width = grid.Width;
+        int dx = Math.Sign(x - parent % width), dz = Math.Sign(z - parent / width);
+        int wanted;
+        if (dx != 0 && dz != 0)
+            wanted = Bit(dx, 0) | Bit(0, dz) | Bit(dx, dz);
+        else if (dx != 0)
+            wanted = Bit(dx, 0) | Bit(0, 1) | Bit(0, -1) | Bit(dx, 1) | Bit(dx, -1);
+        else
+            wanted = Bit(0, dz) | Bit(1, 0) | Bit(-1, 0) | Bit(1, dz) | Bit(-1, dz);
+        return open & wanted;
+    }
+
+    static int Bit(int dx, int dz) => 1 << NavigationGrid.Step(dx, dz);
+
+    static int Heuristic(int x, int z, int gx, int gz)
+    {
+        int dx = Math.Abs(x - gx), dz = Math.Abs(z - gz);
+        return Straight * Math.Max(dx, dz) + (Diagonal - Straight) * Math.Min(dx, dz);
+    }
+
+    /// <summary>
+    /// Drops every corner the agent can see past: from each kept corner, the next one is the farthest cell of the
+    /// route it has a clear line to, found by doubling the reach and then halving back, so a long street costs a
+    /// few sight checks rather than one for every cell along it.
+    /// </summary>
     void Smooth(List<Vector3> path)
     {
-        int anchor = cells[0];
-        path.Add(grid.Point(anchor));
-        for (int i = 1; i < cells.Count - 1; i++)
-            if (!Clear(anchor, cells[i + 1]))
+        int anchor = 0, last = cells.Count - 1;
+        path.Add(grid.Point(cells[0]));
+        while (anchor < last)
+        {
+            // The next cell is one step on: always in reach.
+            int seen = anchor + 1, blocked = last + 1;
+            for (int reach = 1; seen < last; reach *= 2)
             {
-                anchor = cells[i];
-                path.Add(grid.Point(anchor));
+                int probe = Math.Min(last, seen + reach);
+                if (!Clear(cells[anchor], cells[probe]))
+                {
+                    blocked = probe;
+                    break;
+                }
+                seen = probe;
             }
-        if (cells.Count > 1)
-            path.Add(grid.Point(cells[^1]));
+            while (blocked - seen > 1)
+            {
+                int middle = (seen + blocked) / 2;
+                if (Clear(cells[anchor], cells[middle]))
+                    seen = middle;
+                else
+                    blocked = middle;
+            }
+            anchor = seen;
+            path.Add(grid.Point(cells[anchor]));
+        }
     }
 
     /// <summary>Walks the segment between two cell centres in quarter-cell steps; every cell passed must connect to the last.</summary>
@@ -155,48 +251,41 @@ public sealed class PathFinder
         return grid.Connects(from, fz * width + tx) && grid.Connects(from, tz * width + fx);
     }
 
-    void Push(int cell, float key)
+    void Push(int cell, int cost, int estimate)
     {
-        if (heapCount == heapCells.Length)
-        {
-            Array.Resize(ref heapCells, heapCount * 2);
-            Array.Resize(ref heapKeys, heapCount * 2);
-        }
+        if (heapCount == heap.Length)
+            Array.Resize(ref heap, heapCount * 2);
+        long key = (long)(cost + estimate) << 32 | (uint)estimate;
         int i = heapCount++;
         while (i > 0)
         {
             int up = (i - 1) / 2;
-            if (heapKeys[up] <= key)
+            if (heap[up].Key <= key)
                 break;
-            heapCells[i] = heapCells[up];
-            heapKeys[i] = heapKeys[up];
+            heap[i] = heap[up];
             i = up;
         }
-        heapCells[i] = cell;
-        heapKeys[i] = key;
+        heap[i] = new Entry { Key = key, Cell = cell };
     }
 
     int Pop()
     {
-        int top = heapCells[0];
-        int lastCell = heapCells[--heapCount];
-        float lastKey = heapKeys[heapCount];
+        int top = heap[0].Cell;
+        var last = heap[--heapCount];
         int i = 0;
         while (true)
         {
             int child = 2 * i + 1;
             if (child >= heapCount)
                 break;
-            if (child + 1 < heapCount && heapKeys[child + 1] < heapKeys[child])
+            if (child + 1 < heapCount && heap[child + 1].Key < heap[child].Key)
                 child++;
-            if (heapKeys[child] >= lastKey)
+            if (heap[child].Key >= last.Key)
                 break;
-            heapCells[i] = heapCells[child];
-            heapKeys[i] = heapKeys[child];
+            heap[i] = heap[child];
             i = child;
         }
-        heapCells[i] = lastCell;
-        heapKeys[i] = lastKey;
+        heap[i] = last;
         return top;
     }
 }

@@ -277,7 +277,6 @@ public sealed class CharacterController : Collider
     bool Depenetrate(ref Vector3 position)
     {
         var capsule = (CapsuleShape)shape!.OriginalShape;
-        var identity = JQuaternion.Identity;
         bool moved = false;
         for (int round = 0; round < 4; round++)
         {
@@ -298,8 +297,7 @@ public sealed class CharacterController : Collider
                 JVector at = body.Position;
                 centre = position.ToJitter();
                 // Depth is negative while apart; the capsule is pushed until it is a skin away.
-                if (!NarrowPhase.Collision(capsule, other, identity, orientation, centre, at, out _, out _, out var normal, out float depth)
-                    || depth + skinWidth <= 1e-5f)
+                if (!Penetration(capsule, other, orientation, centre, at, out var normal, out float depth) || depth + skinWidth <= 1e-5f)
                     continue;
                 // The normal points from the capsule into the other shape.
                 position -= normal.ToNumerics() * (depth + skinWidth);
@@ -310,5 +308,18 @@ public sealed class CharacterController : Collider
             moved = true;
         }
         return moved;
+    }
+
+    /// <summary>
+    /// How deep the capsule is in another shape (negative while apart) and the normal from the capsule into it.
+    /// The exact search gives up, after a long time, on a capsule whose axis lies on a box's edge; the quick estimate then
+    /// still pushes the capsule out, where without it the controller would stay stuck and pay that search on every sweep.
+    /// </summary>
+    static bool Penetration(CapsuleShape capsule, RigidBodyShape other, JQuaternion orientation, JVector centre, JVector at,
+        out JVector normal, out float depth)
+    {
+        var identity = JQuaternion.Identity;
+        return NarrowPhase.Collision(capsule, other, identity, orientation, centre, at, out _, out _, out normal, out depth)
+            || NarrowPhase.MprEpa(capsule, other, identity, orientation, centre, at, out _, out _, out normal, out depth, float.MaxValue);
     }
 }

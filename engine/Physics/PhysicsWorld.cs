@@ -128,7 +128,9 @@ public sealed class PhysicsWorld : IPhysicsPhase
     internal static void PlaceOwnBody(Collider c, JitterBody body, Vector3 position, Quaternion rotation)
     {
         body.Position = position.ToJitter();
-        body.Orientation = rotation.ToJitter();
+        // PERF: each pose setter moves the body in the broad phase again; a controller never turns.
+        if (rotation != c.syncedRotation)
+            body.Orientation = rotation.ToJitter();
         c.syncedPosition = position;
         c.syncedRotation = rotation;
     }
@@ -207,6 +209,8 @@ public sealed class PhysicsWorld : IPhysicsPhase
             body.Tag = c;
             body.MotionType = c is CharacterController ? MotionType.Kinematic : MotionType.Static;
             c.ownBody = body;
+            // A new body has no orientation yet: no rotation it is asked for equals this.
+            c.syncedRotation = default;
             PlaceOwnBody(c, body, c.Transform.Position, OwnBodyRotation(c));
         }
         body.AddShape(c.shape!, MassInertiaUpdateMode.Preserve);

@@ -116,4 +116,26 @@ public sealed class NavigationTests : PhysicsFixture
         Assert.True(Quillfen.Engine.Navigation.Navigation.FindPath(south, new Vector3(20, 0, 20), path));
         Assert.True(path.Count > 2, "it goes in through the open west side");
     }
+
+    [Fact]
+    public void Unturned_boxes_bake_as_the_same_boxes_turned_half_round_which_are_ray_cast()
+    {
+        var boxes = new[]
+        {
+            building,
+            Box("Step", new Vector3(-12, 0.1f, 5), new Vector3(3, 0.2f, 2)),
+            Box("Platform", new Vector3(12, 0.3f, -6), new Vector3(4, 0.6f, 5)),
+            // Its sides run through cell centres.
+            Box("OnTheLines", new Vector3(0.75f, 0.5f, 14.75f), new Vector3(1, 1, 3)),
+        };
+        var grid = Quillfen.Engine.Navigation.Navigation.Rebake();
+        var heights = Enumerable.Range(0, grid.CellCount).Select(grid.Height).ToArray();
+        var walkable = Enumerable.Range(0, grid.CellCount).Select(grid.IsWalkable).ToArray();
+        foreach (var box in boxes)
+            box.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        var turned = Quillfen.Engine.Navigation.Navigation.Rebake();
+        Assert.Equal(walkable, Enumerable.Range(0, turned.CellCount).Select(turned.IsWalkable));
+        for (int i = 0; i < grid.CellCount; i++)
+            Assert.Equal(heights[i], turned.Height(i), 0.001f);
+    }
 }

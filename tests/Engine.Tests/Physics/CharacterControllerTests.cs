@@ -134,4 +134,23 @@ public sealed class CharacterControllerTests : PhysicsFixture
         Assert.True(buried.IsGrounded);
         Assert.Equal(0f, buried.Transform.Position.Y, 0.05f);
     }
+
+    /// <summary>With its axis on a box's corner the exact depth search gives up; the controller must still get out.</summary>
+    [Theory]
+    [InlineData(0.5f, 1f, 1f, 2f)]
+    [InlineData(-1f, 1f, 2f, 2f)]
+    [InlineData(0.5f, 0.5f, 1f, 1f)]
+    [InlineData(-1f, -0.5f, 2f, 1f)]
+    [InlineData(0.6f, 1.1f, 1f, 2f)]
+    public void A_controller_started_in_a_box_corner_is_pushed_out_and_lands(float x, float z, float sizeX, float sizeZ)
+    {
+        Box("Crate", new Vector3(0, 1, 0), new Vector3(sizeX, 2, sizeZ));
+        var (controller, _) = Character(new Vector3(x, 0.05f, z), Vector3.Zero);
+        Frames(30);
+        var p = controller.Transform.Position;
+        float dx = MathF.Max(MathF.Abs(p.X) - sizeX / 2, 0), dz = MathF.Max(MathF.Abs(p.Z) - sizeZ / 2, 0);
+        bool onTop = p.Y >= 2f - 0.03f;
+        Assert.True(onTop || MathF.Sqrt(dx * dx + dz * dz) >= controller.Radius, $"still in the box at {p}");
+        Assert.True(controller.IsGrounded);
+    }
 }
