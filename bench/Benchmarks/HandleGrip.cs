@@ -17,9 +17,9 @@ public sealed class HandleGrip : Component
     /// <summary>The handles' sway at a time, in the character's own axes.</summary>
     public static Vector3 Sway(float time) => new(0f, 0.05f * MathF.Sin(time * 3f), 0.03f * MathF.Cos(time * 2f));
 
-    protected override void OnFirstFrame() => animator = GetComponent<Animator>();
+    protected internal override void OnFirstFrame() => animator = GetComponent<Animator>();
 
-    protected override void OnIkPass(int layer)
+    protected internal override void OnIkPass(int layer)
     {
         if (animator == null)
             return;
