@@ -20,6 +20,7 @@ public static class GameContent
         Characters.PlayerModels.Register();
         WardrobeScene.Register();
         PoseSheetScene.Register();
+        TownScene.Register();
         Sounds.GameSounds.Register();
         Ui.AlertTemplate.Register();
     }
