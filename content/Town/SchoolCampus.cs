@@ -243,6 +243,7 @@ public static class SchoolCampus
         volume.Size = new Vector3(size.X - 0.4f, WaterLevel - PoolFloor, size.Z - 0.4f);
     }
 
+    /// <summary>Trees, the courtyard's flower beds and benches, a flagpole and a vending machine.</summary>
     static void Greenery(MeshBuilder b, Transform colliders)
     {
         (float X, float Z, float Size)[] trees =
@@ -262,6 +263,8 @@ public static class SchoolCampus
                     Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(at + new Vector3(-0.7f + i % 3 * 0.7f, 0.5f, -0.7f + i / 3 * 0.7f)),
                     i % 3 == 1 ? Color.FromBytes(255, 200, 80) : i % 2 == 0 ? Color.FromBytes(255, 130, 160) : Color.FromBytes(250, 250, 250));
         }
+        foreach (var (x, z, angle) in (ReadOnlySpan<(float, float, float)>)[(-9, -15.5f, 0), (7, -15.5f, 0), (-9, 13.2f, 180), (7, 13.2f, 180)])
+            TownFurniture.Bench(new Vector3(x, 0, z), angle);
         // A flagpole by the entrance and a vending machine by the toilets.
         TownKit.AddSolid(b, colliders, new Vector3(-24, 4, 17.5f), new Vector3(0.14f, 8, 0.14f), TownKit.Metal);
         b.Tint = Color.FromBytes(240, 70, 70);

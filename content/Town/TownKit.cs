@@ -47,8 +47,9 @@ public static class TownKit
     /// <summary>
     /// A one-storey room of <paramref name="size"/> on the ground at <paramref name="center"/>: a floor, four walls
     /// with window bands, a ceiling and a roof, and a door gap in the wall on the <paramref name="door"/> side (a unit x or z
-    /// direction), <paramref name="doorOffset"/> along that wall from its middle. Every wall piece and the roof
-    /// are solid. The walls stand inside the footprint, so rooms of a row can share a line.
+    /// direction), <paramref name="doorOffset"/> along that wall from its middle. Every wall piece is solid; the
+    /// roof is not, since navigation takes the topmost surface of a cell and would lose the floor under it.
+    /// The walls stand inside the footprint, so rooms of a row can share a line.
     /// </summary>
     public static void AddRoom(MeshBuilder b, Transform colliders, Vector3 center, Vector3 size, Vector3 door, float doorOffset, Color wall, Color floor)
     {
@@ -75,9 +76,7 @@ public static class TownKit
         b.Tint = Trim;
         b.AddBox(center + new Vector3(0, size.Y - 0.03f, 0), new Vector3(size.X - 2 * WallThickness, 0.06f, size.Z - 2 * WallThickness));
         b.Tint = Roof;
-        var roof = new Vector3(size.X + 0.5f, 0.3f, size.Z + 0.5f);
-        b.AddBox(center + new Vector3(0, size.Y + 0.15f, 0), roof);
-        Block(colliders, center + new Vector3(0, size.Y + 0.15f, 0), roof);
+        b.AddBox(center + new Vector3(0, size.Y + 0.15f, 0), new Vector3(size.X + 0.5f, 0.3f, size.Z + 0.5f));
     }
 
     /// <summary>A solid piece of wall between two distances along <paramref name="along"/>, with a window band if it is long enough.</summary>
