@@ -54,7 +54,7 @@ public static class TownKit
     public static void AddRoom(MeshBuilder b, Transform colliders, Vector3 center, Vector3 size, Vector3 door, float doorOffset, Color wall, Color floor)
     {
         b.Tint = floor;
-        b.AddBox(center + new Vector3(0, 0.03f, 0), new Vector3(size.X, 0.06f, size.Z));
+        b.AddBox(center + new Vector3(0, -0.03f, 0), new Vector3(size.X - 2 * WallThickness, 0.06f, size.Z - 2 * WallThickness));
         foreach (var side in (ReadOnlySpan<Vector3>)[Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ])
         {
             bool runsAlongX = side.Z != 0;

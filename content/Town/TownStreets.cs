@@ -17,6 +17,8 @@ public static class TownStreets
     /// <summary>Centre lines of the north–south roads (x) and the east–west roads (z).</summary>
     public static readonly float[] RoadsX = { -96, 36, 96 }, RoadsZ = { -42, 42, 102 };
     public const float RoadWidth = 12, PavementWidth = 3;
+    /// <summary>Roads sit a kerb's centimetre below the pavements; their markings just above the asphalt.</summary>
+    const float AsphaltTop = -0.012f, MarkingHeight = AsphaltTop + 0.006f;
 
     /// <summary>Where the police station's door (the gate its key opens) stands, facing the road to its west.</summary>
     public static readonly Vector3 PoliceDoor = new(111.6f, 0, 62);
@@ -117,13 +119,13 @@ public static class TownStreets
             foreach (float z in RoadsZ)
             {
                 b.Tint = Asphalt;
-                b.AddBox(new Vector3(x, -0.015f, z), new Vector3(RoadWidth + 2 * PavementWidth, 0.03f, RoadWidth + 2 * PavementWidth));
+                b.AddBox(new Vector3(x, AsphaltTop - 0.015f, z), new Vector3(RoadWidth + 2 * PavementWidth, 0.03f, RoadWidth + 2 * PavementWidth));
                 b.Tint = Marking;
                 for (float s = -half + 1; s < half; s += 1.2f)
                     foreach (float side in (ReadOnlySpan<float>)[-1, 1])
                     {
-                        b.AddBox(new Vector3(x + s, -0.008f, z + side * (clear + 2)), new Vector3(0.6f, 0.01f, 3));
-                        b.AddBox(new Vector3(x + side * (clear + 2), -0.008f, z + s), new Vector3(3, 0.01f, 0.6f));
+                        b.AddBox(new Vector3(x + s, MarkingHeight, z + side * (clear + 2)), new Vector3(0.6f, 0.01f, 3));
+                        b.AddBox(new Vector3(x + side * (clear + 2), MarkingHeight, z + s), new Vector3(3, 0.01f, 0.6f));
                     }
             }
     }
@@ -138,15 +140,15 @@ public static class TownStreets
         {
             float mid = (a + c) / 2, length = c - a;
             b.Tint = Asphalt;
-            b.AddBox(At(mid, 0, -0.015f), Size(length, RoadWidth, 0.03f));
+            b.AddBox(At(mid, 0, AsphaltTop - 0.015f), Size(length, RoadWidth, 0.03f));
             b.Tint = Paving;
             b.AddBox(At(mid, -half - PavementWidth / 2, -0.025f), Size(length, PavementWidth, 0.05f));
             b.AddBox(At(mid, half + PavementWidth / 2, -0.025f), Size(length, PavementWidth, 0.05f));
             b.Tint = Marking;
-            b.AddBox(At(mid, -half + 0.5f, -0.008f), Size(length, 0.15f, 0.01f));
-            b.AddBox(At(mid, half - 0.5f, -0.008f), Size(length, 0.15f, 0.01f));
+            b.AddBox(At(mid, -half + 0.5f, MarkingHeight), Size(length, 0.15f, 0.01f));
+            b.AddBox(At(mid, half - 0.5f, MarkingHeight), Size(length, 0.15f, 0.01f));
             for (float d = a + 6; d + 3 < c - 5; d += 6)
-                b.AddBox(At(d + 1.5f, 0, -0.008f), Size(3, 0.2f, 0.01f));
+                b.AddBox(At(d + 1.5f, 0, MarkingHeight), Size(3, 0.2f, 0.01f));
         }
     }
 
