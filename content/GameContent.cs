@@ -41,6 +41,7 @@ public static class GameContent
         PoseSheetScene.Register();
         KitTestScene.Register();
         PlayerTestScene.Register();
+        TownScene.Register();
         SceneRegistry.Register(BootSceneName, _ => { });
         Sounds.GameSounds.Register();
         Ui.AlertTemplate.Register();

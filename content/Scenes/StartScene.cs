@@ -106,11 +106,7 @@ public static class StartScene
         caption.Rect.Stretch();
         caption.Rect.SceneObject.AddComponent<UiTextLocalizer>().englishText = "Start";
 
-        var note = UiParts.Label(canvas, "StartNote", "", 24);
-        note.Rect.Place(new Vector2(0.34f, 0.38f), new Vector2(0, -70), new Vector2(700, 36), new Vector2(0.5f, 0.5f));
-        note.Text.Shadow = true;
-        // The town is not open yet: the button says so instead of doing nothing.
-        ui.Click.AddListener(() => note.Text.Text = TextLocalizer.textSet("街はまだ工事中です。", "The town is still being built."));
+        ui.Click.AddListener(() => SceneRegistry.Load(TownScene.Name));
     }
 
     static void VersionLabel(Transform canvas)

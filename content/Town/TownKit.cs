@@ -1,13 +1,15 @@
 using System.Numerics;
 using Quillfen.Engine;
 using Quillfen.Engine.Core;
+using Quillfen.Engine.Physics;
 using Quillfen.Engine.Rendering;
 
 namespace Quillfen.Content.Town;
 
 /// <summary>
-/// The pieces the town's scenery is built from: pastel buildings with window bands and trimmed roofs, round
-/// trees, and plain solid objects. Builders add to a mesh builder so a whole area draws as one mesh.
+/// The pieces the town's scenery is built from: pastel buildings with window bands and trimmed roofs, rooms
+/// with a door, round trees, lamps, and plain solid objects. Builders add to a mesh builder so a whole area
+/// draws as one mesh; what stands in the way also gets a static box collider of its own under a colliders object.
 /// </summary>
 public static class TownKit
 {
@@ -16,9 +18,18 @@ public static class TownKit
     public static readonly Color Roof = Color.FromBytes(150, 152, 166);
     public static readonly Color Trunk = Color.FromBytes(150, 108, 78);
     public static readonly Color[] Leaves = { Color.FromBytes(84, 170, 96), Color.FromBytes(110, 186, 92) };
+    public static readonly Color Metal = Color.FromBytes(120, 126, 138);
+    public static readonly Color LampGlow = Color.FromBytes(255, 246, 200);
 
-    /// <summary>A building standing on <paramref name="at"/>: its body, a band of windows per floor, a roof and a plinth.</summary>
-    public static void AddBuilding(MeshBuilder b, Vector3 at, Vector3 size, Color body)
+    const float WallThickness = 0.2f;
+    public const float DoorWidth = 1.6f;
+    public const float DoorHeight = 2.3f;
+
+    /// <summary>
+    /// A building standing on <paramref name="at"/>: its body, a band of windows per floor, a roof and a plinth;
+    /// with <paramref name="colliders"/>, a box collider of its size on the "Object" layer.
+    /// </summary>
+    public static void AddBuilding(MeshBuilder b, Vector3 at, Vector3 size, Color body, Transform? colliders = null)
     {
         b.Tint = body;
         b.AddBox(at + new Vector3(0, size.Y / 2, 0), size);
@@ -29,16 +40,119 @@ public static class TownKit
         b.AddBox(at + new Vector3(0, size.Y + 0.15f, 0), new Vector3(size.X + 0.4f, 0.3f, size.Z + 0.4f));
         b.Tint = Trim;
         b.AddBox(at + new Vector3(0, 0.25f, 0), new Vector3(size.X + 0.2f, 0.5f, size.Z + 0.2f));
+        if (colliders != null)
+            Block(colliders, at + new Vector3(0, size.Y / 2, 0), size + new Vector3(0.2f, 0, 0.2f));
     }
 
-    /// <summary>A tree of <paramref name="size"/> (1 ≈ 5 m tall) with two round crowns.</summary>
-    public static void AddTree(MeshBuilder b, float x, float z, float size, Color leaves)
+    /// <summary>
+    /// A one-storey room of <paramref name="size"/> on the ground at <paramref name="center"/>: a floor, four walls
+    /// with window bands, a ceiling and a roof, and a door gap in the wall on the <paramref name="door"/> side (a unit x or z
+    /// direction), <paramref name="doorOffset"/> along that wall from its middle. Every wall piece is solid; the
+    /// roof is not, since navigation takes the topmost surface of a cell and would lose the floor under it.
+    /// The walls stand inside the footprint, so rooms of a row can share a line.
+    /// </summary>
+    public static void AddRoom(MeshBuilder b, Transform colliders, Vector3 center, Vector3 size, Vector3 door, float doorOffset, Color wall, Color floor)
+    {
+        b.Tint = floor;
+        b.AddBox(center + new Vector3(0, -0.03f, 0), new Vector3(size.X - 2 * WallThickness, 0.06f, size.Z - 2 * WallThickness));
+        foreach (var side in (ReadOnlySpan<Vector3>)[Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ])
+        {
+            bool runsAlongX = side.Z != 0;
+            var along = runsAlongX ? Vector3.UnitX : Vector3.UnitZ;
+            // The east and west walls fit between the north and south ones.
+            float length = runsAlongX ? size.X : size.Z - 2 * WallThickness;
+            float depth = runsAlongX ? size.Z : size.X;
+            var line = center + side * (depth / 2 - WallThickness / 2);
+            if (side == door)
+            {
+                float from = doorOffset - DoorWidth / 2, to = doorOffset + DoorWidth / 2;
+                AddWallPiece(b, colliders, line, along, -length / 2, from, 0, size.Y, wall);
+                AddWallPiece(b, colliders, line, along, to, length / 2, 0, size.Y, wall);
+                AddWallPiece(b, colliders, line, along, from, to, DoorHeight, size.Y, wall);
+            }
+            else
+                AddWallPiece(b, colliders, line, along, -length / 2, length / 2, 0, size.Y, wall);
+        }
+        b.Tint = Trim;
+        b.AddBox(center + new Vector3(0, size.Y - 0.03f, 0), new Vector3(size.X - 2 * WallThickness, 0.06f, size.Z - 2 * WallThickness));
+        b.Tint = Roof;
+        b.AddBox(center + new Vector3(0, size.Y + 0.15f, 0), new Vector3(size.X + 0.5f, 0.3f, size.Z + 0.5f));
+    }
+
+    /// <summary>A solid piece of wall between two distances along <paramref name="along"/>, with a window band if it is long enough.</summary>
+    static void AddWallPiece(MeshBuilder b, Transform colliders, Vector3 line, Vector3 along, float from, float to, float bottom, float top, Color wall)
+    {
+        var across = Vector3.One - along - Vector3.UnitY;
+        var middle = line + along * ((from + to) / 2);
+        float length = to - from;
+        AddSolid(b, colliders, middle + new Vector3(0, (bottom + top) / 2, 0), along * length + across * WallThickness + Vector3.UnitY * (top - bottom), wall);
+        if (bottom == 0 && length > 2.4f && top > 2.6f)
+        {
+            b.Tint = Glass;
+            b.AddBox(middle + new Vector3(0, 1.75f, 0), along * (length - 1.2f) + across * (WallThickness + 0.06f) + Vector3.UnitY * 1.0f);
+        }
+    }
+
+    /// <summary>A box drawn into the area's mesh in <paramref name="color"/> that also stands in the way.</summary>
+    public static void AddSolid(MeshBuilder b, Transform colliders, Vector3 center, Vector3 size, Color color)
+    {
+        b.Tint = color;
+        b.AddBox(center, size);
+        Block(colliders, center, size);
+    }
+
+    /// <summary>A static box collider with nothing drawn, on <paramref name="layer"/> ("Object" unless told), under <paramref name="parent"/>.</summary>
+    public static BoxCollider Block(Transform parent, Vector3 center, Vector3 size, int layer = GameLayers.Object, string name = "Block")
+    {
+        var obj = new SceneObject(name) { Layer = layer };
+        obj.Transform.SetParent(parent, keepWorld: false);
+        obj.Transform.Position = center;
+        var box = obj.AddComponent<BoxCollider>();
+        box.Size = size;
+        return box;
+    }
+
+    /// <summary>A tree of <paramref name="size"/> (1 ≈ 5 m tall) with two round crowns; with <paramref name="colliders"/>, its trunk is solid.</summary>
+    public static void AddTree(MeshBuilder b, float x, float z, float size, Color leaves, Transform? colliders = null)
     {
         var crown = Mesh.Primitive(PrimitiveShape.Sphere);
         b.Add(Mesh.Primitive(PrimitiveShape.Cylinder),
             Matrix4x4.CreateScale(0.35f * size, 0.9f * size, 0.35f * size) * Matrix4x4.CreateTranslation(x, 0.9f * size, z), Trunk);
         b.Add(crown, Matrix4x4.CreateScale(2.8f * size) * Matrix4x4.CreateTranslation(x, 2.9f * size, z), leaves);
         b.Add(crown, Matrix4x4.CreateScale(1.8f * size) * Matrix4x4.CreateTranslation(x + 0.5f * size, 4.0f * size, z - 0.3f * size), leaves);
+        if (colliders != null)
+            Block(colliders, new Vector3(x, 1.5f * size, z), new Vector3(0.4f * size, 3f * size, 0.4f * size));
+    }
+
+    /// <summary>A street lamp on a pole whose arm reaches towards <paramref name="reach"/> (a horizontal unit direction); its pole is solid.</summary>
+    public static void AddLamp(MeshBuilder b, Transform colliders, float x, float z, Vector3 reach)
+    {
+        var foot = new Vector3(x, 0, z);
+        AddSolid(b, colliders, foot + new Vector3(0, 2.3f, 0), new Vector3(0.16f, 4.6f, 0.16f), Metal);
+        b.Tint = Metal;
+        b.AddBox(foot + reach * 0.45f + new Vector3(0, 4.55f, 0), new Vector3(0.1f, 0.1f, 0.1f) + Vector3.Abs(reach) * 0.9f);
+        b.AddBox(foot + reach * 0.9f + new Vector3(0, 4.45f, 0), new Vector3(0.5f, 0.14f, 0.5f));
+        b.Tint = LampGlow;
+        b.AddBox(foot + reach * 0.9f + new Vector3(0, 4.34f, 0), new Vector3(0.38f, 0.08f, 0.38f));
+    }
+
+    /// <summary>
+    /// Makes <paramref name="door"/> a locked door: a panel of <paramref name="size"/> standing on its origin, solid,
+    /// with a trigger reaching a metre out on both sides (<paramref name="thin"/> is the axis it is thin along).
+    /// </summary>
+    public static void LockedDoor(SceneObject door, Vector3 size, Vector3 thin, Color color)
+    {
+        var renderer = door.AddComponent<MeshRenderer>();
+        var b = new MeshBuilder { Tint = color };
+        b.AddBox(new Vector3(0, size.Y / 2, 0), size);
+        b.Tint = Color.FromBytes(240, 200, 80);
+        b.AddBox(new Vector3(size.X > size.Z ? size.X * 0.35f : 0, 1.0f, size.Z > size.X ? size.Z * 0.35f : 0), size * thin + new Vector3(0.08f, 0.08f, 0.08f) + thin * 0.08f);
+        renderer.Mesh = b.Build("Door");
+        renderer.Material = new Material();
+        var solid = door.AddComponent<BoxCollider>();
+        (solid.Center, solid.Size) = (new Vector3(0, size.Y / 2, 0), size);
+        var reach = door.AddComponent<BoxCollider>();
+        (reach.isTrigger, reach.Center, reach.Size) = (true, new Vector3(0, size.Y / 2, 0), size + thin * 2f + (Vector3.One - thin - Vector3.UnitY) * 0.6f);
     }
 
     /// <summary>An object drawing <paramref name="mesh"/> in one colour.</summary>

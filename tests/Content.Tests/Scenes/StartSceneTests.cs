@@ -53,14 +53,15 @@ public sealed class StartSceneTests : ContentFixture
     }
 
     [Fact]
-    public void The_start_button_answers_a_click()
+    public void The_start_button_opens_the_town_with_the_player_in_it()
     {
         Boot("Start");
-        var note = Find<UiText>("StartNote");
-        Assert.Equal("", note.Text);
         var centre = Find<UiRect>("StartButton").ScreenRect.Center;
         PointerRouter.Press(0, centre);
         PointerRouter.Release(0, centre);
-        Assert.Equal("The town is still being built.", note.Text);
+        Runtime.Frame(1f / 60f);
+        Assert.Equal("Town", SceneRegistry.Active.Name);
+        Assert.Equal(PlayerDataBase.playerData.model, Game.Avatar.ModelSelect.model!.Name);
+        Assert.Null(SceneObject.Find("StartButton"));
     }
 }
