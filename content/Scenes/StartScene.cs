@@ -41,6 +41,8 @@ public static class StartScene
     /// <summary>A school plaza in the afternoon: paving, a road, pastel buildings and trees under the sky.</summary>
     static void Backdrop()
     {
+        // The look of the scene before may still be set (back from the town).
+        RenderSettings.Reset();
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
         camera.AddComponent<Camera>().FieldOfView = 38;
         camera.Transform.Position = new Vector3(0.3f, 1.45f, 4.8f);

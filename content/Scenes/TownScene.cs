@@ -87,6 +87,7 @@ public static class TownScene
     /// <summary>The afternoon sky, a sun from the south-west and haze that hides the edge of the world.</summary>
     static void Sky()
     {
+        RenderSettings.Reset();
         RenderSettings.SkyTop = Color.FromBytes(96, 164, 236);
         RenderSettings.SkyHorizon = Color.FromBytes(216, 236, 250);
         RenderSettings.FogColor = RenderSettings.SkyHorizon;

@@ -27,7 +27,8 @@ public static class RenderSettings
     public static float DrawDistance(Camera camera) =>
         Screen.QualityLevel <= 0 ? MathF.Min(camera.FarClip, LowQualityDrawDistance) : camera.FarClip;
 
-    internal static void Reset()
+    /// <summary>The default sky, light and fog; a scene that wants its own look sets it after this.</summary>
+    public static void Reset()
     {
         SkyTop = DefaultTop;
         SkyHorizon = DefaultHorizon;
