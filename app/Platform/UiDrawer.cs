@@ -118,27 +118,15 @@ sealed unsafe class UiDrawer(FontLibrary fonts, NativeText texts, TextureCache t
         float size = text.FontSize * node.PixelsPerUnit;
         float lineAdvance = size * LineHeight;
         var box = node.ScreenRect.ToRaylib(Screen.Height);
-        int column = (int)text.Alignment % 3;
-        int row = (int)text.Alignment / 3;
         float blockHeight = (entry.LineCount - 1) * lineAdvance + size;
-        float top = row switch
-        {
-            0 => box.Y,
-            1 => box.Y + (box.Height - blockHeight) / 2f,
-            _ => box.Y + box.Height - blockHeight,
-        };
+        float top = box.Y + (box.Height - blockHeight) * text.Alignment.Vertical();
         var color = text.DrawColor.ToRaylib();
         var shadow = new Color(0, 0, 0, (int)(color.A * 0.45f));
         float shadowOffset = MathF.Max(1f, size / 16f);
         for (int i = 0; i < entry.LineCount; i++)
         {
             float width = entry.LineWidths[i] * size / FontLibrary.BaseSize;
-            float x = column switch
-            {
-                0 => box.X,
-                1 => box.X + (box.Width - width) / 2f,
-                _ => box.X + box.Width - width,
-            };
+            float x = box.X + (box.Width - width) * text.Alignment.Horizontal();
             var at = new Vector2(MathF.Round(x), MathF.Round(top + i * lineAdvance));
             if (text.Shadow)
                 Raylib.DrawTextEx(fonts.Font, entry.Line(i), at + new Vector2(shadowOffset, shadowOffset), size, 0, shadow);

@@ -41,13 +41,13 @@ sealed unsafe class WorldTextDrawer(FontLibrary fonts, NativeText texts)
                 back.X, back.Y, back.Z, 0,
                 0, 0, 0, 1) * Matrix4x4.CreateTranslation(GlSpace.Mirror(at));
             float total = FontLibrary.BaseSize * (1 + LineAdvance * (entry.LineCount - 1));
-            float top = (int)t.Alignment / 3 switch { 0 => 0, 1 => -total / 2, _ => -total };
+            float top = -total * t.Alignment.Vertical();
             Rlgl.PushMatrix();
             Rlgl.MultMatrixf((float*)&sign);
             for (int line = 0; line < entry.LineCount; line++)
             {
                 float width = entry.LineWidths[line];
-                float left = (int)t.Alignment % 3 switch { 0 => 0, 1 => -width / 2, _ => -width };
+                float left = -width * t.Alignment.Horizontal();
                 var position = new Vector2(left, top + line * FontLibrary.BaseSize * LineAdvance);
                 Raylib.DrawTextEx(fonts.Font, entry.Line(line), position, FontLibrary.BaseSize, 0, t.Color.ToRaylib());
             }

@@ -61,7 +61,7 @@ public static class WardrobeScene
         figure.GetComponent<PartsConfig>()!.PartsSetting();
 
         var text = new SceneObject(model + " label");
-        text.Transform.Position = at + new Vector3(0, 2.0f, 0.5f);
+        text.Transform.Position = at + new Vector3(0, 2.0f, 0);
         var mesh = text.AddComponent<TextMesh>();
         mesh.Text = label;
         mesh.FontSize = 24;
