@@ -3,6 +3,8 @@ using Quillfen.Content.Animation;
 using Quillfen.Engine;
 using Quillfen.Engine.Animation;
 using Quillfen.Engine.Physics;
+using Quillfen.Content.Town;
+using Quillfen.Game.World;
 using Quillfen.Game.Core;
 using Quillfen.Game.Player;
 using Quillfen.Kits.Locomotion;
@@ -42,6 +44,19 @@ public static class PlayerBody
         return model;
     }
 
+    /// <summary>Every melee weapon and the key wait hidden in the right hand; picking one up shows its twin there.</summary>
+    static void KeepWeaponsReady(Transform hand)
+    {
+        var equipment = hand.SceneObject.AddComponent<EquipItem>();
+        equipment.items = TownItems.Weapons.Select(weapon =>
+        {
+            var held = SceneObject.Copy(Resources.Load<SceneObject>(TownItems.WeaponFolder + weapon.Type)!, hand);
+            held.SetActive(false);
+            held.Tag = Tags.Untagged;
+            return held;
+        }).ToArray();
+    }
+
     static void Arm(GameCharacterMotor motor, Animator animator)
     {
         motor.CrouchParameter = ParameterNames.Crouching;
@@ -54,6 +69,7 @@ public static class PlayerBody
             gun.SceneObject.SetActive(false);
             motor.Weapons.Add(new Weapon { Item = gun.SceneObject });
         }
+        KeepWeaponsReady(hand);
         motor.LeftHandGrenade = Armory.HeldGrenade(animator.FindBone(HumanoidBones.LeftHand)!, "GrenadeL");
         motor.RightHandGrenade = Armory.HeldGrenade(hand, "GrenadeR");
         motor.GrenadeTemplate = Armory.GrenadeTemplate(~(1 << GameLayers.Player));

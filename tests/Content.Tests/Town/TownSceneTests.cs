@@ -254,4 +254,21 @@ public sealed class TownSceneTests : ContentFixture
         output.WriteLine($"{ms:F3} ms a frame over {frames} frames; {SceneRegistry.Active.AllObjects().Count()} objects, {MeshRenderer.Running.Count} mesh renderers, {SceneObject.FindComponents<Collider>().Count} colliders");
         Assert.True(ms < 8, ms + " ms a frame");
     }
+
+    [Fact]
+    public void The_player_keeps_every_melee_weapon_and_the_key_hidden_in_the_right_hand()
+    {
+        OpenTown();
+        var hand = ModelSelect.model!.GetComponent<Quillfen.Kits.Shooter.CharacterMotor>()!.RightHand!;
+        var equipment = hand.SceneObject.GetComponent<EquipItem>()!;
+        var types = equipment.items.Select(i => i.GetComponent<ItemConfig>()!.itemType).ToList();
+        Assert.Equal(new[] { ItemConfig.ItemType.AXE, ItemConfig.ItemType.SWORD, ItemConfig.ItemType.MACE,
+            ItemConfig.ItemType.SPIKEMACE, ItemConfig.ItemType.BLOODSWORD, ItemConfig.ItemType.KEY }.Order(), types.Order());
+        Assert.All(equipment.items, i =>
+        {
+            Assert.False(i.ActiveSelf);
+            Assert.Same(hand, i.Transform.Parent);
+            Assert.Equal("Untagged", i.Tag);
+        });
+    }
 }
