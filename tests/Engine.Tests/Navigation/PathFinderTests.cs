@@ -123,6 +123,9 @@ public sealed class PathFinderTests : PhysicsFixture
         var from = new Vector3(-45, 0, -45);
         var to = new Vector3(45, 0, 45);
         Assert.True(Nav.FindPath(from, to, path));
+        // Long enough a warm-up that the JIT has finished with the search before the count starts.
+        for (int i = 0; i < 100; i++)
+            Nav.FindPath(from, to, path);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 20; i++)
             Nav.FindPath(from, to, path);
