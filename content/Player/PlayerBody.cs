@@ -14,7 +14,7 @@ namespace Quillfen.Content.Player;
 
 /// <summary>
 /// What makes a student model playable: a body for both character kits (the shooter kit's in charge, as every play
-/// scene starts in the shooter mode), three guns and grenades, health, the camera mode and a trigger volume.
+/// scene starts in the shooter mode), three guns and grenades, health, the camera mode, the sandbox action controller and a trigger volume.
 /// </summary>
 public static class PlayerBody
 {
@@ -41,6 +41,12 @@ public static class PlayerBody
         Arm(model.AddComponent<GameCharacterMotor>(), model.GetComponent<Animator>()!);
         model.AddComponent<GameCharacterHealth>();
         model.AddComponent<CameraMode>();
+        // The camera mode switches it on in the sandbox mode.
+        var action = model.AddComponent<NormalAction>();
+        action.Enabled = false;
+        action.waterOutY = reach.Center.Y;
+        // Swimming, the reach rides up to the head and shoulders, above the water.
+        action.waterInY = 1.3f;
         return model;
     }
 

@@ -32,6 +32,8 @@ public class PlayerHookup : Component
             mode.thirdCamera = locomotionCamera?.SceneObject;
             mode.behaviorText = behaviorText;
         }
+        if (player.GetComponent<NormalAction>() is { } action)
+            action.behaviorText = behaviorText;
         if (player.GetComponent<ShooterController>() is { } shooter)
         {
             shooter.Camera = shooterCamera;

@@ -26,4 +26,19 @@ public static class GetAllChildren
             GetChildren(child.SceneObject, allChildren);
         }
     }
+
+    /// <summary>The first descendant with <paramref name="tag"/> in the order <see cref="GetAll"/> lists them, without building the list.</summary>
+    public static SceneObject? FirstWithTag(SceneObject obj, string tag)
+    {
+        if (!obj.ActiveInHierarchy)
+            return null;
+        foreach (var child in obj.Transform.Children)
+        {
+            if (child.SceneObject.CompareTag(tag))
+                return child.SceneObject;
+            if (FirstWithTag(child.SceneObject, tag) is { } found)
+                return found;
+        }
+        return null;
+    }
 }

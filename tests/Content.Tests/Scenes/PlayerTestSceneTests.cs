@@ -26,6 +26,7 @@ public sealed class PlayerTestSceneTests : ContentFixture
     {
         ButtonController.ResetStatics();
         CameraMode.ResetStatics();
+        NormalAction.ResetStatics();
         Boot(PlayerTestScene.Name);
         Runtime.Input = new InputPhase(device);
         Frames(3);
@@ -39,6 +40,10 @@ public sealed class PlayerTestSceneTests : ContentFixture
         Assert.Same(Find<Camera>("mainCamera"), Camera.Main);
         Assert.Equal(CameraMode.CameraType.THIRDPERSON, CameraMode.onMode);
         Assert.Equal(1, player.GetComponent<CharacterMotor>()!.SelectedWeapon);
+        var action = player.GetComponent<NormalAction>()!;
+        Assert.False(action.Enabled);
+        Assert.NotNull(action.behaviorText);
+        Assert.Same(player.GetComponent<CameraMode>()!.behaviorText, action.behaviorText);
 
         device.Hold(Key.F);
         Frames(1);
@@ -47,6 +52,7 @@ public sealed class PlayerTestSceneTests : ContentFixture
         Assert.Equal(CameraMode.CameraType.NORMAL, CameraMode.onMode);
         Assert.Same(Find<Camera>("thirdCamera"), Camera.Main);
         Assert.Same(player.Transform, Find<LocomotionCamera>("thirdCamera").Target);
+        Assert.True(action.Enabled);
 
         device.Hold(Key.F);
         Frames(1);
@@ -61,5 +67,11 @@ public sealed class PlayerTestSceneTests : ContentFixture
         device.Release(Key.D);
         Assert.Equal(CameraMode.CameraType.NORMAL, CameraMode.onMode);
         Assert.True(player.Transform.Position.X > 4.5f);
+
+        // In the water the player swims: only E is left, and the reach rides higher.
+        Frames(3);
+        Assert.Equal(NormalAction.Behavior.BEHAVIOUR_SWIMMING, NormalAction.behavior);
+        Assert.Equal(action.waterInY, player.GetComponent<Quillfen.Engine.Physics.CapsuleCollider>()!.Center.Y);
+        Assert.Equal((false, true), (ButtonController.buttonA_Enabel, ButtonController.buttonE_Enabel));
     }
 }

@@ -41,6 +41,7 @@ public abstract class PresentationFixture : IDisposable
         JoystickControllerB.ResetStatics();
         MultiPlatformTouchUtils.ResetStatics();
         CameraMode.ResetStatics();
+        NormalAction.ResetStatics();
         Quillfen.Game.Media.Sound.ResetStatics();
     }
 

@@ -1,0 +1,342 @@
+using System.Numerics;
+using Quillfen.Engine;
+using Quillfen.Engine.Animation;
+using Quillfen.Engine.Physics;
+using Quillfen.Engine.Rendering;
+using Quillfen.Engine.Ui;
+using Quillfen.Game.Core;
+using Quillfen.Game.Media;
+using Quillfen.Game.World;
+using Quillfen.Kits.Shooter;
+
+namespace Quillfen.Game.Player;
+
+/// <summary>
+/// The player's sandbox action controller: what the player walks into selects a behaviour, remembers the object,
+/// prompts for the buttons that act on it and switches buttons on or off; walking out clears it again.
+/// The first thing reached wins until its behaviour is cleared.
+/// </summary>
+public class NormalAction : Component, INormalAction
+{
+    public enum Behavior
+    {
+        BEHAVIOUR_ITEM = 0,
+        BEHAVIOUR_TALK = 1,
+        BEHAVIOUR_KILL_TOILET = 2,
+        BEHAVIOUR_IN_CAR = 3,
+        BEHAVIOUR_MONEY = 4,
+        BEHAVIOUR_OPEN_DOOR = 5,
+        BEHAVIOUR_RECOVERY_ITEM = 6,
+        BEHAVIOUR_SIT = 7,
+        BEHAVIOUR_SLEEP = 8,
+        BEHAVIOUR_HELI = 9,
+        BEHAVIOUR_PUT_SLEEP = 10,
+        BEHAVIOUR_SWIMMING = 11,
+        BEHAVIOUR_ZOMBIE_CORPS = 12,
+        BEHAVIOUR_NONE = 13,
+    }
+
+    const float CorpsRadius = 5f;
+    const int DefaultLayerMask = 1;
+
+    /// <summary>The selected behaviour, read by the vehicles and the classmates as well.</summary>
+    public static Behavior behavior = Behavior.BEHAVIOUR_NONE;
+
+    /// <summary>Played when a corpse explodes.</summary>
+    public SoundManager.SE_Sound hitSound;
+    public Animator? animator;
+    public CharacterHealth? characterHealth;
+    /// <summary>What the selected behaviour acts on.</summary>
+    public SceneObject? pickUpItem;
+    /// <summary>Its right-hand bone holds weapons and carried things.</summary>
+    public CharacterMotor? characterMotor;
+    /// <summary>The prompt; shown while its object is active.</summary>
+    public UiText? behaviorText;
+    /// <summary>The last copy thrown, placed or laid down.</summary>
+    public SceneObject? throwItem;
+    /// <summary>A person is carried (a descendant tagged "Ball" was found on entering something).</summary>
+    public bool hasBall;
+    /// <summary>The animator state played while attacking.</summary>
+    public string attackName = "Attack";
+    /// <summary>What a corpse other than a zombie's turns into when summoned.</summary>
+    public SceneObject? summonObj;
+    /// <summary>The corpses B acts on, nearest first.</summary>
+    public List<Collider> corps = new();
+    /// <summary>Height of the capsule collider's centre while swimming, and out of the water.</summary>
+    public float waterInY;
+    public float waterOutY;
+    public SceneObject? helpDriveUI;
+    public SceneObject? helpHeliUI;
+
+    CapsuleCollider? capsule;
+    CameraMode? cameraMode;
+    readonly List<Collider> nearby = new();
+    readonly List<Decal> decals = new();
+
+    protected override void OnFirstFrame()
+    {
+        behavior = Behavior.BEHAVIOUR_NONE;
+        animator = GetComponent<Animator>();
+        characterHealth = GetComponent<CharacterHealth>();
+        characterMotor = GetComponent<CharacterMotor>();
+        capsule = GetComponent<CapsuleCollider>();
+        cameraMode = GetComponent<CameraMode>();
+    }
+
+    /// <summary>Selects a behaviour acting on <paramref name="objPickUp"/>, prompts for it, and readies C for it.</summary>
+    public void BehaviorSelect(Behavior enumBehavior, string strBehavior, SceneObject? objPickUp)
+    {
+        behavior = enumBehavior;
+        ShowPrompt(strBehavior);
+        ButtonController.stateC = 1;
+        pickUpItem = objPickUp;
+    }
+
+    /// <summary>Hides the prompt and selects nothing.</summary>
+    public void ClearBehavior()
+    {
+        HidePrompt();
+        behavior = Behavior.BEHAVIOUR_NONE;
+    }
+
+    public void ShowPrompt(string text)
+    {
+        if (behaviorText == null)
+            return;
+        behaviorText.Text = text;
+        behaviorText.SceneObject.SetActive(true);
+    }
+
+    public void HidePrompt() => behaviorText?.SceneObject.SetActive(false);
+
+    protected override void OnTriggerEntered(Collider other)
+    {
+        // Entering is an event: one made while attacking or busy is not taken up later.
+        if (CameraMode.onMode != CameraMode.CameraType.NORMAL || ButtonController.stateAR || behavior != Behavior.BEHAVIOUR_NONE)
+            return;
+        var obj = other.SceneObject;
+        switch (obj.Tag)
+        {
+            case "Item":
+                EnterItem(obj);
+                break;
+            case "RecoveryItem":
+                BehaviorSelect(Behavior.BEHAVIOUR_RECOVERY_ITEM, GetPrompt(obj, ""), obj);
+                break;
+            case "Mob":
+                MeetClassmate(obj);
+                break;
+            case "Toilet":
+                if (CarriesPerson())
+                {
+                    hasBall = true;
+                    BehaviorSelect(Behavior.BEHAVIOUR_KILL_TOILET, TextLocalizer.textSet("[C] トイレに入れる", "[C] Put in toilet"), obj);
+                }
+                else
+                    BehaviorSelect(Behavior.BEHAVIOUR_SIT, TextLocalizer.textSet("[C] 座る", "[C] Sit"), obj);
+                break;
+            case "Bed":
+                if (CarriesPerson())
+                {
+                    hasBall = true;
+                    BehaviorSelect(Behavior.BEHAVIOUR_PUT_SLEEP, TextLocalizer.textSet("[C] 寝かす", "[C] Put to sleep"), obj);
+                }
+                else
+                    BehaviorSelect(Behavior.BEHAVIOUR_SLEEP, TextLocalizer.textSet("[C] 寝る", "[C] Sleep"), obj);
+                break;
+            case "Chair":
+                BehaviorSelect(Behavior.BEHAVIOUR_SIT, TextLocalizer.textSet("[C] 座る", "[C] Sit"), obj);
+                break;
+            case "Shower":
+                ShowPrompt(TextLocalizer.textSet("シャワー", "Shower"));
+                WashOffDecals();
+                break;
+            case "Car":
+                BehaviorSelect(Behavior.BEHAVIOUR_IN_CAR, TextLocalizer.textSet("[C] 乗る(車)", "[C] Get on(Car)"), obj);
+                break;
+            case "Boat":
+                BehaviorSelect(Behavior.BEHAVIOUR_IN_CAR, TextLocalizer.textSet("[C] 乗る(ボート)", "[C] Get on(Boat)"), obj);
+                break;
+            case "AutoBike":
+                BehaviorSelect(Behavior.BEHAVIOUR_IN_CAR, TextLocalizer.textSet("[C] 乗る(バイク)", "[C] Get on(Bike)"), obj);
+                break;
+            case "Helicopter":
+                BehaviorSelect(Behavior.BEHAVIOUR_HELI, TextLocalizer.textSet("[C] 乗る(ヘリコプター)", "[C] Get on(Helicopter)"), obj);
+                break;
+            case "Money":
+                int price = obj.GetComponent<Money>()?.price ?? 0;
+                BehaviorSelect(Behavior.BEHAVIOUR_MONEY, TextLocalizer.textSet("[C] 拾う(" + price + "$)", "[C] Get(" + price + "$)"), obj);
+                break;
+            case "LockDoor":
+                BehaviorSelect(Behavior.BEHAVIOUR_OPEN_DOOR, TextLocalizer.textSet("[C] 鍵を使って扉を開ける", "[C] Use key to open"), obj);
+                break;
+            case "ZombieCorps":
+                CollectCorps(static c => c.SceneObject.CompareTag("ZombieCorps"));
+                BehaviorSelect(Behavior.BEHAVIOUR_ZOMBIE_CORPS, TextLocalizer.textSet("[B] 爆破", "[B] Explode"), obj);
+                break;
+        }
+    }
+
+    /// <summary>A corpse offers B as well: a zombie's explodes, anyone else's is summoned as a follower.</summary>
+    void EnterItem(SceneObject item)
+    {
+        if (item.GetComponent<CharacterConf>() is not { } conf)
+        {
+            BehaviorSelect(Behavior.BEHAVIOUR_ITEM, GetPrompt(item, ""), item);
+            return;
+        }
+        if (conf.cType == ConfigData.CTYPE.ZOMBIE)
+        {
+            CollectCorps(static c => IsCorpse(c, zombie: true));
+            BehaviorSelect(Behavior.BEHAVIOUR_ITEM, GetPrompt(item, TextLocalizer.textSet(" [B] 爆破", " [B] Explode")), item);
+        }
+        else
+        {
+            CollectCorps(static c => IsCorpse(c, zombie: false));
+            BehaviorSelect(Behavior.BEHAVIOUR_ITEM, GetPrompt(item, TextLocalizer.textSet(" [B] 召喚", " [B] Summons")), item);
+        }
+    }
+
+    /// <summary>"[C] Get(name)" in the player's language, then <paramref name="more"/>.</summary>
+    static string GetPrompt(SceneObject item, string more)
+    {
+        var config = item.GetComponent<ItemConfig>();
+        return TextLocalizer.textSet("[C] 拾う(" + config?.itemName + ")", "[C] Get(" + config?.itemNameEng + ")") + more;
+    }
+
+    static bool IsCorpse(Collider c, bool zombie) =>
+        c.SceneObject.CompareTag("Item") && c.GetComponent<CharacterConf>() is { } conf && (conf.cType == ConfigData.CTYPE.ZOMBIE) == zombie;
+
+    /// <summary>Refills <see cref="corps"/> with what matches on the "Default" layer round the player, in the query's order.</summary>
+    void CollectCorps(Func<Collider, bool> matches)
+    {
+        corps.Clear();
+        PhysicsQueries.OverlapSphere(Transform.Position, CorpsRadius, nearby, DefaultLayerMask, TriggerChoice.Include);
+        foreach (var c in nearby)
+            if (matches(c))
+                corps.Add(c);
+    }
+
+    bool CarriesPerson() => GetAllChildren.FirstWithTag(SceneObject, "Ball") != null;
+
+    void MeetClassmate(SceneObject mob)
+    {
+        behavior = Behavior.BEHAVIOUR_TALK;
+        // One on the "Mob" layer already follows the player.
+        var prompt = mob.Layer == Layers.NameToLayer("Mob")
+            ? TextLocalizer.textSet("[B] つかむ [E] 円陣", "[B] Grab [E] Form a circle")
+            : TextLocalizer.textSet("[C] ついてきて [B] つかむ", "[C] Follow me [B] Grab");
+        if (CarriesPerson())
+            hasBall = true;
+        ShowPrompt(prompt);
+        ButtonController.stateB = false;
+        ButtonController.stateC = 1;
+        pickUpItem = mob;
+        if (!HoldIfPosing(mob))
+        {
+            var at = mob.Transform.Position;
+            var player = Transform.Position;
+            mob.Transform.LookAt(new Vector3(player.X, at.Y, player.Z));
+        }
+    }
+
+    /// <summary>
+    /// A posing classmate keeps still for the player; says whether it poses. The pose (MobWalk.OnPose) and the
+    /// walkers to stop (MobWalk, SetPosition, NavigationPoint, the navigation agent) join with the NPC behaviours;
+    /// until then no classmate poses.
+    /// </summary>
+    static bool HoldIfPosing(SceneObject mob) => false;
+
+    /// <summary>
+    /// A wandering classmate (AIMobs enabled) that leaves goes back to its walk: AIMobs.navigation picks the
+    /// navigation agent and NavigationPoint, or else MobWalk and SetPosition. They join with the NPC behaviours;
+    /// until then no classmate wanders and leaving only clears the behaviour.
+    /// </summary>
+    static void ResumeWandering(SceneObject mob) { }
+
+    /// <summary>Washes the blood off: every decal painted on the player goes.</summary>
+    void WashOffDecals()
+    {
+        decals.Clear();
+        SceneObject.GetComponentsInChildren(decals, includeInactive: true);
+        foreach (var decal in decals)
+            SceneObject.Destroy(decal);
+    }
+
+    protected override void OnTriggerStaying(Collider other)
+    {
+        // Water takes over from anything else, in either mode; only E (rise) stays usable.
+        if (!other.SceneObject.CompareTag("Water"))
+            return;
+        behavior = Behavior.BEHAVIOUR_SWIMMING;
+        HidePrompt();
+        SetCapsuleHeight(waterInY);
+        ButtonController.stateAR = false;
+        ButtonController.stateAL = false;
+        ButtonController.buttonA_Enabel = false;
+        ButtonController.buttonB_Enabel = false;
+        ButtonController.buttonC_Enabel = false;
+        ButtonController.buttonD_Enabel = false;
+        ButtonController.buttonF_Enabel = false;
+        ButtonController.buttonG_Enabel = false;
+        ButtonController.buttonH_Enabel = false;
+    }
+
+    void SetCapsuleHeight(float y)
+    {
+        if (capsule != null && capsule.Center.Y != y)
+            capsule.Center = capsule.Center with { Y = y };
+    }
+
+    protected override void OnTriggerExited(Collider other)
+    {
+        var obj = other.SceneObject;
+        switch (obj.Tag)
+        {
+            case "Item" or "Car" or "Boat" or "Helicopter" or "AutoBike" or "RecoveryItem" or "Money" or "ZombieCorps" or "LockDoor":
+                ClearBehavior();
+                break;
+            case "Mob":
+                if (behavior is not (Behavior.BEHAVIOUR_SIT or Behavior.BEHAVIOUR_SLEEP))
+                {
+                    ClearBehavior();
+                    ResumeWandering(obj);
+                }
+                break;
+            case "Toilet" or "Bed" or "Chair":
+                // Moving or holding E walks the player off the furniture, which stands it up.
+                if (JoystickController.onMove || ButtonController.stateE)
+                    StandUp();
+                break;
+            case "Shower":
+                HidePrompt();
+                break;
+            case "Water":
+                // H stays off: water is only reached in the sandbox mode, where H is off.
+                behavior = Behavior.BEHAVIOUR_NONE;
+                HidePrompt();
+                SetCapsuleHeight(waterOutY);
+                ButtonController.buttonA_Enabel = true;
+                ButtonController.buttonB_Enabel = true;
+                ButtonController.buttonC_Enabel = true;
+                ButtonController.buttonD_Enabel = true;
+                ButtonController.buttonF_Enabel = true;
+                ButtonController.buttonG_Enabel = true;
+                return;
+        }
+        ButtonController.buttonC_Enabel = true;
+    }
+
+    void StandUp()
+    {
+        ClearBehavior();
+        Transform.SetParent(null);
+        if (CameraMode.onMode == CameraMode.CameraType.NORMAL)
+            ButtonController.stateC = 1;
+        else if (cameraMode != null && cameraMode.inputCtmp != 1)
+            ButtonController.stateC = cameraMode.inputCtmp;
+    }
+
+    /// <summary>Nothing selected, as at process start (tests start from here).</summary>
+    public static void ResetStatics() => behavior = Behavior.BEHAVIOUR_NONE;
+}
