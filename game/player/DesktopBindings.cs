@@ -33,5 +33,11 @@ public static class DesktopBindings
     /// <summary>How far the camera stick leans per pixel of mouse movement in a frame.</summary>
     public const float MouseLookPerPixel = 0.08f;
 
+    /// <summary>
+    /// How far the arrow keys push the camera stick: the game turns the camera by the stick's deflection every
+    /// frame, so keys at full deflection would spin it; a gamepad's stick keeps its own fine control.
+    /// </summary>
+    public const float KeyLookDeflection = 0.35f;
+
     public static Binding For(char button) => Array.Find(Buttons, b => b.Button == button);
 }

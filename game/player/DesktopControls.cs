@@ -37,7 +37,8 @@ public sealed class DesktopControls : Component, IInputReceiver
 
         var move = new Vector2(Axis(Key.D, Key.A), Axis(Key.W, Key.S)) + Gamepad.LeftStick;
         moveStick?.Steer(move, left: true);
-        var look = new Vector2(Axis(Key.Right, Key.Left), Axis(Key.Up, Key.Down)) + Gamepad.RightStick;
+        var look = new Vector2(Axis(Key.Right, Key.Left), Axis(Key.Up, Key.Down)) * DesktopBindings.KeyLookDeflection
+            + Gamepad.RightStick;
         if (Mouse.IsDown(MouseButton.Right))
             look += Mouse.Delta * DesktopBindings.MouseLookPerPixel;
         cameraStick?.Steer(look, left: false);
