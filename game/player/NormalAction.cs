@@ -249,19 +249,59 @@ public class NormalAction : Component, INormalAction
     /// <summary>Items and corpses act whether the player moves or not.</summary>
     void ActOnItem()
     {
+        if (behavior == Behavior.BEHAVIOUR_ZOMBIE_CORPS)
+        {
+            if (ButtonController.stateB)
+            {
+                ButtonController.stateB = false;
+                if (corps.Count > 0)
+                    CorpseActions.Explode(TakeFirstCorpse(), hitSound);
+            }
+            return;
+        }
         if (behavior != Behavior.BEHAVIOUR_ITEM)
             return;
-        // Summoning and blowing up corpses join with the followers and the corpse explosion.
-        if (!CPressed || pickUpItem == null || pickUpItem.IsDestroyed || Hand is not { } hand)
-            return;
+        if (CPressed && pickUpItem != null && !pickUpItem.IsDestroyed && Hand is { } hand)
+            PickUp(pickUpItem, hand);
+        else if (ButtonController.stateB)
+        {
+            ButtonController.stateB = false;
+            if (corps.Count > 0 && corps[0].GetComponent<ItemConfig>()?.itemType == ItemConfig.ItemType.CORPSE)
+            {
+                bool zombie = corps[0].GetComponent<CharacterConf>()?.cType == ConfigData.CTYPE.ZOMBIE;
+                var corpse = TakeFirstCorpse();
+                if (zombie)
+                    CorpseActions.Explode(corpse, hitSound);
+                else
+                    CorpseActions.Summon(corpse, summonObj);
+            }
+        }
+    }
+
+    /// <summary>Drops what the hand holds and takes <paramref name="item"/> instead.</summary>
+    void PickUp(SceneObject item, Transform hand)
+    {
         if (GetAllChildren.FirstWithTag(SceneObject, "Weapon") is { } held)
             HeldItems.Release(held, Transform.Position + Above, held.Transform.Rotation);
         HidePrompt();
-        if (HeldItems.Take(pickUpItem, hand) is { } attack)
+        if (HeldItems.Take(item, hand) is { } attack)
             attackName = attack;
         ButtonController.stateC = 1;
         behavior = Behavior.BEHAVIOUR_NONE;
-        SceneObject.Destroy(pickUpItem);
+        SceneObject.Destroy(item);
+    }
+
+    /// <summary>B takes one corpse a press; the behaviour ends with the last.</summary>
+    SceneObject TakeFirstCorpse()
+    {
+        var corpse = corps[0].SceneObject;
+        corps.RemoveAt(0);
+        if (corps.Count == 0)
+        {
+            corps = new List<Collider>();
+            ClearBehavior();
+        }
+        return corpse;
     }
 
     protected override void OnPhysicsStep()

@@ -338,4 +338,87 @@ public sealed class NormalActionFrameTests : SandboxPlayerFixture
         Assert.Equal(1, ButtonController.stateC);
         Assert.True(ButtonController.buttonC_Enabel);
     }
+
+    /// <summary>A corpse lying ahead: its box the hit volume it becomes in the hand, its sphere what it lies on.</summary>
+    static SceneObject Corpse(Vector3 at, ConfigData.CTYPE type, string tag = "Item")
+    {
+        var corpse = Thing(tag, at);
+        corpse.AddComponent<CharacterConf>().cType = type;
+        corpse.AddComponent<ItemConfig>().itemType = T.CORPSE;
+        corpse.AddComponent<RigidBody>();
+        corpse.AddComponent<Animator>().Controller = new AnimatorController("corpse");
+        corpse.GetComponent<Animator>()!.Controller!.BaseLayer.AddState("Death", null);
+        return corpse;
+    }
+
+    [Fact]
+    public void A_corpse_picked_up_hangs_from_the_hand_dead_and_thrown_it_falls_on_its_sphere()
+    {
+        WalkInto(T.SWORD);
+        PressC();
+        Assert.Equal("SWORD", action.attackName);
+        var corpse = Corpse(player.Transform.Position + Ahead, ConfigData.CTYPE.AOI);
+        corpse.AddComponent<SphereCollider>().Radius = 0.3f;
+        // Lying still, not pushed about by the player.
+        corpse.GetComponent<RigidBody>()!.IsKinematic = true;
+        Walk(Ahead);
+        Assert.Same(corpse, action.pickUpItem);
+        PressC();
+        var held = hand.Children.Select(c => c.SceneObject).Single(o => o.Name == "CORPSE");
+        Assert.Equal(("Weapon", Layers.NameToLayer("Weapon")), (held.Tag, held.Layer));
+        Assert.Equal(new Vector3(0.01f, -0.37f, -0.09f), held.Transform.LocalPosition);
+        Assert.Equal("Death", held.GetComponent<Animator>()!.GetCurrentState(0).Name);
+        Assert.Equal(BodyConstraints.FreezeAll, held.GetComponent<RigidBody>()!.Constraints);
+        Assert.Equal((true, false), (held.GetComponent<BoxCollider>()!.Enabled, held.GetComponent<SphereCollider>()!.Enabled));
+        Assert.Equal("Attack", action.attackName);
+        Assert.Single(Loose("SWORD"));
+
+        ButtonController.stateAL = true;
+        Frames();
+        Assert.True(held.IsDestroyed);
+        var thrown = Assert.Single(Loose("CORPSE"));
+        Assert.Equal((false, true), (thrown.GetComponent<BoxCollider>()!.Enabled, thrown.GetComponent<SphereCollider>()!.Enabled));
+        Assert.Equal((true, false), (thrown.GetComponent<RigidBody>()!.UseGravity, thrown.GetComponent<RigidBody>()!.IsKinematic));
+    }
+
+    [Theory]
+    [InlineData("ZombieCorps", ConfigData.CTYPE.ZOMBIE)]
+    [InlineData("Item", ConfigData.CTYPE.ZOMBIE)]
+    [InlineData("Item", ConfigData.CTYPE.TAICHI)]
+    public void Each_B_press_blows_up_a_zombie_s_corpse_or_raises_anyone_else_s_until_none_is_left(string tag, ConfigData.CTYPE type)
+    {
+        Resources.RegisterTemplate(CorpseActions.ExplosionPath, () => new SceneObject("Explosion"));
+        var risen = new SceneObject("Risen");
+        risen.SetActive(false);
+        action.summonObj = risen;
+        var far = Corpse(player.Transform.Position + Ahead + new Vector3(2, 0, 0), type, tag);
+        var near = Corpse(player.Transform.Position + Ahead, type, tag);
+        Walk(Ahead);
+        Assert.Equal([near, far], action.corps.Select(c => c.SceneObject));
+        bool explodes = type == ConfigData.CTYPE.ZOMBIE;
+
+        ButtonController.stateB = true;
+        Frames();
+        Assert.False(ButtonController.stateB);
+        Assert.True(near.IsDestroyed);
+        Assert.False(far.IsDestroyed);
+        Assert.Equal([far], action.corps.Select(c => c.SceneObject));
+        var made = SceneObject.Find(explodes ? "Explosion" : "Risen")!;
+        Assert.NotSame(risen, made);
+        Assert.Equal(near.Transform.Position + (explodes ? Vector3.UnitY : Vector3.Zero), made.Transform.Position);
+        if (!explodes)
+            Assert.Equal(("Mob", true), (Layers.LayerToName(made.Layer), made.ActiveSelf));
+
+        // The corpse in reach went, which ends the behaviour; the next one is walked to.
+        Walk(new Vector3(2, 0, 0));
+        Assert.Equal(tag == "Item" ? BEHAVIOUR_ITEM : BEHAVIOUR_ZOMBIE_CORPS, NormalAction.behavior);
+        var list = action.corps;
+        ButtonController.stateB = true;
+        Frames();
+        Assert.True(far.IsDestroyed);
+        Assert.Equal(BEHAVIOUR_NONE, NormalAction.behavior);
+        Assert.False(prompt.SceneObject.ActiveSelf);
+        Assert.Empty(action.corps);
+        Assert.NotSame(list, action.corps);
+    }
 }

@@ -70,7 +70,8 @@ public sealed class NormalActionTests : SandboxPlayerFixture
             var thing = Thing(row.Tag, player.Transform.Position + Ahead, row.Layer);
             row.Dress(thing);
             ButtonController.stateC = 5;
-            ButtonController.stateB = true;
+            // Items and corpses act on B themselves, so it is left pending only for the others.
+            ButtonController.stateB = row.Tag is not ("Item" or "ZombieCorps");
 
             Walk(Ahead);
 
@@ -81,7 +82,7 @@ public sealed class NormalActionTests : SandboxPlayerFixture
             Assert.Same(thing, action.pickUpItem);
             Assert.Equal(row.Carrying, action.hasBall);
             // Only meeting a classmate drops a pending B.
-            Assert.Equal(row.Tag != "Mob", ButtonController.stateB);
+            Assert.Equal(row.Tag is not ("Mob" or "Item" or "ZombieCorps"), ButtonController.stateB);
 
             // Walk back out, which clears everything but sitting and lying down, and start over.
             Walk(-Ahead);
