@@ -14,6 +14,12 @@ public static class MissionDataBase
     /// <summary>Missions completed in this run, one per table row; filled at start-up, never saved.</summary>
     public static bool[] missionClear = null!;
 
+    /// <summary>The police gate was opened with the key in this run.</summary>
+    public static bool policeEvent;
+
+    /// <summary>The player sat on a toilet in this run.</summary>
+    public static bool sitToilet;
+
     /// <summary>The built-in table, newly made, in id order.</summary>
     public static List<MissionData> BuiltInMissions() => new()
     {

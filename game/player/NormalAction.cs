@@ -7,6 +7,7 @@ using Quillfen.Engine.Ui;
 using Quillfen.Game.Core;
 using Quillfen.Game.Media;
 using Quillfen.Game.World;
+using Quillfen.Kits.Locomotion;
 using Quillfen.Kits.Shooter;
 
 namespace Quillfen.Game.Player;
@@ -14,7 +15,7 @@ namespace Quillfen.Game.Player;
 /// <summary>
 /// The player's sandbox action controller: what the player walks into selects a behaviour, remembers the object,
 /// prompts for the buttons that act on it and switches buttons on or off; walking out clears it again.
-/// The first thing reached wins until its behaviour is cleared.
+/// The first thing reached wins until its behaviour is cleared. Every frame the buttons then act on it.
 /// </summary>
 public class NormalAction : Component, INormalAction
 {
@@ -38,6 +39,11 @@ public class NormalAction : Component, INormalAction
 
     const float CorpsRadius = 5f;
     const int DefaultLayerMask = 1;
+    const float RiseForce = 100f;
+    const float RiseCeiling = 40f;
+    const float ThrowForce = 300f;
+    static readonly Vector3 ThrowSpin = new(0, 0, 15f);
+    static readonly Vector3 Above = new(0, 2f, 0);
 
     /// <summary>The selected behaviour, read by the vehicles and the classmates as well.</summary>
     public static Behavior behavior = Behavior.BEHAVIOUR_NONE;
@@ -70,8 +76,10 @@ public class NormalAction : Component, INormalAction
 
     CapsuleCollider? capsule;
     CameraMode? cameraMode;
+    RigidBody? body;
     readonly List<Collider> nearby = new();
     readonly List<Decal> decals = new();
+    readonly List<SceneObject> descendants = new();
 
     protected override void OnFirstFrame()
     {
@@ -81,6 +89,232 @@ public class NormalAction : Component, INormalAction
         characterMotor = GetComponent<CharacterMotor>();
         capsule = GetComponent<CapsuleCollider>();
         cameraMode = GetComponent<CameraMode>();
+        body = GetComponent<RigidBody>();
+    }
+
+    Transform? Hand => characterMotor?.RightHand;
+
+    protected override void OnFrame()
+    {
+        if (CameraMode.onMode != CameraMode.CameraType.NORMAL)
+            return;
+        if (characterHealth is { Health: <= 0f })
+        {
+            Die();
+            return;
+        }
+        // The fist hits only while A is held.
+        var fist = Hand?.SceneObject.GetComponent<BoxCollider>();
+        HeldItems.SetEnabled(fist, ButtonController.stateAR);
+        if (ButtonController.stateAR)
+        {
+            animator?.Play(attackName);
+            return;
+        }
+        if (ButtonController.stateAL)
+        {
+            Throw();
+            return;
+        }
+        if (JoystickController.onMove)
+            PlayMoving();
+        else
+            ActStandingStill();
+        ActOnItem();
+    }
+
+    void Die()
+    {
+        animator?.Play("Death");
+        ButtonController.stateAL = false;
+        ButtonController.stateAR = false;
+        ButtonController.stateB = false;
+        ButtonController.stateE = false;
+        ButtonController.stateF = false;
+        ButtonController.stateC = 1;
+        HeldItems.SetEnabled(GetComponent<ThirdPersonInput>(), false);
+        HeldItems.SetEnabled(GetComponent<ThirdPersonController>(), false);
+    }
+
+    /// <summary>Everything in the hand flies off as a copy above the player; the physics step pushes the last one on.</summary>
+    void Throw()
+    {
+        animator?.Play("Attack");
+        descendants.Clear();
+        GetAllChildren.GetChildren(SceneObject, descendants);
+        foreach (var held in descendants)
+        {
+            if (!held.CompareTag("Weapon"))
+                continue;
+            var type = HeldItems.TypeOf(held);
+            throwItem = HeldItems.Release(held, Transform.Position + Above, Transform.Rotation);
+            if (type == ItemConfig.ItemType.CORPSE)
+            {
+                throwItem.GetComponent<Animator>()?.Play("Death");
+                if (throwItem.GetComponent<RigidBody>() is { } thrown)
+                    thrown.IsKinematic = false;
+            }
+            // Back to bare fists; the fist's own hit volume (HitParts.hasHand) joins with the fights.
+            if (type != ItemConfig.ItemType.KEY)
+                attackName = "Attack";
+        }
+        // A carried classmate thrown (the Ball behaviour) joins with the thrown-person work.
+    }
+
+    void PlayMoving()
+    {
+        if (animator == null)
+            return;
+        if (behavior == Behavior.BEHAVIOUR_NONE)
+        {
+            if (ButtonController.stateC == IdlePoses.Crawl)
+            {
+                animator.Play("Crawl");
+                animator.SetFloat("MovingSpeed", 1f);
+            }
+            else
+                animator.Play(ButtonController.stateD == 1 ? "Sprint" : "Run");
+        }
+        else if (behavior == Behavior.BEHAVIOUR_SWIMMING)
+            animator.Play("Swimming");
+    }
+
+    /// <summary>C acts once per press since the prompt: the counter is 2 after that press.</summary>
+    static bool CPressed => ButtonController.stateC == 2;
+
+    void ActStandingStill()
+    {
+        if (behavior == Behavior.BEHAVIOUR_NONE && animator != null)
+            IdlePoses.Play(animator);
+        // Putting a carried classmate down, and the classmate actions, join with the classmates' walkers.
+        var target = pickUpItem;
+        if (target == null || target.IsDestroyed)
+            return;
+        switch (behavior)
+        {
+            case Behavior.BEHAVIOUR_MONEY when CPressed:
+                Finish();
+                PlayerDataBase.playerData.money += target.GetComponent<Money>()?.price ?? 0;
+                SaveData.SetClass(PlayerDataBase.SAVE_DATA_NAME, PlayerDataBase.playerData);
+                SaveData.Save();
+                SceneObject.Destroy(target);
+                break;
+            case Behavior.BEHAVIOUR_OPEN_DOOR when CPressed:
+                Finish();
+                SceneObject.Destroy(target);
+                if (target.Name == "PoliceGate")
+                    MissionDataBase.policeEvent = true;
+                break;
+            case Behavior.BEHAVIOUR_RECOVERY_ITEM when CPressed:
+                Finish();
+                // No ceiling: eating well heals past full health.
+                if (characterHealth != null)
+                    characterHealth.Health += target.GetComponent<RecoveryItem>()?.recovery ?? 0f;
+                SceneObject.Destroy(target);
+                break;
+            case Behavior.BEHAVIOUR_SIT when CPressed:
+                SitOn(target, "Sit");
+                if (target.CompareTag("Toilet"))
+                    MissionDataBase.sitToilet = true;
+                break;
+            case Behavior.BEHAVIOUR_SLEEP when CPressed:
+                // Only the first frame in bed rests the player.
+                if (behaviorText != null && behaviorText.SceneObject.ActiveSelf && characterHealth != null)
+                    characterHealth.Health = characterHealth.MaxHealth;
+                SitOn(target, "Liedown");
+                break;
+        }
+    }
+
+    void Finish()
+    {
+        ButtonController.stateC = 1;
+        ClearBehavior();
+    }
+
+    /// <summary>
+    /// Seats the player on the furniture, facing its way, each still frame until it walks off (the exit rule stands it up).
+    /// </summary>
+    void SitOn(SceneObject furniture, string pose)
+    {
+        HidePrompt();
+        if (Transform.Parent != furniture.Transform)
+            Transform.SetParent(furniture.Transform);
+        Transform.LocalPosition = Transform.LocalPosition with { X = 0, Z = 0 };
+        Transform.LocalRotation = Rotations.FromEuler(0, furniture.GetComponent<BehaviorConf>()?.angle ?? 0f, 0);
+        animator?.Play(pose);
+        ButtonController.buttonC_Enabel = false;
+    }
+
+    /// <summary>Items and corpses act whether the player moves or not.</summary>
+    void ActOnItem()
+    {
+        if (behavior == Behavior.BEHAVIOUR_ZOMBIE_CORPS)
+        {
+            if (ButtonController.stateB)
+            {
+                ButtonController.stateB = false;
+                if (corps.Count > 0)
+                    CorpseActions.Explode(TakeFirstCorpse(), hitSound);
+            }
+            return;
+        }
+        if (behavior != Behavior.BEHAVIOUR_ITEM)
+            return;
+        if (CPressed && pickUpItem != null && !pickUpItem.IsDestroyed && Hand is { } hand)
+            PickUp(pickUpItem, hand);
+        else if (ButtonController.stateB)
+        {
+            ButtonController.stateB = false;
+            if (corps.Count > 0 && corps[0].GetComponent<ItemConfig>()?.itemType == ItemConfig.ItemType.CORPSE)
+            {
+                bool zombie = corps[0].GetComponent<CharacterConf>()?.cType == ConfigData.CTYPE.ZOMBIE;
+                var corpse = TakeFirstCorpse();
+                if (zombie)
+                    CorpseActions.Explode(corpse, hitSound);
+                else
+                    CorpseActions.Summon(corpse, summonObj);
+            }
+        }
+    }
+
+    /// <summary>Drops what the hand holds and takes <paramref name="item"/> instead.</summary>
+    void PickUp(SceneObject item, Transform hand)
+    {
+        if (GetAllChildren.FirstWithTag(SceneObject, "Weapon") is { } held)
+            HeldItems.Release(held, Transform.Position + Above, held.Transform.Rotation);
+        HidePrompt();
+        if (HeldItems.Take(item, hand) is { } attack)
+            attackName = attack;
+        ButtonController.stateC = 1;
+        behavior = Behavior.BEHAVIOUR_NONE;
+        SceneObject.Destroy(item);
+    }
+
+    /// <summary>B takes one corpse a press; the behaviour ends with the last.</summary>
+    SceneObject TakeFirstCorpse()
+    {
+        var corpse = corps[0].SceneObject;
+        corps.RemoveAt(0);
+        if (corps.Count == 0)
+        {
+            corps = new List<Collider>();
+            ClearBehavior();
+        }
+        return corpse;
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (CameraMode.onMode != CameraMode.CameraType.NORMAL)
+            return;
+        if (ButtonController.stateE && Transform.Position.Y < RiseCeiling)
+            body?.AddForce(Transform.Up * RiseForce);
+        if (ButtonController.stateAL && throwItem != null && !throwItem.IsDestroyed && throwItem.GetComponent<RigidBody>() is { } thrown)
+        {
+            thrown.AddForce(Transform.Forward * ThrowForce);
+            thrown.AngularVelocity = ThrowSpin;
+        }
     }
 
     /// <summary>Selects a behaviour acting on <paramref name="objPickUp"/>, prompts for it, and readies C for it.</summary>

@@ -17,100 +17,8 @@ namespace Quillfen.Game.Tests.Player;
 /// A player with a body and a trigger volume round it, switched to the sandbox mode, walks into the things the
 /// town is made of; what it meets selects a behaviour and a prompt, and what leaves clears them.
 /// </summary>
-public sealed class NormalActionTests : PresentationFixture
+public sealed class NormalActionTests : SandboxPlayerFixture
 {
-    const int MobLayer = 8;
-    const int PlayerLayer = 9;
-    const int WeaponLayer = 10;
-    const int ObjectLayer = 12;
-
-    readonly SceneObject player;
-    readonly CharacterController body;
-    readonly CapsuleCollider reach;
-    readonly Transform hand;
-    readonly CameraMode mode;
-    readonly NormalAction action;
-    readonly UiText prompt;
-    readonly FixedLanguage language = new(japanese: false);
-
-    public NormalActionTests()
-    {
-        Tags.Define("Item", "RecoveryItem", "Money", "Mob", "Toilet", "Bed", "Chair", "Shower", "Car", "Boat", "AutoBike",
-            "Helicopter", "LockDoor", "ZombieCorps", "Water", "Ball", "Weapon", "Enemy");
-        Layers.Define(MobLayer, "Mob");
-        Layers.Define(PlayerLayer, "Player");
-        Layers.Define(WeaponLayer, "Weapon");
-        PlatformServices.Language = language;
-
-        prompt = Box("Prompt", new Vector2(640, 200), new Vector2(400, 40)).AddComponent<UiText>();
-        prompt.SceneObject.SetActive(false);
-
-        var floor = new SceneObject("Floor") { Layer = ObjectLayer };
-        floor.Transform.Position = new Vector3(0, -0.5f, 0);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(100, 1, 100);
-
-        player = new SceneObject("Player") { Tag = "Player", Layer = PlayerLayer };
-        player.SetActive(false);
-        body = player.AddComponent<CharacterController>();
-        body.Radius = 0.3f;
-        body.Height = 1.6f;
-        body.Center = new Vector3(0, 0.8f, 0);
-        reach = player.AddComponent<CapsuleCollider>();
-        reach.isTrigger = true;
-        reach.Radius = 0.35f;
-        reach.Height = 1.7f;
-        reach.Center = new Vector3(0.1f, 0.85f, 0.2f);
-        player.AddComponent<Animator>().Controller = new AnimatorController("start");
-        player.AddComponent<CharacterHealth>();
-        player.AddComponent<GameCharacterMotor>();
-        mode = player.AddComponent<CameraMode>();
-        action = player.AddComponent<NormalAction>();
-        action.Enabled = false;
-        action.behaviorText = prompt;
-        action.waterInY = 1.3f;
-        action.waterOutY = 0.85f;
-        hand = new SceneObject("Hand").Transform;
-        hand.SetParent(player.Transform, keepWorld: false);
-        player.SetActive(true);
-        Frames(2);
-
-        ButtonController.stateF = false;
-        mode.OnChange();
-        Frames(2);
-    }
-
-    /// <summary>A thing of the town with a trigger box round it, standing where the player will walk.</summary>
-    static SceneObject Thing(string tag, Vector3 at, int layer = Layers.Default, bool trigger = true)
-    {
-        var obj = new SceneObject(tag) { Tag = tag, Layer = layer };
-        // Built inactive, as a scene builds it, so the box is a trigger from its first step.
-        obj.SetActive(false);
-        obj.Transform.Position = at;
-        var box = obj.AddComponent<BoxCollider>();
-        box.isTrigger = trigger;
-        box.Center = new Vector3(0, 0.5f, 0);
-        obj.SetActive(true);
-        return obj;
-    }
-
-    static void With<T>(SceneObject obj, Action<T> set) where T : Component, new() => set(obj.AddComponent<T>());
-
-    /// <summary>The player walks by <paramref name="by"/> and time runs on for a few physics steps.</summary>
-    void Walk(Vector3 by)
-    {
-        body.Move(by);
-        Frames(4);
-    }
-
-    static readonly Vector3 Ahead = new(0, 0, 4);
-
-    void CarryPerson()
-    {
-        var ball = new SceneObject("Ball") { Tag = "Ball" };
-        ball.Transform.SetParent(new SceneObject("Grip").Transform, keepWorld: false);
-        ball.Transform.Parent!.SetParent(hand, keepWorld: false);
-    }
-
     public sealed record EnterRow(string Name, string Tag, Action<SceneObject> Dress, bool Carrying, int Layer,
         NormalAction.Behavior Behavior, string Japanese, string English)
     {
@@ -162,7 +70,8 @@ public sealed class NormalActionTests : PresentationFixture
             var thing = Thing(row.Tag, player.Transform.Position + Ahead, row.Layer);
             row.Dress(thing);
             ButtonController.stateC = 5;
-            ButtonController.stateB = true;
+            // Items and corpses act on B themselves, so it is left pending only for the others.
+            ButtonController.stateB = row.Tag is not ("Item" or "ZombieCorps");
 
             Walk(Ahead);
 
@@ -173,7 +82,7 @@ public sealed class NormalActionTests : PresentationFixture
             Assert.Same(thing, action.pickUpItem);
             Assert.Equal(row.Carrying, action.hasBall);
             // Only meeting a classmate drops a pending B.
-            Assert.Equal(row.Tag != "Mob", ButtonController.stateB);
+            Assert.Equal(row.Tag is not ("Mob" or "Item" or "ZombieCorps"), ButtonController.stateB);
 
             // Walk back out, which clears everything but sitting and lying down, and start over.
             Walk(-Ahead);

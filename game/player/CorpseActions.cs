@@ -1,0 +1,38 @@
+using System.Numerics;
+using Quillfen.Engine;
+using Quillfen.Game.Media;
+
+namespace Quillfen.Game.Player;
+
+/// <summary>What B does to a corpse lying by the player: a zombie's blows up, anyone else's rises as a follower.</summary>
+public static class CorpseActions
+{
+    public const string ExplosionPath = "Effect/Explosion2";
+
+    /// <summary>
+    /// A follower made from <paramref name="template"/> stands where the corpse lies. Making it follow (SearchCharacter,
+    /// PetMove on, its walkers off) joins with the classmates' behaviours; until then it only stands on the "Mob" layer.
+    /// </summary>
+    public static void Summon(SceneObject corpse, SceneObject? template)
+    {
+        if (template != null)
+        {
+            var follower = SceneObject.Copy(template, corpse.Transform.Position, template.Transform.Rotation);
+            follower.Layer = Layers.NameToLayer("Mob");
+            follower.SetActive(true);
+        }
+        SceneObject.Destroy(corpse);
+    }
+
+    /// <summary>
+    /// The corpse bursts with a bang. Passing its maximum health on as delayed damage to the enemies and classmates
+    /// round the player (CorpsExplosion) joins with the corpse explosion.
+    /// </summary>
+    public static void Explode(SceneObject corpse, SoundManager.SE_Sound sound)
+    {
+        if (Resources.Load<SceneObject>(ExplosionPath) is { } explosion)
+            SceneObject.Copy(explosion, corpse.Transform.Position + Vector3.UnitY, explosion.Transform.Rotation);
+        Sound.PlaySe(sound.ToString());
+        SceneObject.Destroy(corpse);
+    }
+}
