@@ -33,6 +33,7 @@ public sealed class RaylibInput : IInputDevice
     ];
 
     readonly System.Text.StringBuilder typed = new();
+    readonly HashSet<int> tapped = new();
     readonly (int, Vector2)[] fingers = new (int, Vector2)[MaxFingers];
 
     static bool Held(RaylibMouseButton button) => Raylib.IsMouseButtonDown(button) || Raylib.IsMouseButtonPressed(button);
@@ -40,9 +41,13 @@ public sealed class RaylibInput : IInputDevice
     public void Read(InputWriter input)
     {
         int height = Screen.Height;
-        // A tap shorter than a frame counts as held for this frame, so no press is lost.
+        // A tap released before the frame sees it is still in raylib's queue of presses: it counts as held for
+        // this frame, so no press is lost.
+        tapped.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            tapped.Add(k);
         foreach (var (key, raylib) in keys)
-            input.SetKey(key, Raylib.IsKeyDown(raylib) || Raylib.IsKeyPressed(raylib));
+            input.SetKey(key, Raylib.IsKeyDown(raylib) || tapped.Contains((int)raylib));
 
         typed.Clear();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
