@@ -59,6 +59,20 @@ public static class HeldItems
         return copy;
     }
 
+    /// <summary>Throws <paramref name="held"/>: released as a copy at <paramref name="at"/>, a corpse limp and free to tumble.</summary>
+    public static SceneObject Throw(SceneObject held, Vector3 at, Quaternion rotation)
+    {
+        bool corpse = TypeOf(held) == ItemConfig.ItemType.CORPSE;
+        var copy = Release(held, at, rotation);
+        if (corpse)
+        {
+            copy.GetComponent<Animator>()?.Play("Death");
+            if (copy.GetComponent<RigidBody>() is { } body)
+                body.IsKinematic = false;
+        }
+        return copy;
+    }
+
     /// <summary>
     /// Takes <paramref name="item"/> into <paramref name="hand"/>: a weapon shows its twin from the hand's equipment,
     /// a key or corpse is copied into the hand. Returns the attack state to play, or null to keep the current one.
