@@ -535,4 +535,72 @@ public sealed class NormalActionFrameTests : SandboxPlayerFixture
             Assert.Equal(90f, placed.Transform.LocalEulerAngles.Y, 1);
         }
     }
+
+    [Theory]
+    [InlineData(10f, true)]
+    [InlineData(39.5f, true)]
+    [InlineData(40f, false)]
+    public void Holding_E_pushes_a_player_with_a_rigid_body_up_only_below_height_40(float height, bool pushed)
+    {
+        var floater = new SceneObject("Floater");
+        floater.Transform.Position = new Vector3(50, height, 50);
+        var body = floater.AddComponent<RigidBody>();
+        body.UseGravity = false;
+        floater.AddComponent<SphereCollider>();
+        floater.AddComponent<NormalAction>();
+        ButtonController.stateE = true;
+        Frames(6);
+        Assert.Equal(pushed, body.Velocity.Y > 0.1f);
+
+        ButtonController.stateF = true;
+        mode.OnChange();
+        var before = body.Velocity.Y;
+        Frames(6);
+        Assert.Equal(before, body.Velocity.Y, 3);
+    }
+
+    [Theory]
+    [InlineData("dancing")]
+    [InlineData("sitting")]
+    [InlineData("holding G after a throw")]
+    [InlineData("attacking")]
+    public void Every_frame_of_a_held_action_allocates_nothing(string doing)
+    {
+        switch (doing)
+        {
+            case "dancing":
+                ButtonController.stateC = PlayerPoses.Dance;
+                break;
+            case "sitting":
+                Thing("Chair", player.Transform.Position + Ahead);
+                Walk(Ahead);
+                ButtonController.stateC = 2;
+                break;
+            case "holding G after a throw":
+                WalkInto(T.SWORD);
+                PressC();
+                ButtonController.stateAL = true;
+                break;
+            case "attacking":
+                ButtonController.stateAR = true;
+                break;
+        }
+        Frames(240);
+        // The rest of the yard allocates a little each frame; the action may add nothing to that.
+        action.Enabled = false;
+        Frames(30);
+        long without = Allocated(60);
+        action.Enabled = true;
+        Frames(30);
+        long with = Allocated(60);
+        Assert.StartsWith(doing switch { "sitting" => "Sit", "dancing" => "Dance", _ => "Attack" }, Playing);
+        Assert.Equal(without, with);
+    }
+
+    static long Allocated(int frames)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
 }
