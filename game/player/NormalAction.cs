@@ -146,10 +146,11 @@ public class NormalAction : Component, INormalAction
         GetAllChildren.GetChildren(SceneObject, descendants);
         foreach (var held in descendants)
         {
-            if (held.CompareTag("Weapon"))
+            // What the hand holds says what it is; anything that does not is left alone.
+            if (held.CompareTag("Weapon") && held.GetComponent<ItemConfig>() is { } config)
             {
-                var type = HeldItems.TypeOf(held);
-                throwItem = HeldItems.Throw(held, Transform.Position + Above, Transform.Rotation);
+                var type = config.itemType;
+                throwItem = HeldItems.Throw(held, type, Transform.Position + Above, Transform.Rotation);
                 // Back to bare fists; the fist's own hit volume (HitParts.hasHand) joins with the fights.
                 if (type != ItemConfig.ItemType.KEY)
                     attackName = "Attack";
@@ -283,10 +284,10 @@ public class NormalAction : Component, INormalAction
     /// <summary>Drops what the hand holds and takes <paramref name="item"/> instead.</summary>
     void PickUp(SceneObject item, Transform hand)
     {
-        if (GetAllChildren.FirstWithTag(SceneObject, "Weapon") is { } held)
-            HeldItems.Release(held, Transform.Position + Above, held.Transform.Rotation);
+        if (GetAllChildren.FirstWithTag(SceneObject, "Weapon") is { } held && held.GetComponent<ItemConfig>() is { } heldConfig)
+            HeldItems.Release(held, heldConfig.itemType, Transform.Position + Above, held.Transform.Rotation);
         HidePrompt();
-        if (HeldItems.Take(item, hand) is { } attack)
+        if (item.GetComponent<ItemConfig>() is { } config && HeldItems.Take(item, config.itemType, hand) is { } attack)
             attackName = attack;
         ButtonController.stateC = 1;
         behavior = Behavior.BEHAVIOUR_NONE;
