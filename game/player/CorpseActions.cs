@@ -1,6 +1,9 @@
 using System.Numerics;
 using Quillfen.Engine;
+using Quillfen.Engine.Physics;
+using Quillfen.Game.Core;
 using Quillfen.Game.Media;
+using Quillfen.Game.World;
 
 namespace Quillfen.Game.Player;
 
@@ -8,6 +11,21 @@ namespace Quillfen.Game.Player;
 public static class CorpseActions
 {
     public const string ExplosionPath = "Effect/Explosion2";
+    const float Reach = 5f;
+    const int DefaultLayerMask = 1;
+
+    public static bool IsCorpse(Collider c, bool zombie) =>
+        c.SceneObject.CompareTag("Item") && c.GetComponent<CharacterConf>() is { } conf && (conf.cType == ConfigData.CTYPE.ZOMBIE) == zombie;
+
+    /// <summary>Refills <paramref name="corps"/> with what matches on the "Default" layer round <paramref name="at"/>, in the query's order.</summary>
+    public static void Collect(Vector3 at, List<Collider> corps, List<Collider> scratch, Func<Collider, bool> matches)
+    {
+        corps.Clear();
+        PhysicsQueries.OverlapSphere(at, Reach, scratch, DefaultLayerMask, TriggerChoice.Include);
+        foreach (var c in scratch)
+            if (matches(c))
+                corps.Add(c);
+    }
 
     /// <summary>
     /// A follower made from <paramref name="template"/> stands where the corpse lies. Making it follow (SearchCharacter,

@@ -15,17 +15,14 @@ public static class HeldItems
     static readonly Vector3 CorpsePosition = new(0.01f, -0.37f, -0.09f);
     static readonly Vector3 CorpseRotation = new(-31f, 22.6f, 27f);
 
-    public static ItemConfig.ItemType TypeOf(SceneObject obj) => obj.GetComponent<ItemConfig>()?.itemType ?? ItemConfig.ItemType.CORPSE;
-
     static bool IsWeapon(ItemConfig.ItemType type) => type is not (ItemConfig.ItemType.KEY or ItemConfig.ItemType.CORPSE);
 
     /// <summary>
     /// Lets go of <paramref name="held"/>: a loose copy at <paramref name="at"/> falls as an item named after its type;
     /// a key or corpse in the hand goes, a weapon hides again among the hand's equipment. Returns the copy.
     /// </summary>
-    public static SceneObject Release(SceneObject held, Vector3 at, Quaternion rotation)
+    public static SceneObject Release(SceneObject held, ItemConfig.ItemType type, Vector3 at, Quaternion rotation)
     {
-        var type = TypeOf(held);
         var copy = SceneObject.Copy(held, at, rotation);
         copy.Tag = "Item";
         copy.Name = type.ToString();
@@ -59,13 +56,25 @@ public static class HeldItems
         return copy;
     }
 
+    /// <summary>Throws <paramref name="held"/>: released as a copy at <paramref name="at"/>, a corpse limp and free to tumble.</summary>
+    public static SceneObject Throw(SceneObject held, ItemConfig.ItemType type, Vector3 at, Quaternion rotation)
+    {
+        var copy = Release(held, type, at, rotation);
+        if (type == ItemConfig.ItemType.CORPSE)
+        {
+            copy.GetComponent<Animator>()?.Play("Death");
+            if (copy.GetComponent<RigidBody>() is { } body)
+                body.IsKinematic = false;
+        }
+        return copy;
+    }
+
     /// <summary>
     /// Takes <paramref name="item"/> into <paramref name="hand"/>: a weapon shows its twin from the hand's equipment,
     /// a key or corpse is copied into the hand. Returns the attack state to play, or null to keep the current one.
     /// </summary>
-    public static string? Take(SceneObject item, Transform hand)
+    public static string? Take(SceneObject item, ItemConfig.ItemType type, Transform hand)
     {
-        var type = TypeOf(item);
         if (IsWeapon(type))
             return ShowTwin(hand, type);
         Hold(item, type);

@@ -37,8 +37,6 @@ public class NormalAction : Component, INormalAction
         BEHAVIOUR_NONE = 13,
     }
 
-    const float CorpsRadius = 5f;
-    const int DefaultLayerMask = 1;
     const float RiseForce = 100f;
     const float RiseCeiling = 40f;
     const float ThrowForce = 300f;
@@ -80,6 +78,7 @@ public class NormalAction : Component, INormalAction
     readonly List<Collider> nearby = new();
     readonly List<Decal> decals = new();
     readonly List<SceneObject> descendants = new();
+    readonly List<SceneObject> scratch = new();
 
     protected override void OnFirstFrame()
     {
@@ -117,7 +116,10 @@ public class NormalAction : Component, INormalAction
             return;
         }
         if (JoystickController.onMove)
-            PlayMoving();
+        {
+            if (animator != null)
+                PlayerPoses.PlayMoving(animator, behavior);
+        }
         else
             ActStandingStill();
         ActOnItem();
@@ -144,39 +146,21 @@ public class NormalAction : Component, INormalAction
         GetAllChildren.GetChildren(SceneObject, descendants);
         foreach (var held in descendants)
         {
-            if (!held.CompareTag("Weapon"))
-                continue;
-            var type = HeldItems.TypeOf(held);
-            throwItem = HeldItems.Release(held, Transform.Position + Above, Transform.Rotation);
-            if (type == ItemConfig.ItemType.CORPSE)
+            // What the hand holds says what it is; anything that does not is left alone.
+            if (held.CompareTag("Weapon") && held.GetComponent<ItemConfig>() is { } config)
             {
-                throwItem.GetComponent<Animator>()?.Play("Death");
-                if (throwItem.GetComponent<RigidBody>() is { } thrown)
-                    thrown.IsKinematic = false;
+                var type = config.itemType;
+                throwItem = HeldItems.Throw(held, type, Transform.Position + Above, Transform.Rotation);
+                // Back to bare fists; the fist's own hit volume (HitParts.hasHand) joins with the fights.
+                if (type != ItemConfig.ItemType.KEY)
+                    attackName = "Attack";
             }
-            // Back to bare fists; the fist's own hit volume (HitParts.hasHand) joins with the fights.
-            if (type != ItemConfig.ItemType.KEY)
-                attackName = "Attack";
-        }
-        // A carried classmate thrown (the Ball behaviour) joins with the thrown-person work.
-    }
-
-    void PlayMoving()
-    {
-        if (animator == null)
-            return;
-        if (behavior == Behavior.BEHAVIOUR_NONE)
-        {
-            if (ButtonController.stateC == IdlePoses.Crawl)
+            else if (held.CompareTag("Ball"))
             {
-                animator.Play("Crawl");
-                animator.SetFloat("MovingSpeed", 1f);
+                hasBall = false;
+                throwItem = CarriedPerson.Throw(held, Transform.Position + Above, Transform.Rotation, scratch);
             }
-            else
-                animator.Play(ButtonController.stateD == 1 ? "Sprint" : "Run");
         }
-        else if (behavior == Behavior.BEHAVIOUR_SWIMMING)
-            animator.Play("Swimming");
     }
 
     /// <summary>C acts once per press since the prompt: the counter is 2 after that press.</summary>
@@ -184,33 +168,57 @@ public class NormalAction : Component, INormalAction
 
     void ActStandingStill()
     {
-        if (behavior == Behavior.BEHAVIOUR_NONE && animator != null)
-            IdlePoses.Play(animator);
-        // Putting a carried classmate down, and the classmate actions, join with the classmates' walkers.
+        if (behavior == Behavior.BEHAVIOUR_NONE)
+        {
+            if (animator != null)
+                PlayerPoses.PlayStill(animator);
+            if (ButtonController.stateB)
+            {
+                ButtonController.stateB = false;
+                if (GetAllChildren.FirstWithTag(SceneObject, "Ball") is { } carried)
+                {
+                    CarriedPerson.PutDown(carried, Transform);
+                    hasBall = false;
+                }
+            }
+        }
         var target = pickUpItem;
         if (target == null || target.IsDestroyed)
             return;
         switch (behavior)
         {
+            case Behavior.BEHAVIOUR_TALK:
+                // Following and forming a circle need the classmates' followers (PetMove); they join with them.
+                if (ButtonController.stateB && !hasBall && Hand is { } hand)
+                {
+                    ButtonController.stateB = false;
+                    ClearBehavior();
+                    CarriedPerson.Grab(target, hand);
+                }
+                break;
+            case Behavior.BEHAVIOUR_KILL_TOILET when CPressed && hasBall:
+                hasBall = false;
+                Finish();
+                if (GetAllChildren.FirstWithTag(SceneObject, "Ball") is { } victim)
+                    throwItem = CarriedPerson.IntoToilet(victim, Transform, target);
+                break;
+            case Behavior.BEHAVIOUR_PUT_SLEEP when CPressed:
+                Finish();
+                hasBall = false;
+                if (GetAllChildren.FirstWithTag(SceneObject, "Ball") is { } sleeper)
+                    throwItem = CarriedPerson.OntoBed(sleeper, Transform, target);
+                break;
             case Behavior.BEHAVIOUR_MONEY when CPressed:
                 Finish();
-                PlayerDataBase.playerData.money += target.GetComponent<Money>()?.price ?? 0;
-                SaveData.SetClass(PlayerDataBase.SAVE_DATA_NAME, PlayerDataBase.playerData);
-                SaveData.Save();
-                SceneObject.Destroy(target);
+                Pickups.TakeMoney(target);
                 break;
             case Behavior.BEHAVIOUR_OPEN_DOOR when CPressed:
                 Finish();
-                SceneObject.Destroy(target);
-                if (target.Name == "PoliceGate")
-                    MissionDataBase.policeEvent = true;
+                Pickups.OpenDoor(target);
                 break;
             case Behavior.BEHAVIOUR_RECOVERY_ITEM when CPressed:
                 Finish();
-                // No ceiling: eating well heals past full health.
-                if (characterHealth != null)
-                    characterHealth.Health += target.GetComponent<RecoveryItem>()?.recovery ?? 0f;
-                SceneObject.Destroy(target);
+                Pickups.Use(target, characterHealth);
                 break;
             case Behavior.BEHAVIOUR_SIT when CPressed:
                 SitOn(target, "Sit");
@@ -232,16 +240,11 @@ public class NormalAction : Component, INormalAction
         ClearBehavior();
     }
 
-    /// <summary>
-    /// Seats the player on the furniture, facing its way, each still frame until it walks off (the exit rule stands it up).
-    /// </summary>
+    /// <summary>Seats the player each still frame until it walks off the furniture (the exit rule stands it up).</summary>
     void SitOn(SceneObject furniture, string pose)
     {
         HidePrompt();
-        if (Transform.Parent != furniture.Transform)
-            Transform.SetParent(furniture.Transform);
-        Transform.LocalPosition = Transform.LocalPosition with { X = 0, Z = 0 };
-        Transform.LocalRotation = Rotations.FromEuler(0, furniture.GetComponent<BehaviorConf>()?.angle ?? 0f, 0);
+        Seating.Seat(Transform, furniture);
         animator?.Play(pose);
         ButtonController.buttonC_Enabel = false;
     }
@@ -281,10 +284,10 @@ public class NormalAction : Component, INormalAction
     /// <summary>Drops what the hand holds and takes <paramref name="item"/> instead.</summary>
     void PickUp(SceneObject item, Transform hand)
     {
-        if (GetAllChildren.FirstWithTag(SceneObject, "Weapon") is { } held)
-            HeldItems.Release(held, Transform.Position + Above, held.Transform.Rotation);
+        if (GetAllChildren.FirstWithTag(SceneObject, "Weapon") is { } held && held.GetComponent<ItemConfig>() is { } heldConfig)
+            HeldItems.Release(held, heldConfig.itemType, Transform.Position + Above, held.Transform.Rotation);
         HidePrompt();
-        if (HeldItems.Take(item, hand) is { } attack)
+        if (item.GetComponent<ItemConfig>() is { } config && HeldItems.Take(item, config.itemType, hand) is { } attack)
             attackName = attack;
         ButtonController.stateC = 1;
         behavior = Behavior.BEHAVIOUR_NONE;
@@ -421,12 +424,12 @@ public class NormalAction : Component, INormalAction
         }
         if (conf.cType == ConfigData.CTYPE.ZOMBIE)
         {
-            CollectCorps(static c => IsCorpse(c, zombie: true));
+            CollectCorps(static c => CorpseActions.IsCorpse(c, zombie: true));
             BehaviorSelect(Behavior.BEHAVIOUR_ITEM, GetPrompt(item, TextLocalizer.textSet(" [B] 爆破", " [B] Explode")), item);
         }
         else
         {
-            CollectCorps(static c => IsCorpse(c, zombie: false));
+            CollectCorps(static c => CorpseActions.IsCorpse(c, zombie: false));
             BehaviorSelect(Behavior.BEHAVIOUR_ITEM, GetPrompt(item, TextLocalizer.textSet(" [B] 召喚", " [B] Summons")), item);
         }
     }
@@ -438,18 +441,8 @@ public class NormalAction : Component, INormalAction
         return TextLocalizer.textSet("[C] 拾う(" + config?.itemName + ")", "[C] Get(" + config?.itemNameEng + ")") + more;
     }
 
-    static bool IsCorpse(Collider c, bool zombie) =>
-        c.SceneObject.CompareTag("Item") && c.GetComponent<CharacterConf>() is { } conf && (conf.cType == ConfigData.CTYPE.ZOMBIE) == zombie;
-
-    /// <summary>Refills <see cref="corps"/> with what matches on the "Default" layer round the player, in the query's order.</summary>
-    void CollectCorps(Func<Collider, bool> matches)
-    {
-        corps.Clear();
-        PhysicsQueries.OverlapSphere(Transform.Position, CorpsRadius, nearby, DefaultLayerMask, TriggerChoice.Include);
-        foreach (var c in nearby)
-            if (matches(c))
-                corps.Add(c);
-    }
+    /// <summary>Refills <see cref="corps"/> with what matches round the player.</summary>
+    void CollectCorps(Func<Collider, bool> matches) => CorpseActions.Collect(Transform.Position, corps, nearby, matches);
 
     bool CarriesPerson() => GetAllChildren.FirstWithTag(SceneObject, "Ball") != null;
 

@@ -75,6 +75,8 @@ public sealed class NormalActionFrameTests : SandboxPlayerFixture
 
     string Playing => animator.GetCurrentState(0).Name;
 
+
+
     static List<SceneObject> Loose(string name) => SceneObject.FindAllWithTag("Item").Where(o => o.Name == name).ToList();
 
     public static TheoryData<int, string, int> Poses => new()
@@ -92,14 +94,14 @@ public sealed class NormalActionFrameTests : SandboxPlayerFixture
         Frames();
         Assert.Equal(pose, Playing);
         Assert.Equal(after, ButtonController.stateC);
-        if (counter == IdlePoses.Crawl)
+        if (counter == PlayerPoses.Crawl)
             Assert.Equal(0f, animator.GetFloat("MovingSpeed"));
     }
 
     [Fact]
     public void The_dance_runs_its_three_parts_by_itself_and_starts_over_after_the_last()
     {
-        ButtonController.stateC = IdlePoses.Dance;
+        ButtonController.stateC = PlayerPoses.Dance;
         Frames();
         Assert.Equal("Dance1", Playing);
         // Each part lasts a second; the selector leaves the animator's own chain alone.
@@ -420,5 +422,185 @@ public sealed class NormalActionFrameTests : SandboxPlayerFixture
         Assert.False(prompt.SceneObject.ActiveSelf);
         Assert.Empty(action.corps);
         Assert.NotSame(list, action.corps);
+    }
+
+    /// <summary>A classmate standing ahead: a body to walk with, health, an animator, and a limb capsule that is off while it walks.</summary>
+    static SceneObject Classmate(Vector3 at)
+    {
+        var mob = Thing("Mob", at);
+        mob.Name = "Hana";
+        var walker = mob.AddComponent<CharacterController>();
+        walker.Radius = 0.2f;
+        walker.Center = new Vector3(0, 1, 0);
+        mob.AddComponent<CharacterHealth>();
+        var body = mob.AddComponent<RigidBody>();
+        body.IsKinematic = true;
+        var look = mob.AddComponent<Animator>();
+        look.Controller = new AnimatorController("classmate");
+        look.Controller.BaseLayer.AddState("Idle", null);
+        look.Controller.BaseLayer.AddState("Liedown", null);
+        mob.AddComponent<SphereCollider>().Enabled = false;
+        var limb = new SceneObject("Leg");
+        limb.Transform.SetParent(mob.Transform, keepWorld: false);
+        limb.AddComponent<CapsuleCollider>().Enabled = false;
+        return mob;
+    }
+
+    SceneObject Carried => hand.Children.Select(c => c.SceneObject).Single(o => o.CompareTag("Ball"));
+
+    /// <summary>The classmate ahead is grabbed with B; the player then steps back out of its way.</summary>
+    SceneObject Grab()
+    {
+        var mob = Classmate(player.Transform.Position + Ahead);
+        Walk(Ahead);
+        Assert.Equal(BEHAVIOUR_TALK, NormalAction.behavior);
+        ButtonController.stateB = true;
+        Frames();
+        Assert.True(mob.IsDestroyed);
+        return Carried;
+    }
+
+    [Fact]
+    public void B_grabs_a_classmate_into_the_hand_and_B_with_nothing_selected_puts_it_down_in_front()
+    {
+        var carried = Grab();
+        Assert.Equal("Ball", carried.Name);
+        Assert.Equal(new Vector3(-0.04f, -0.3f, -0.9f), carried.Transform.LocalPosition);
+        Assert.False(carried.GetComponent<CharacterController>()!.Enabled);
+        Assert.Equal(BodyConstraints.FreezeAll, carried.GetComponent<RigidBody>()!.Constraints);
+        Assert.Equal((BEHAVIOUR_NONE, false, false), (NormalAction.behavior, ButtonController.stateB, action.hasBall));
+
+        action.hasBall = true;
+        ButtonController.stateB = true;
+        Frames();
+        Assert.True(carried.IsDestroyed);
+        Assert.False(action.hasBall);
+        var standing = SceneObject.FindAllWithTag("Mob").Single(o => o.Name == "Mob");
+        Assert.Equal(Layers.NameToLayer("Player"), standing.Layer);
+        Assert.Null(standing.Transform.Parent);
+        Assert.Equal(player.Transform.Position.Z + 2f, standing.Transform.Position.Z, 1);
+        Assert.True(standing.GetComponent<CharacterController>()!.Enabled);
+        Assert.Equal(BodyConstraints.FreezeRotation, standing.GetComponent<RigidBody>()!.Constraints);
+    }
+
+    [Fact]
+    public void A_carried_classmate_thrown_with_G_tumbles_from_above_the_player()
+    {
+        var carried = Grab();
+        action.hasBall = true;
+        ButtonController.stateAL = true;
+        Frames();
+        Assert.True(carried.IsDestroyed);
+        Assert.False(action.hasBall);
+        var thrown = action.throwItem!;
+        Assert.Equal(("Ball", Layers.Default), (thrown.Tag, thrown.Layer));
+        Assert.Null(thrown.Transform.Parent);
+        Assert.False(thrown.GetComponent<Animator>()!.Enabled);
+        Assert.True(thrown.GetComponent<SphereCollider>()!.Enabled);
+        Assert.True(thrown.Transform.Find("Leg")!.SceneObject.GetComponent<CapsuleCollider>()!.Enabled);
+        var body = thrown.GetComponent<RigidBody>()!;
+        Assert.Equal((true, false, BodyConstraints.None), (body.UseGravity, body.IsKinematic, body.Constraints));
+    }
+
+    [Theory]
+    [InlineData("Toilet")]
+    [InlineData("Bed")]
+    public void A_carried_classmate_is_dropped_dead_into_a_toilet_or_laid_on_a_bed_facing_its_way(string furniture)
+    {
+        var carried = Grab();
+        Walk(-Ahead);
+        var seat = Thing(furniture, player.Transform.Position + Ahead);
+        With<BehaviorConf>(seat, c => c.angle = 90);
+        Walk(Ahead);
+        Assert.True(action.hasBall);
+        PressC();
+        Assert.True(carried.IsDestroyed);
+        Assert.Equal((BEHAVIOUR_NONE, 1, false), (NormalAction.behavior, ButtonController.stateC, action.hasBall));
+        var placed = action.throwItem!;
+        Assert.Same(seat.Transform, placed.Transform.Parent);
+        var health = placed.GetComponent<CharacterHealth>()!;
+        if (furniture == "Toilet")
+        {
+            Assert.Equal(new Vector3(0.266f, 0.27f, 0.15f), placed.Transform.LocalPosition);
+            Assert.Equal(0f, health.Health);
+            // Turned the toilet's way, then tipped back into it.
+            Assert.Equal(1f, Vector3.Dot(Vector3.Transform(Vector3.UnitZ, placed.Transform.LocalRotation), Vector3.UnitY), 3);
+        }
+        else
+        {
+            Assert.Equal(new Vector3(-0.37f, 0.6f, 0f), placed.Transform.LocalPosition);
+            Assert.Equal("Mob", placed.Tag);
+            Assert.Equal("Liedown", placed.GetComponent<Animator>()!.GetCurrentState(0).Name);
+            Assert.True(placed.GetComponent<CharacterController>()!.Enabled);
+            Assert.Equal(90f, placed.Transform.LocalEulerAngles.Y, 1);
+        }
+    }
+
+    [Theory]
+    [InlineData(10f, true)]
+    [InlineData(39.5f, true)]
+    [InlineData(40f, false)]
+    public void Holding_E_pushes_a_player_with_a_rigid_body_up_only_below_height_40(float height, bool pushed)
+    {
+        var floater = new SceneObject("Floater");
+        floater.Transform.Position = new Vector3(50, height, 50);
+        var body = floater.AddComponent<RigidBody>();
+        body.UseGravity = false;
+        floater.AddComponent<SphereCollider>();
+        floater.AddComponent<NormalAction>();
+        ButtonController.stateE = true;
+        Frames(6);
+        Assert.Equal(pushed, body.Velocity.Y > 0.1f);
+
+        ButtonController.stateF = true;
+        mode.OnChange();
+        var before = body.Velocity.Y;
+        Frames(6);
+        Assert.Equal(before, body.Velocity.Y, 3);
+    }
+
+    [Theory]
+    [InlineData("dancing")]
+    [InlineData("sitting")]
+    [InlineData("holding G after a throw")]
+    [InlineData("attacking")]
+    public void Every_frame_of_a_held_action_allocates_nothing(string doing)
+    {
+        switch (doing)
+        {
+            case "dancing":
+                ButtonController.stateC = PlayerPoses.Dance;
+                break;
+            case "sitting":
+                Thing("Chair", player.Transform.Position + Ahead);
+                Walk(Ahead);
+                ButtonController.stateC = 2;
+                break;
+            case "holding G after a throw":
+                WalkInto(T.SWORD);
+                PressC();
+                ButtonController.stateAL = true;
+                break;
+            case "attacking":
+                ButtonController.stateAR = true;
+                break;
+        }
+        Frames(240);
+        // The rest of the yard allocates a little each frame; the action may add nothing to that.
+        action.Enabled = false;
+        Frames(30);
+        long without = Allocated(60);
+        action.Enabled = true;
+        Frames(30);
+        long with = Allocated(60);
+        Assert.StartsWith(doing switch { "sitting" => "Sit", "dancing" => "Dance", _ => "Attack" }, Playing);
+        Assert.Equal(without, with);
+    }
+
+    static long Allocated(int frames)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }

@@ -70,8 +70,9 @@ public sealed class NormalActionTests : SandboxPlayerFixture
             var thing = Thing(row.Tag, player.Transform.Position + Ahead, row.Layer);
             row.Dress(thing);
             ButtonController.stateC = 5;
-            // Items and corpses act on B themselves, so it is left pending only for the others.
-            ButtonController.stateB = row.Tag is not ("Item" or "ZombieCorps");
+            // B puts a carried person down, and items and corpses act on it themselves; it is left pending only for the others.
+            bool pending = !row.Carrying && row.Tag is not ("Item" or "ZombieCorps");
+            ButtonController.stateB = pending;
 
             Walk(Ahead);
 
@@ -82,7 +83,7 @@ public sealed class NormalActionTests : SandboxPlayerFixture
             Assert.Same(thing, action.pickUpItem);
             Assert.Equal(row.Carrying, action.hasBall);
             // Only meeting a classmate drops a pending B.
-            Assert.Equal(row.Tag is not ("Mob" or "Item" or "ZombieCorps"), ButtonController.stateB);
+            Assert.Equal(pending && row.Tag != "Mob", ButtonController.stateB);
 
             // Walk back out, which clears everything but sitting and lying down, and start over.
             Walk(-Ahead);

@@ -2,8 +2,11 @@ using Quillfen.Engine.Animation;
 
 namespace Quillfen.Game.Player;
 
-/// <summary>The poses C steps through while the player stands still with nothing to act on; the last is a dance.</summary>
-public static class IdlePoses
+/// <summary>
+/// What the player shows: standing still with nothing to act on, the pose C steps through (the last is a dance);
+/// moving, running, sprinting, crawling or swimming.
+/// </summary>
+public static class PlayerPoses
 {
     public const int Crawl = 10;
     public const int Dance = 11;
@@ -11,7 +14,7 @@ public static class IdlePoses
     static readonly string[] poses = { "Idle", "Sit", "Sit2", "Liedown", "Pose1", "Pose2", "Salute", "Pose3", "Hugshoulder" };
 
     /// <summary>Plays the pose of the C counter; a counter past the dance wraps round to Idle.</summary>
-    public static void Play(Animator animator)
+    public static void PlayStill(Animator animator)
     {
         int c = ButtonController.stateC;
         if (c >= 1 && c <= poses.Length)
@@ -39,5 +42,21 @@ public static class IdlePoses
             animator.Play("Dance1");
         else if (state.IsName("Base Layer.Dance3") && state.NormalizedTime >= 1f)
             animator.Play("Dance1");
+    }
+
+    public static void PlayMoving(Animator animator, NormalAction.Behavior behavior)
+    {
+        if (behavior == NormalAction.Behavior.BEHAVIOUR_NONE)
+        {
+            if (ButtonController.stateC == Crawl)
+            {
+                animator.Play("Crawl");
+                animator.SetFloat("MovingSpeed", 1f);
+            }
+            else
+                animator.Play(ButtonController.stateD == 1 ? "Sprint" : "Run");
+        }
+        else if (behavior == NormalAction.Behavior.BEHAVIOUR_SWIMMING)
+            animator.Play("Swimming");
     }
 }
