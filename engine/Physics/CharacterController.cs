@@ -90,7 +90,8 @@ public sealed class CharacterController : Collider
         var offset = shape!.Translation.ToNumerics();
         var start = t.Position + offset;
         var position = start;
-        world.filter.Set(CollisionMatrix.MaskFor(SceneObject.Layer), TriggerChoice.Ignore, t);
+        // A controller parented to something rides it (seated on a bench): it does not collide with what carries it.
+        world.filter.Set(CollisionMatrix.MaskFor(SceneObject.Layer), TriggerChoice.Ignore, t.Parent ?? t);
 
         bool wasGrounded = IsGrounded;
         var horizontal = new Vector3(motion.X, 0f, motion.Z);

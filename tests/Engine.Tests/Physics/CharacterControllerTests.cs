@@ -153,4 +153,27 @@ public sealed class CharacterControllerTests : PhysicsFixture
         Assert.True(onTop || MathF.Sqrt(dx * dx + dz * dz) >= controller.Radius, $"still in the box at {p}");
         Assert.True(controller.IsGrounded);
     }
+
+    [Theory]
+    [InlineData(true, 0f)]      // seated on the bench: it carries the controller, so it does not push it out
+    [InlineData(false, 0.3f)]   // standing in it: pushed out of the solid, up onto it or off its side
+    public void A_controller_does_not_collide_with_what_it_is_parented_to(bool parented, float pushedAtLeast)
+    {
+        var bench = new SceneObject("Bench");
+        var seat = new SceneObject("Seat");
+        seat.Transform.SetParent(bench.Transform, keepWorld: false);
+        seat.AddComponent<BoxCollider>().Size = new Vector3(1.2f, 0.8f, 1f);
+        seat.Transform.LocalPosition = new Vector3(0, 0.4f, 0);
+        var (controller, _) = Character(new Vector3(0, 0.02f, 0), Vector3.Zero);
+        if (parented)
+            controller.Transform.SetParent(bench.Transform);
+
+        Frames(10);
+
+        float pushed = Vector3.Distance(new Vector3(0, 0.02f, 0), controller.Transform.Position);
+        if (parented)
+            Assert.True(pushed < 0.01f, "moved " + pushed + " m off the bench");
+        else
+            Assert.True(pushed >= pushedAtLeast, "still inside the bench, moved only " + pushed + " m");
+    }
 }
