@@ -70,10 +70,14 @@ public static class PlayerBody
         motor.RightHand = hand;
         // Shots pass through the player itself and the "Ignore Raycast" layer.
         int shots = ~((1 << GameLayers.Player) | (1 << 2));
-        foreach (var gun in new[] { Armory.Pistol(hand, shots), Armory.Rifle(hand, shots), Armory.Shotgun(hand, shots) })
+        var hips = animator.FindBone(HumanoidBones.Hips)!;
+        var guns = new[] { Armory.Pistol(hand, shots), Armory.Rifle(hand, shots), Armory.Shotgun(hand, shots) };
+        for (int i = 0; i < guns.Length; i++)
         {
-            gun.SceneObject.SetActive(false);
-            motor.Weapons.Add(new Weapon { Item = gun.SceneObject });
+            guns[i].SceneObject.SetActive(false);
+            var holster = Holsters.Hang(guns[i], hips, i);
+            holster.SetActive(false);
+            motor.Weapons.Add(new Weapon { Item = guns[i].SceneObject, Holster = holster });
         }
         KeepWeaponsReady(hand);
         motor.LeftHandGrenade = Armory.HeldGrenade(animator.FindBone(HumanoidBones.LeftHand)!, "GrenadeL");

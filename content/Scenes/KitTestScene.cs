@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillfen.Content.Ui;
+using Quillfen.Content.Player;
 using Quillfen.Engine;
 using Quillfen.Engine.Animation;
 using Quillfen.Engine.Core;
@@ -60,7 +61,7 @@ public static class KitTestScene
         int shots = ~((1 << GameLayers.Player) | (1 << 2));
         var guns = new[] { Armory.Pistol(hand, shots), Armory.Rifle(hand, shots), Armory.Shotgun(hand, shots) };
         for (int i = 0; i < guns.Length; i++)
-            motor.Weapons.Add(new Weapon { Item = guns[i].SceneObject, Holster = Holster(hips, i) });
+            motor.Weapons.Add(new Weapon { Item = guns[i].SceneObject, Holster = Holsters.Hang(guns[i], hips, i) });
         motor.LeftHandGrenade = Armory.HeldGrenade(animator.FindBone(HumanoidBones.LeftHand)!, "GrenadeL");
         motor.RightHandGrenade = Armory.HeldGrenade(hand, "GrenadeR");
         // The player's own grenades hurt it too: stand clear.
@@ -209,27 +210,6 @@ public static class KitTestScene
             renderer.Mesh = Mesh.Primitive(PrimitiveShape.Cube);
             renderer.Material = material;
         }
-    }
-
-    /// <summary>Where weapon <paramref name="index"/> hangs while it is not drawn: on the hip, the back or the other hip.</summary>
-    static SceneObject Holster(Transform hips, int index)
-    {
-        (Vector3 At, Vector3 Euler, Vector3 Size)[] places =
-        [
-            (new(0.19f, -0.02f, 0), new(90, 0, 0), new(0.05f, 0.1f, 0.2f)),
-            (new(0.05f, 0.2f, -0.13f), new(0, 0, 35), new(0.06f, 0.55f, 0.08f)),
-            (new(-0.19f, -0.02f, -0.02f), new(80, 0, 0), new(0.07f, 0.1f, 0.42f)),
-        ];
-        var (at, euler, size) = places[index];
-        var holster = new SceneObject("Holster" + (index + 1));
-        holster.Transform.SetParent(hips, keepWorld: false);
-        holster.Transform.LocalPosition = at;
-        holster.Transform.LocalEulerAngles = euler;
-        holster.Transform.LocalScale = size;
-        var renderer = holster.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.Primitive(PrimitiveShape.Cube);
-        renderer.Material = new Material(Color.FromBytes(64, 66, 72));
-        return holster;
     }
 
     static (SceneObject Crosshair, UiText Mode) Hud(CharacterHealth health, ShooterController shooter)

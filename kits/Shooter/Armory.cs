@@ -86,14 +86,36 @@ public static class Armory
         return gun;
     }
 
-    static void AddMesh(Transform parent, PrimitiveShape shape, Color color, Vector3 position, Vector3 scale)
+    /// <summary>
+    /// A look-alike of <paramref name="gun"/> without its workings, hung on <paramref name="parent"/> to show where
+    /// the gun is carried while it is not drawn.
+    /// </summary>
+    public static SceneObject Holster(Gun gun, Transform parent, Vector3 position, Vector3 eulerAngles)
+    {
+        var holster = new SceneObject(gun.SceneObject.Name + "Holster");
+        holster.Transform.SetParent(parent, keepWorld: false);
+        holster.Transform.LocalPosition = position;
+        holster.Transform.LocalEulerAngles = eulerAngles;
+        foreach (var part in gun.Transform.Children)
+            if (part.SceneObject.GetComponent<MeshRenderer>() is { } look)
+                AddMesh(holster.Transform, look, part.LocalPosition, part.LocalScale);
+        return holster;
+    }
+
+    static void AddMesh(Transform parent, PrimitiveShape shape, Color color, Vector3 position, Vector3 scale) =>
+        AddMesh(parent, Mesh.Primitive(shape), new Material(color), position, scale);
+
+    static void AddMesh(Transform parent, MeshRenderer look, Vector3 position, Vector3 scale) =>
+        AddMesh(parent, look.Mesh!, look.Material!, position, scale);
+
+    static void AddMesh(Transform parent, Mesh mesh, Material material, Vector3 position, Vector3 scale)
     {
         var part = new SceneObject(parent.SceneObject.Name + "Mesh");
         part.Transform.SetParent(parent, keepWorld: false);
         part.Transform.LocalPosition = position;
         part.Transform.LocalScale = scale;
         var renderer = part.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.Primitive(shape);
-        renderer.Material = new Material(color);
+        renderer.Mesh = mesh;
+        renderer.Material = material;
     }
 }

@@ -39,7 +39,10 @@ public sealed class PlayerTestSceneTests : ContentFixture
         Assert.Same(player.GetComponent<CharacterHealth>(), Find<HealthBar>("HealthBar").Target);
         Assert.Same(Find<Camera>("mainCamera"), Camera.Main);
         Assert.Equal(CameraMode.CameraType.THIRDPERSON, CameraMode.onMode);
-        Assert.Equal(1, player.GetComponent<CharacterMotor>()!.SelectedWeapon);
+        var motor = player.GetComponent<CharacterMotor>()!;
+        Assert.Equal(1, motor.SelectedWeapon);
+        // The drawn gun is in the hand and off the body; the others hang on it.
+        Assert.Equal([(true, false), (false, true), (false, true)], motor.Weapons.Select(w => (w.Item!.ActiveInHierarchy, w.Holster!.ActiveInHierarchy)));
         var action = player.GetComponent<NormalAction>()!;
         Assert.False(action.Enabled);
         Assert.NotNull(action.behaviorText);
@@ -53,6 +56,7 @@ public sealed class PlayerTestSceneTests : ContentFixture
         Assert.Same(Find<Camera>("thirdCamera"), Camera.Main);
         Assert.Same(player.Transform, Find<LocomotionCamera>("thirdCamera").Target);
         Assert.True(action.Enabled);
+        Assert.All(motor.Weapons, w => Assert.Equal((false, true), (w.Item!.ActiveInHierarchy, w.Holster!.ActiveInHierarchy)));
 
         device.Hold(Key.F);
         Frames(1);
