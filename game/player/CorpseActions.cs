@@ -17,14 +17,25 @@ public static class CorpseActions
     public static bool IsCorpse(Collider c, bool zombie) =>
         c.SceneObject.CompareTag("Item") && c.GetComponent<CharacterConf>() is { } conf && (conf.cType == ConfigData.CTYPE.ZOMBIE) == zombie;
 
-    /// <summary>Refills <paramref name="corps"/> with what matches on the "Default" layer round <paramref name="at"/>, in the query's order.</summary>
+    /// <summary>
+    /// Refills <paramref name="corps"/> with what matches on the "Default" layer round <paramref name="at"/>, in the
+    /// query's order. A body is listed once however many colliders it has, so one press never uses it twice.
+    /// </summary>
     public static void Collect(Vector3 at, List<Collider> corps, List<Collider> scratch, Func<Collider, bool> matches)
     {
         corps.Clear();
         PhysicsQueries.OverlapSphere(at, Reach, scratch, DefaultLayerMask, TriggerChoice.Include);
         foreach (var c in scratch)
-            if (matches(c))
+            if (matches(c) && !Lists(corps, c.SceneObject))
                 corps.Add(c);
+    }
+
+    static bool Lists(List<Collider> corps, SceneObject body)
+    {
+        foreach (var c in corps)
+            if (c.SceneObject == body)
+                return true;
+        return false;
     }
 
     /// <summary>

@@ -177,6 +177,8 @@ public sealed class NormalActionTests : SandboxPlayerFixture
             return obj;
         }
         var zombieNear = Lying("zombie near", new(1.5f, 0, 0), ConfigData.CTYPE.ZOMBIE);
+        // A second collider on the same body does not list it twice.
+        zombieNear.AddComponent<SphereCollider>().isTrigger = true;
         var student = Lying("student", new(0, 0, 2), ConfigData.CTYPE.TAICHI);
         Lying("sword", new(-1.2f, 0, 0), null);
         var zombieFar = Lying("zombie far", new(-3.5f, 0, 0), ConfigData.CTYPE.ZOMBIE);
