@@ -63,6 +63,8 @@ public sealed class SceneObject
     public bool ActiveInHierarchy => activeInHierarchy;
     public bool IsDestroyed { get; internal set; }
     internal bool DestroyQueued { get; set; }
+    /// <summary>Destroyed, or to be destroyed at the end of this frame.</summary>
+    public bool IsGoing => DestroyQueued || IsDestroyed;
     public ListView<Component> Components => new(components);
 
     /// <summary>Active in hierarchy, in a live scene, not destroyed: its components' moments run.</summary>

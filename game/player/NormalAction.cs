@@ -520,6 +520,9 @@ public class NormalAction : Component, INormalAction
         var obj = other.SceneObject;
         switch (obj.Tag)
         {
+            case "Item" or "ZombieCorps" when obj.IsGoing && corps.Count > 0:
+                // One of several corpses went up or rose; the others are still in reach.
+                return;
             case "Item" or "Car" or "Boat" or "Helicopter" or "AutoBike" or "RecoveryItem" or "Money" or "ZombieCorps" or "LockDoor":
                 ClearBehavior();
                 break;

@@ -411,8 +411,7 @@ public sealed class NormalActionFrameTests : SandboxPlayerFixture
         if (!explodes)
             Assert.Equal(("Mob", true), (Layers.LayerToName(made.Layer), made.ActiveSelf));
 
-        // The corpse in reach went, which ends the behaviour; the next one is walked to.
-        Walk(new Vector3(2, 0, 0));
+        // The one in reach went, but the next is still listed: B goes on without walking.
         Assert.Equal(tag == "Item" ? BEHAVIOUR_ITEM : BEHAVIOUR_ZOMBIE_CORPS, NormalAction.behavior);
         var list = action.corps;
         ButtonController.stateB = true;
