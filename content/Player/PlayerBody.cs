@@ -35,6 +35,9 @@ public static class PlayerBody
 
         var locomotion = model.AddComponent<ThirdPersonController>();
         locomotion.Enabled = false;
+        // Holding E lifts the player against twice the pull of its fall, up to a steady climb, and out of the water.
+        locomotion.Mass = 2.5f;
+        locomotion.AirDrag = 1.5f;
         model.AddComponent<GameThirdPersonInput>().Enabled = false;
         model.AddComponent<GameShooterInput>();
         model.AddComponent<ShooterController>();

@@ -75,6 +75,7 @@ public class NormalAction : Component, INormalAction
     CapsuleCollider? capsule;
     CameraMode? cameraMode;
     RigidBody? body;
+    ThirdPersonController? locomotion;
     readonly List<Collider> nearby = new();
     readonly List<Decal> decals = new();
     readonly List<SceneObject> descendants = new();
@@ -89,6 +90,7 @@ public class NormalAction : Component, INormalAction
         capsule = GetComponent<CapsuleCollider>();
         cameraMode = GetComponent<CameraMode>();
         body = GetComponent<RigidBody>();
+        locomotion = GetComponent<ThirdPersonController>();
     }
 
     Transform? Hand => characterMotor?.RightHand;
@@ -312,7 +314,13 @@ public class NormalAction : Component, INormalAction
         if (CameraMode.onMode != CameraMode.CameraType.NORMAL)
             return;
         if (ButtonController.stateE && Transform.Position.Y < RiseCeiling)
-            body?.AddForce(Transform.Up * RiseForce);
+        {
+            // A player walked by the locomotion kit has no rigid body: the kit takes the push instead.
+            if (body != null)
+                body.AddForce(Transform.Up * RiseForce);
+            else
+                locomotion?.AddForce(Transform.Up * RiseForce);
+        }
         if (ButtonController.stateAL && throwItem != null && !throwItem.IsDestroyed && throwItem.GetComponent<RigidBody>() is { } thrown)
         {
             thrown.AddForce(Transform.Forward * ThrowForce);

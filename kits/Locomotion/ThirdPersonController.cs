@@ -24,6 +24,10 @@ public class ThirdPersonController : Component
     /// <summary>Degrees a second it turns towards the way it moves.</summary>
     public float TurnSpeed = 720f;
     public float Gravity = 20f;
+    /// <summary>What a push has to move: a force of Mass × Gravity holds the character up against its fall.</summary>
+    public float Mass = 1f;
+    /// <summary>How fast the air slows a rise or a fall, per second (0: not at all).</summary>
+    public float AirDrag;
     /// <summary>What the input is relative to; the main camera when null.</summary>
     public Transform? View;
     /// <summary>Animator float set to the speed over <see cref="RunSpeed"/> (1 when running); empty to leave it alone.</summary>
@@ -39,6 +43,7 @@ public class ThirdPersonController : Component
     Vector3 heading = Vector3.UnitZ;
     float speed;
     float verticalSpeed;
+    float pushedSpeed;
 
     /// <summary>The stick: x right, y forward, each −1 … 1 (a longer vector counts as length 1).</summary>
     public Vector2 MoveInput { get; set; }
@@ -49,6 +54,12 @@ public class ThirdPersonController : Component
     public float GroundSpeed { get; private set; }
 
     public bool IsGrounded => body is { IsGrounded: true };
+
+    /// <summary>
+    /// Pushes the character up (or down) with a force held for one physics step; it adds to its rise or fall at
+    /// the next move. Sideways it goes where the stick steers it.
+    /// </summary>
+    public void AddForce(Vector3 force) => pushedSpeed += force.Y / MathF.Max(Mass, 1e-3f) * GameTime.FixedDeltaTime;
 
     protected override void OnFirstFrame()
     {
@@ -74,7 +85,10 @@ public class ThirdPersonController : Component
             Motion.TurnTowards(Transform, Motion.YawOf(heading.X, heading.Z), TurnSpeed * dt);
         }
         speed = Motion.Approach(speed, TargetSpeed(amount), Acceleration * dt);
-        verticalSpeed = Motion.Fall(verticalSpeed, body.IsGrounded, Gravity, dt);
+        verticalSpeed = Motion.Fall(verticalSpeed, body.IsGrounded, Gravity, dt) + pushedSpeed;
+        if (!body.IsGrounded)
+            verticalSpeed *= MathF.Max(0f, 1f - AirDrag * dt);
+        pushedSpeed = 0f;
         body.Move(heading * (speed * dt) + new Vector3(0f, verticalSpeed * dt, 0f));
         if (body.IsGrounded && verticalSpeed < 0f)
             verticalSpeed = 0f;

@@ -110,6 +110,25 @@ public sealed class TownPlayTests : ContentFixture
     }
 
     [Fact]
+    public void Holding_E_lifts_the_player_to_height_40_and_no_higher_and_letting_go_it_comes_down()
+    {
+        float ground = player.Transform.Position.Y;
+        device.Hold(Key.Space);
+        Frames(60);
+        Assert.True(player.Transform.Position.Y > ground + 3f, "rose only to " + player.Transform.Position.Y);
+        float highest = 0;
+        for (int i = 0; i < 600; i++)
+        {
+            Frames(1);
+            highest = MathF.Max(highest, player.Transform.Position.Y);
+        }
+        Assert.InRange(highest, 39f, 46f);
+        device.Release(Key.Space);
+        Frames(300);
+        Assert.Equal(ground, player.Transform.Position.Y, 0.2f);
+    }
+
+    [Fact]
     public void Sitting_on_a_chair_parents_the_player_to_it_facing_its_way_until_the_player_moves()
     {
         var chair = SceneObject.FindAllWithTag("Chair").First();
