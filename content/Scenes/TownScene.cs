@@ -59,6 +59,8 @@ public static class TownScene
         ("f05_sailor_003", new PlayerData { hair = 0, uniform = 2, skin = 1 }, new(9, 0, 5), 300, "", null),
         (PlayerModels.Default, new PlayerData { hair = 0, uniform = 1, grasses = 1 }, new(-3, 0, -9), 90, "", null),
         ("m01_gakuran_001", new PlayerData { hair = 1, skin = 1, bottoms = 1 }, new(-14, 0, -8), 0, "", new(-14, 0, 2)),
+        ("f02_jersey_020", new PlayerData { hair = 1, uniform = 1, shoes = 1 }, new(14, 0, -9), 200, "", null),
+        ("f05_sailor_003", new PlayerData { mesh = 1, hair = 1, eye = 1 }, new(-15, 0, 8), 120, "", null),
     };
 
     public static void Register()

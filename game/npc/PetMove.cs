@@ -49,7 +49,8 @@ public class PetMove : Component
     /// <summary>
     /// One frame of following: on the ground it heads for <paramref name="target"/> + <paramref name="offset"/>
     /// until within <paramref name="near"/> of the target; in the air it keeps going the way it faces and falls.
-    /// More than ten units from the target afterwards, it is put there.
+    /// More than ten units from the target afterwards, it is put back where it heads for: beside the target, not
+    /// in it, so it does not shove the player aside.
     /// </summary>
     public void MoveCharacter(CharacterController character, Vector3 target, float speed, float near, Vector3 offset)
     {
@@ -65,7 +66,7 @@ public class PetMove : Component
         else
             character.Move(self.Forward * (speed * GameTime.DeltaTime) + NpcMotion.GravityPull);
         if (Vector3.Distance(self.Position, target) > Leash)
-            self.Position = target;
+            self.Position = target + offset;
     }
 
     void CopyThePlayer(Animator animator)

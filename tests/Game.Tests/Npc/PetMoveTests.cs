@@ -47,12 +47,35 @@ public sealed class PetMoveTests : NpcFixture
     [Theory]
     [InlineData(9.5f, false)]
     [InlineData(10.5f, true)]
-    public void A_follower_left_more_than_ten_units_behind_is_put_back_at_the_player_at_once(float away, bool putBack)
+    public void A_follower_left_more_than_ten_units_behind_is_put_back_beside_the_player_at_once(float away, bool putBack)
     {
         player.Transform.Position = new Vector3(5, 0, 5);
         var follower = Follower(new Vector3(5, 0, 5 - away));
         Frames(2);
-        Assert.Equal(putBack, Flat(follower.Transform.Position, player.Transform.Position) < 0.1f);
+        Assert.Equal(putBack, Flat(follower.Transform.Position, new Vector3(6, 0, 5)) < 0.1f);
+    }
+
+    [Fact]
+    public void Followers_put_back_beside_a_player_with_a_body_stand_beside_it_and_each_other_on_the_floor()
+    {
+        var body = player.AddComponent<CharacterController>();
+        (body.Radius, body.Height, body.Center) = (0.28f, 1.6f, new Vector3(0, 0.8f, 0));
+        var followers = Enumerable.Range(0, 3).Select(i => Follower(new Vector3(i, 0, -15))).ToList();
+        Frames(2);
+        // The player runs off north; they all come after it.
+        for (int i = 0; i < 60; i++)
+        {
+            player.GetComponent<CharacterController>()!.Move(new Vector3(0, -0.02f, 0.05f));
+            Frames();
+        }
+        Assert.True(Vector3.Distance(new Vector3(0, 0.02f, 3), player.Transform.Position) < 0.01f, "the player was shoved to " + player.Transform.Position);
+        foreach (var follower in followers)
+        {
+            Assert.Equal(0f, follower.Transform.Position.Y, 0.05f);
+            Assert.InRange(Flat(follower.Transform.Position, player.Transform.Position), 0.55f, 3f);
+            foreach (var other in followers.Where(o => o != follower))
+                Assert.True(Flat(follower.Transform.Position, other.Transform.Position) > 0.5f, "two followers in one place at " + follower.Transform.Position);
+        }
     }
 
     public static TheoryData<CameraMode.CameraType, bool, bool, int, NormalAction.Behavior, int, string, int, float> Copies => new()
