@@ -50,6 +50,7 @@ public static class PlayerBody
         action.waterOutY = reach.Center.Y;
         // Swimming, the reach rides up to the head and shoulders, above the water.
         action.waterInY = 1.3f;
+        action.summonObj = Resources.Load<SceneObject>(TownPeople.RisenPath);
         return model;
     }
 

@@ -42,16 +42,25 @@ public static class TownScene
         (100, 5, -6), (1000, -6, -10), (100, 20, -19.5f), (500, 57, -34.5f), (5000, -70, 66), (1000, 100, 58),
     };
 
-    /// <summary>The classmates in the courtyard and the classroom: model, how they are dressed, where they stand and what they do.</summary>
-    static readonly (string Model, PlayerData Look, Vector3 At, float Yaw, string Pose)[] classmates =
+    /// <summary>
+    /// The classmates in the courtyard and the classroom: model, how they are dressed, where they stand, the pose
+    /// they hold (none: they wander) and, for a patroller, the point it walks out to and back from.
+    /// </summary>
+    public static readonly (string Model, PlayerData Look, Vector3 At, float Yaw, string Pose, Vector3? Patrol)[] Classmates =
     {
-        ("m01_gakuran_001", new PlayerData { hair = 0, shoes = 1 }, new(-5, 0, 7.5f), 160, "Pose1"),
-        (PlayerModels.Default, new PlayerData { hair = 2, skirt = 1, option = new() { 0 } }, new(5, 0, 11), 200, "Idle"),
-        ("f05_sailor_003", new PlayerData { mesh = 1, uniform = 1, hair = 2, eye = 1 }, new(-10, 0, -5), 110, "Hugshoulder"),
-        ("f02_jersey_020", new PlayerData { hair = 0, hat_OP = 0, shoes = 1 }, new(11, 0, -3), 250, "Salute"),
-        ("m01_gakuran_001", new PlayerData { hair = 1, uniform = 1, grasses = 1, bottoms = 2 }, new(-24, 0, 12), 270, "Idle"),
-        ("f02_jersey_020", new PlayerData { hair = 2, uniform = 2, skin = 1, grasses = 2 }, new(-50, 0, -14), 240, "Pose2"),
-        (PlayerModels.Default, new PlayerData { hair = 1, uniform = 2, skin = 2, bottoms = 1, hair_OP = 0 }, new(2, 0, -17.5f), 150, "Pose3"),
+        ("m01_gakuran_001", new PlayerData { hair = 0, shoes = 1 }, new(-5, 0, 7.5f), 160, "Pose1", null),
+        (PlayerModels.Default, new PlayerData { hair = 2, skirt = 1, option = new() { 0 } }, new(5, 0, 11), 200, "", null),
+        ("f05_sailor_003", new PlayerData { mesh = 1, uniform = 1, hair = 2, eye = 1 }, new(-10, 0, -5), 110, "Hugshoulder", null),
+        ("f02_jersey_020", new PlayerData { hair = 0, hat_OP = 0, shoes = 1 }, new(11, 0, -3), 250, "", null),
+        ("m01_gakuran_001", new PlayerData { hair = 1, uniform = 1, grasses = 1, bottoms = 2 }, new(-24, 0, 12), 270, "Idle", null),
+        ("f02_jersey_020", new PlayerData { hair = 2, uniform = 2, skin = 1, grasses = 2 }, new(-50, 0, -14), 240, "", new(-50, 0, -4)),
+        (PlayerModels.Default, new PlayerData { hair = 1, uniform = 2, skin = 2, bottoms = 1, hair_OP = 0 }, new(2, 0, -17.5f), 150, "Pose3", null),
+        ("m01_gakuran_001", new PlayerData { hair = 2, uniform = 2, shoes = 1 }, new(-7, 0, 2), 30, "", null),
+        ("f05_sailor_003", new PlayerData { hair = 0, uniform = 2, skin = 1 }, new(9, 0, 5), 300, "", null),
+        (PlayerModels.Default, new PlayerData { hair = 0, uniform = 1, grasses = 1 }, new(-3, 0, -9), 90, "", null),
+        ("m01_gakuran_001", new PlayerData { hair = 1, skin = 1, bottoms = 1 }, new(-14, 0, -8), 0, "", new(-14, 0, 2)),
+        ("f02_jersey_020", new PlayerData { hair = 1, uniform = 1, shoes = 1 }, new(14, 0, -9), 200, "", null),
+        ("f05_sailor_003", new PlayerData { mesh = 1, hair = 1, eye = 1 }, new(-15, 0, 8), 120, "", null),
     };
 
     public static void Register()
@@ -78,8 +87,12 @@ public static class TownScene
             TownItems.Recovery(mesh(), japanese, english, recovery, x, z, x * 7);
         foreach (var (price, x, z) in money)
             TownItems.Money(price, x, z, z * 11);
-        foreach (var (model, look, at, yaw, pose) in classmates)
-            TownPeople.Classmate(model, look, at, yaw, pose, at.X * 0.13f % 1);
+        foreach (var (model, look, at, yaw, pose, patrol) in Classmates)
+        {
+            var mob = TownPeople.Classmate(model, look, at, yaw, pose, at.X * 0.13f % 1);
+            if (patrol is { } target)
+                TownPeople.Patrol(mob, target);
+        }
         AfterTheFight();
         Player();
     }

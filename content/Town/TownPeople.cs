@@ -1,23 +1,35 @@
 using System.Numerics;
+using Quillfen.Content.Animation;
 using Quillfen.Content.Characters;
 using Quillfen.Engine;
 using Quillfen.Engine.Animation;
+using Quillfen.Engine.Navigation;
 using Quillfen.Engine.Physics;
 using Quillfen.Game.Avatar;
 using Quillfen.Game.Core;
+using Quillfen.Game.Npc;
 using Quillfen.Game.Player;
 using Quillfen.Game.World;
 
 namespace Quillfen.Content.Town;
 
 /// <summary>
-/// The people of the town built from the student models: classmates standing about, and the templates of what
-/// is left after a fight, a classmate's corpse ("Templates/Corpse") and a zombie's remains ("Templates/ZombieRemains").
+/// The people of the town built from the student models: classmates wandering, patrolling or posing, and the
+/// templates of what is left after a fight, a classmate's corpse ("Templates/Corpse") and a zombie's remains
+/// ("Templates/ZombieRemains"), and of the classmate a corpse rises as ("Templates/Risen").
 /// </summary>
 public static class TownPeople
 {
     public const string CorpsePath = "Templates/Corpse";
     public const string ZombieRemainsPath = "Templates/ZombieRemains";
+    public const string RisenPath = "Templates/Risen";
+
+    /// <summary>How far a wanderer's next point may lie.</summary>
+    public const int WanderDistance = 5;
+    /// <summary>A patroller walks, as a wanderer does.</summary>
+    const float PatrolSpeed = 2f;
+
+    static readonly PlayerData corpseLook = new() { hair = 1, skirt = 1, shoes = 1 };
 
     /// <summary>How a dead body lies after the death clip: on its back, hips half a metre behind where it stood.</summary>
     static readonly Vector3 lyingCentre = new(0, 0.2f, -0.55f);
@@ -27,12 +39,15 @@ public static class TownPeople
     {
         Resources.RegisterTemplate(CorpsePath, Corpse);
         Resources.RegisterTemplate(ZombieRemainsPath, ZombieRemains);
+        // The corpse gets up as it looked.
+        Resources.RegisterTemplate(RisenPath, () => Classmate(PlayerModels.Default, corpseLook, Vector3.Zero, 0, ""));
     }
 
     /// <summary>
     /// A classmate: a copy of <paramref name="model"/> dressed as <paramref name="look"/>, tagged "Mob" on the
-    /// default layer (a classmate only moves to "Mob" when it follows the player), with a character controller
-    /// and its type's sandbox animator, held in <paramref name="pose"/> until its behaviour comes.
+    /// default layer (a classmate only moves to "Mob" when it follows the player), with a character controller,
+    /// its type's sandbox animator, and everything it needs to wander, patrol and follow. It holds
+    /// <paramref name="pose"/> where it stands, or wanders when the pose is empty.
     /// </summary>
     public static SceneObject Classmate(string model, PlayerData look, Vector3 at, float yaw, string pose, float poseTime = 0f)
     {
@@ -43,13 +58,28 @@ public static class TownPeople
         mob.Transform.EulerAngles = new Vector3(0, yaw, 0);
         var controller = mob.AddComponent<CharacterController>();
         (controller.Radius, controller.Height, controller.Center) = (0.28f, 1.6f, new Vector3(0, 0.8f, 0));
-        Hold(mob, pose, poseTime);
+        mob.AddComponent<AIMobs>();
+        mob.AddComponent<SetPosition>().distance = WanderDistance;
+        mob.AddComponent<MobWalk>().OnPose = pose;
+        var agent = mob.AddComponent<NavigationAgent>();
+        (agent.Speed, agent.Enabled) = (PatrolSpeed, false);
+        mob.AddComponent<NavigationPoint>().Enabled = false;
+        mob.AddComponent<PetMove>().Enabled = false;
+        Hold(mob, pose.Length > 0 ? pose : StateNames.Idle, poseTime);
         return mob;
+    }
+
+    /// <summary>The classmate patrols instead, with the navigation agent, between where it stands and <paramref name="target"/>.</summary>
+    public static void Patrol(SceneObject mob, Vector3 target)
+    {
+        mob.GetComponent<AIMobs>()!.navigation = true;
+        mob.GetComponent<NavigationPoint>()!.target = target;
+        ClassmateWalkers.Resume(mob);
     }
 
     static SceneObject Corpse()
     {
-        var body = Dressed(PlayerModels.Default, new PlayerData { hair = 1, skirt = 1, shoes = 1 });
+        var body = Dressed(PlayerModels.Default, corpseLook);
         body.Name = "CORPSE";
         body.Tag = "Item";
         var config = body.AddComponent<ItemConfig>();

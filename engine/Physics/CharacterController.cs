@@ -293,6 +293,11 @@ public sealed class CharacterController : Collider
             {
                 if (!world.filter.Accepts(candidates[i]) || candidates[i] is not RigidBodyShape other)
                     continue;
+                if (other is ColliderShape { Collider: CharacterController } upright && SideBySide(capsule, upright, ref position))
+                {
+                    pushed = true;
+                    continue;
+                }
                 var body = other.RigidBody;
                 JQuaternion orientation = body.Orientation;
                 JVector at = body.Position;
@@ -309,6 +314,29 @@ public sealed class CharacterController : Collider
             moved = true;
         }
         return moved;
+    }
+
+    /// <summary>
+    /// Another controller's capsule beside this one, their upright segments overlapping in height: the two part
+    /// sideways, as people do. Pushed along the contact normal instead, two capsules standing in one place (a
+    /// follower put back at the player) would climb onto each other or sink through the ground. Returns whether
+    /// it pushed; false also when the two are one above the other, which the normal push handles.
+    /// </summary>
+    bool SideBySide(CapsuleShape capsule, ColliderShape other, ref Vector3 position)
+    {
+        var theirs = (CapsuleShape)other.OriginalShape;
+        var centre = (other.RigidBody.Position + other.Translation).ToNumerics();
+        if (MathF.Abs(position.Y - centre.Y) >= (capsule.Length + theirs.Length) * 0.5f)
+            return false;
+        var apart = new Vector3(position.X - centre.X, 0f, position.Z - centre.Z);
+        float reach = capsule.Radius + theirs.Radius + skinWidth;
+        float distance = apart.Length();
+        if (distance >= reach)
+            return false;
+        // Exactly in one place: step off to the east.
+        var away = distance > 1e-4f ? apart / distance : Vector3.UnitX;
+        position += away * (reach - distance);
+        return true;
     }
 
     /// <summary>

@@ -3,6 +3,7 @@ using Quillfen.Engine;
 using Quillfen.Engine.Animation;
 using Quillfen.Engine.Physics;
 using Quillfen.Game.Core;
+using Quillfen.Game.Npc;
 using Quillfen.Kits.Shooter;
 
 namespace Quillfen.Game.Player;
@@ -10,9 +11,8 @@ namespace Quillfen.Game.Player;
 /// <summary>
 /// A classmate carried in the player's hand (tagged "Ball"): grabbed, thrown, put down, dropped into a toilet or
 /// laid on a bed. Each time the carried one is replaced by a copy, so the classmate keeps its look and its settings.
-/// The classmates' own walkers and followers (MobWalk, SetPosition, NavigationPoint, the navigation agent, AIMobs,
-/// SearchCharacter, PetMove) and the thrown-person behaviour (Ball) join with the classmates' work; until then
-/// only the parts every classmate has are switched here.
+/// The follower's fighting (SearchCharacter) and the thrown-person behaviour (Ball) join with the fights and the
+/// story events; until then they are not switched here.
 /// </summary>
 public static class CarriedPerson
 {
@@ -25,6 +25,7 @@ public static class CarriedPerson
     /// <summary>The classmate goes limp into the hand; returns the carried copy.</summary>
     public static SceneObject Grab(SceneObject classmate, Transform hand)
     {
+        ClassmateWalkers.Release(classmate);
         HeldItems.SetEnabled(classmate.GetComponent<CharacterController>(), false);
         if (classmate.GetComponent<RigidBody>() is { } body)
         {
@@ -53,6 +54,7 @@ public static class CarriedPerson
         }
         HeldItems.SetEnabled(copy.GetComponent<SphereCollider>(), true);
         HeldItems.SetEnabled(copy.GetComponent<Animator>(), false);
+        HeldItems.SetEnabled(copy.GetComponent<PetMove>(), false);
         // The limbs' capsules swap over: the ones for walking go off, the ones for tumbling come on.
         scratch.Clear();
         GetAllChildren.GetChildren(copy, scratch);
@@ -72,6 +74,7 @@ public static class CarriedPerson
         copy.Layer = Layers.NameToLayer("Player");
         copy.Transform.Position = player.Position + PutDownOffset;
         HeldItems.SetEnabled(copy.GetComponent<CharacterController>(), true);
+        ClassmateWalkers.Wander(copy);
         if (copy.GetComponent<RigidBody>() is { } body)
         {
             body.Constraints = BodyConstraints.None;

@@ -3,6 +3,7 @@ using Quillfen.Engine;
 using Quillfen.Engine.Physics;
 using Quillfen.Game.Core;
 using Quillfen.Game.Media;
+using Quillfen.Game.Npc;
 using Quillfen.Game.World;
 
 namespace Quillfen.Game.Player;
@@ -39,15 +40,15 @@ public static class CorpseActions
     }
 
     /// <summary>
-    /// A follower made from <paramref name="template"/> stands where the corpse lies. Making it follow (SearchCharacter,
-    /// PetMove on, its walkers off) joins with the classmates' behaviours; until then it only stands on the "Mob" layer.
+    /// A follower made from <paramref name="template"/> rises where the corpse lies. Its fighting (SearchCharacter)
+    /// joins with the fights; until then it only follows.
     /// </summary>
     public static void Summon(SceneObject corpse, SceneObject? template)
     {
         if (template != null)
         {
             var follower = SceneObject.Copy(template, corpse.Transform.Position, template.Transform.Rotation);
-            follower.Layer = Layers.NameToLayer("Mob");
+            ClassmateWalkers.Follow(follower);
             follower.SetActive(true);
         }
         SceneObject.Destroy(corpse);

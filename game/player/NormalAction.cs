@@ -6,6 +6,7 @@ using Quillfen.Engine.Rendering;
 using Quillfen.Engine.Ui;
 using Quillfen.Game.Core;
 using Quillfen.Game.Media;
+using Quillfen.Game.Npc;
 using Quillfen.Game.World;
 using Quillfen.Kits.Locomotion;
 using Quillfen.Kits.Shooter;
@@ -190,13 +191,7 @@ public class NormalAction : Component, INormalAction
         switch (behavior)
         {
             case Behavior.BEHAVIOUR_TALK:
-                // Following and forming a circle need the classmates' followers (PetMove); they join with them.
-                if (ButtonController.stateB && !hasBall && Hand is { } hand)
-                {
-                    ButtonController.stateB = false;
-                    ClearBehavior();
-                    CarriedPerson.Grab(target, hand);
-                }
+                TalkTo(target);
                 break;
             case Behavior.BEHAVIOUR_KILL_TOILET when CPressed && hasBall:
                 hasBall = false;
@@ -233,6 +228,28 @@ public class NormalAction : Component, INormalAction
                     characterHealth.Health = characterHealth.MaxHealth;
                 SitOn(target, "Liedown");
                 break;
+        }
+    }
+
+    /// <summary>C makes the classmate follow, B carries it off, E gathers the followers round the player; pressed together, each acts.</summary>
+    void TalkTo(SceneObject classmate)
+    {
+        var follower = classmate.GetComponent<PetMove>();
+        if (CPressed && follower is { Enabled: false })
+        {
+            Finish();
+            ClassmateWalkers.Follow(classmate);
+        }
+        if (ButtonController.stateB && !hasBall && Hand is { } hand)
+        {
+            ButtonController.stateB = false;
+            ClearBehavior();
+            CarriedPerson.Grab(classmate, hand);
+        }
+        if (ButtonController.stateE && follower is { Enabled: true })
+        {
+            ClearBehavior();
+            FollowerCircle.Form(Transform.Position);
         }
     }
 
@@ -475,19 +492,14 @@ public class NormalAction : Component, INormalAction
         }
     }
 
-    /// <summary>
-    /// A posing classmate keeps still for the player; says whether it poses. The pose (MobWalk.OnPose) and the
-    /// walkers to stop (MobWalk, SetPosition, NavigationPoint, the navigation agent) join with the NPC behaviours;
-    /// until then no classmate poses.
-    /// </summary>
-    static bool HoldIfPosing(SceneObject mob) => false;
-
-    /// <summary>
-    /// A wandering classmate (AIMobs enabled) that leaves goes back to its walk: AIMobs.navigation picks the
-    /// navigation agent and NavigationPoint, or else MobWalk and SetPosition. They join with the NPC behaviours;
-    /// until then no classmate wanders and leaving only clears the behaviour.
-    /// </summary>
-    static void ResumeWandering(SceneObject mob) { }
+    /// <summary>A posing classmate keeps still for the player; says whether it poses.</summary>
+    static bool HoldIfPosing(SceneObject mob)
+    {
+        if (mob.GetComponent<MobWalk>() is not { OnPose.Length: > 0 })
+            return false;
+        ClassmateWalkers.Stop(mob);
+        return true;
+    }
 
     /// <summary>Washes the blood off: every decal painted on the player goes.</summary>
     void WashOffDecals()
@@ -538,7 +550,7 @@ public class NormalAction : Component, INormalAction
                 if (behavior is not (Behavior.BEHAVIOUR_SIT or Behavior.BEHAVIOUR_SLEEP))
                 {
                     ClearBehavior();
-                    ResumeWandering(obj);
+                    ClassmateWalkers.Resume(obj);
                 }
                 break;
             case "Toilet" or "Bed" or "Chair":

@@ -9,6 +9,7 @@ using Quillfen.Engine.Physics;
 using Quillfen.Engine.Rendering;
 using Quillfen.Game.Avatar;
 using Quillfen.Game.Core;
+using Quillfen.Game.Npc;
 using Quillfen.Game.World;
 using Xunit.Abstractions;
 using T = Quillfen.Game.World.ItemConfig.ItemType;
@@ -45,7 +46,7 @@ public sealed class TownSceneTests : ContentFixture
         { "Shower", "Object", 1, true, true, false, [] },
         { "LockDoor", "Object", 2, true, true, false, ["MeshRenderer"] },
         { "Water", "Default", 1, false, true, false, [] },
-        { "Mob", "Default", 5, false, false, false, ["CharacterConf", "CharacterController", "Animator", "PartsConfig"] },
+        { "Mob", "Default", 5, false, false, false, ["CharacterConf", "CharacterController", "Animator", "PartsConfig", "AIMobs", "MobWalk", "SetPosition", "PetMove"] },
         { "ZombieCorps", "Default", 1, true, true, true, ["CharacterConf"] },
     };
 
@@ -186,8 +187,9 @@ public sealed class TownSceneTests : ContentFixture
     public void What_lies_about_rests_on_the_ground_and_stays_there()
     {
         OpenTown();
+        // Classmates who walk about are watched elsewhere; the posing ones stay.
         var things = new[] { "Item", "RecoveryItem", "Money", "ZombieCorps", "Mob", "Chair", "Bed", "Toilet", "Shower" }
-            .SelectMany(Tagged).Where(t => t.Transform.Parent == null).ToList();
+            .SelectMany(Tagged).Where(t => t.Transform.Parent == null && t.GetComponent<MobWalk>() is not { OnPose: "" }).ToList();
         var start = things.ToDictionary(t => t, t => t.Transform.Position);
         foreach (var thing in things)
             Assert.True(MathF.Abs(Bottom(thing) - GroundUnder(thing)) < 0.03f, thing.Name + " at " + thing.Transform.Position + ": bottom " + Bottom(thing) + ", ground " + GroundUnder(thing));

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Quillfen.Engine;
 using Quillfen.Engine.Animation;
+using Quillfen.Engine.Navigation;
 using Quillfen.Engine.Physics;
 using Quillfen.Game.Core;
+using Quillfen.Game.Npc;
 using Quillfen.Game.Player;
 using Quillfen.Game.World;
 using Quillfen.Kits.Locomotion;
@@ -392,6 +394,9 @@ public sealed class NormalActionFrameTests : SandboxPlayerFixture
         Resources.RegisterTemplate(CorpseActions.ExplosionPath, () => new SceneObject("Explosion"));
         var risen = new SceneObject("Risen");
         risen.SetActive(false);
+        risen.AddComponent<AIMobs>();
+        risen.AddComponent<MobWalk>();
+        risen.AddComponent<PetMove>().Enabled = false;
         action.summonObj = risen;
         var far = Corpse(player.Transform.Position + Ahead + new Vector3(2, 0, 0), type, tag);
         var near = Corpse(player.Transform.Position + Ahead, type, tag);
@@ -409,7 +414,10 @@ public sealed class NormalActionFrameTests : SandboxPlayerFixture
         Assert.NotSame(risen, made);
         Assert.Equal(near.Transform.Position + (explodes ? Vector3.UnitY : Vector3.Zero), made.Transform.Position);
         if (!explodes)
+        {
             Assert.Equal(("Mob", true), (Layers.LayerToName(made.Layer), made.ActiveSelf));
+            Assert.Equal((true, false, false), (made.GetComponent<PetMove>()!.Enabled, made.GetComponent<MobWalk>()!.Enabled, made.GetComponent<AIMobs>()!.Enabled));
+        }
 
         // The one in reach went, but the next is still listed: B goes on without walking.
         Assert.Equal(tag == "Item" ? BEHAVIOUR_ITEM : BEHAVIOUR_ZOMBIE_CORPS, NormalAction.behavior);
@@ -442,6 +450,13 @@ public sealed class NormalActionFrameTests : SandboxPlayerFixture
         var limb = new SceneObject("Leg");
         limb.Transform.SetParent(mob.Transform, keepWorld: false);
         limb.AddComponent<CapsuleCollider>().Enabled = false;
+        // It wanders, resting where it stands.
+        mob.AddComponent<AIMobs>();
+        mob.AddComponent<SetPosition>();
+        mob.AddComponent<MobWalk>();
+        mob.AddComponent<NavigationAgent>().Enabled = false;
+        mob.AddComponent<NavigationPoint>().Enabled = false;
+        mob.AddComponent<PetMove>().Enabled = false;
         return mob;
     }
 
@@ -468,6 +483,7 @@ public sealed class NormalActionFrameTests : SandboxPlayerFixture
         Assert.False(carried.GetComponent<CharacterController>()!.Enabled);
         Assert.Equal(BodyConstraints.FreezeAll, carried.GetComponent<RigidBody>()!.Constraints);
         Assert.Equal((BEHAVIOUR_NONE, false, false), (NormalAction.behavior, ButtonController.stateB, action.hasBall));
+        Assert.DoesNotContain(carried.Components, c => c is MobWalk or SetPosition or AIMobs or PetMove && c.Enabled);
 
         action.hasBall = true;
         ButtonController.stateB = true;
@@ -480,6 +496,9 @@ public sealed class NormalActionFrameTests : SandboxPlayerFixture
         Assert.Equal(player.Transform.Position.Z + 2f, standing.Transform.Position.Z, 1);
         Assert.True(standing.GetComponent<CharacterController>()!.Enabled);
         Assert.Equal(BodyConstraints.FreezeRotation, standing.GetComponent<RigidBody>()!.Constraints);
+        // It walks about again, but is no longer one who does so on its own.
+        Assert.True(standing.GetComponent<MobWalk>()!.Enabled && standing.GetComponent<SetPosition>()!.Enabled);
+        Assert.False(standing.GetComponent<AIMobs>()!.Enabled || standing.GetComponent<PetMove>()!.Enabled);
     }
 
     [Fact]

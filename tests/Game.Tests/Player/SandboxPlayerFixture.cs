@@ -112,7 +112,7 @@ public abstract class SandboxPlayerFixture : PresentationFixture
     }
 
     /// <summary>Every state the actions play, with the three dances running one into the next.</summary>
-    static AnimatorController Controller()
+    internal static AnimatorController Controller()
     {
         var controller = new AnimatorController("player").AddFloat("MovingSpeed");
         var layer = controller.BaseLayer;

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Quillfen.Engine;
+using Quillfen.Engine.Animation;
+using Quillfen.Engine.Core;
+using Quillfen.Engine.Physics;
+
+namespace Quillfen.Game.Npc;
+
+/// <summary>
+/// Wanders: walks to a random point nearby (<see cref="SetPosition"/>), rests there a moment and goes on to the
+/// next; a point not reached within five seconds is given up for another. With <see cref="OnPose"/> set it only
+/// holds that pose, where it stands, without falling.
+/// </summary>
+public class MobWalk : Component
+{
+    const float WalkSpeed = 2f;
+    const float ArriveDistance = 1f;
+    const float GiveUpTime = 5f;
+
+    public SetPosition? setPos;
+    public Vector3 destination;
+    public bool arrived;
+    /// <summary>Seconds resting at the point reached, or walking towards the current one.</summary>
+    public float currentTime;
+    public CharacterController? characterController;
+    public Animator? animator;
+    /// <summary>Seconds to rest at a point reached.</summary>
+    public float destinationTime = 2f;
+    /// <summary>The animator state to hold instead of wandering; empty to wander.</summary>
+    public string OnPose = "";
+
+    protected override void OnFirstFrame()
+    {
+        characterController = GetComponent<CharacterController>();
+        setPos = GetComponent<SetPosition>();
+        animator = GetComponent<Animator>();
+        destination = Transform.Position;
+        DrawDestination();
+    }
+
+    protected override void OnFrame()
+    {
+        if (OnPose.Length > 0)
+        {
+            animator?.Play(OnPose);
+            return;
+        }
+        float dt = GameTime.DeltaTime;
+        var motion = NpcMotion.GravityPull;
+        if (arrived)
+        {
+            currentTime += dt;
+            if (currentTime > destinationTime)
+                NextDestination();
+        }
+        else
+        {
+            var at = Transform.Position;
+            Transform.LookAt(new Vector3(destination.X, at.Y, destination.Z));
+            if (Vector3.Distance(destination, at) < ArriveDistance)
+            {
+                arrived = true;
+                currentTime = 0f;
+            }
+            else
+            {
+                motion += Transform.Forward * (WalkSpeed * dt);
+                currentTime += dt;
+                if (currentTime > GiveUpTime)
+                    NextDestination();
+            }
+        }
+        animator?.Play(arrived ? "Idle" : "Run");
+        characterController?.Move(motion);
+    }
+
+    void NextDestination()
+    {
+        DrawDestination();
+        arrived = false;
+        currentTime = 0f;
+    }
+
+    void DrawDestination()
+    {
+        if (setPos == null)
+            return;
+        setPos.SetDestination();
+        destination = setPos.GetDestination();
+    }
+}
