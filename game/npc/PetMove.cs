@@ -18,22 +18,16 @@ public class PetMove : Component
     const float Near = 2f;
     const float Leash = 10f;
     static readonly Vector3 Beside = new(1f, 0f, 0f);
-    /// <summary>Swimming, the body hangs this much lower in the capsule.</summary>
-    const float SwimmingDrop = 1f;
 
     public SceneObject? player;
     public CharacterController? characterController;
     public Animator? animator;
-
-    /// <summary>The controller's centre as built, on land.</summary>
-    float landCentre;
 
     protected override void OnFirstFrame()
     {
         player = SceneObject.FindWithTag("Player");
         characterController = GetComponent<CharacterController>();
         animator = GetComponent<Animator>();
-        landCentre = characterController?.Center.Y ?? 0f;
     }
 
     protected override void OnFrame()
@@ -83,21 +77,10 @@ public class PetMove : Component
             return;
         }
         var behavior = NormalAction.behavior;
+        // The capsule keeps its place while swimming: lowered in our shallow pool it would hold the head under water.
         if (moving)
-        {
             PlayerPoses.PlayMoving(animator, behavior);
-            if (behavior == NormalAction.Behavior.BEHAVIOUR_NONE)
-                SetCentre(landCentre);
-            else if (behavior == NormalAction.Behavior.BEHAVIOUR_SWIMMING)
-                SetCentre(landCentre + SwimmingDrop);
-        }
         else if (behavior == NormalAction.Behavior.BEHAVIOUR_NONE)
             PlayerPoses.PlayStill(animator);
-    }
-
-    void SetCentre(float y)
-    {
-        if (characterController != null && characterController.Center.Y != y)
-            characterController.Center = characterController.Center with { Y = y };
     }
 }

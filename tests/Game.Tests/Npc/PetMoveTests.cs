@@ -78,28 +78,28 @@ public sealed class PetMoveTests : NpcFixture
         }
     }
 
-    public static TheoryData<CameraMode.CameraType, bool, bool, int, NormalAction.Behavior, int, string, int, float> Copies => new()
+    public static TheoryData<CameraMode.CameraType, bool, bool, int, NormalAction.Behavior, int, string, int> Copies => new()
     {
-        // mode, moving, A held, D, player's behaviour, C counter, follower's state, C counter after, controller centre
-        { CameraMode.CameraType.NORMAL, false, false, 0, BEHAVIOUR_NONE, 0, "Idle", 1, 0.8f },
-        { CameraMode.CameraType.NORMAL, false, false, 0, BEHAVIOUR_NONE, 12, "Idle", 1, 0.8f },
-        { CameraMode.CameraType.NORMAL, false, false, 0, BEHAVIOUR_NONE, 20, "Idle", 1, 0.8f },
-        { CameraMode.CameraType.NORMAL, false, false, 0, BEHAVIOUR_NONE, 5, "Pose1", 5, 0.8f },
-        { CameraMode.CameraType.NORMAL, false, false, 0, BEHAVIOUR_NONE, 11, "Dance1", 11, 0.8f },
-        { CameraMode.CameraType.NORMAL, false, false, 0, BEHAVIOUR_SIT, 2, "Liedown", 2, 0.8f },
-        { CameraMode.CameraType.NORMAL, false, true, 0, BEHAVIOUR_SIT, 2, "Attack", 2, 0.8f },
-        { CameraMode.CameraType.NORMAL, true, false, 1, BEHAVIOUR_NONE, 1, "Sprint", 1, 0.8f },
-        { CameraMode.CameraType.NORMAL, true, false, 0, BEHAVIOUR_NONE, 10, "Crawl", 10, 0.8f },
-        { CameraMode.CameraType.NORMAL, true, false, 0, BEHAVIOUR_SWIMMING, 1, "Swimming", 1, 1.8f },
-        { CameraMode.CameraType.NORMAL, true, false, 0, BEHAVIOUR_ITEM, 1, "Liedown", 1, 0.8f },
-        { CameraMode.CameraType.THIRDPERSON, true, false, 1, BEHAVIOUR_NONE, 1, "Sprint", 1, 0.8f },
-        { CameraMode.CameraType.THIRDPERSON, false, true, 0, BEHAVIOUR_NONE, 5, "Idle", 5, 0.8f },
+        // mode, moving, A held, D, player's behaviour, C counter, follower's state, C counter after
+        { CameraMode.CameraType.NORMAL, false, false, 0, BEHAVIOUR_NONE, 0, "Idle", 1 },
+        { CameraMode.CameraType.NORMAL, false, false, 0, BEHAVIOUR_NONE, 12, "Idle", 1 },
+        { CameraMode.CameraType.NORMAL, false, false, 0, BEHAVIOUR_NONE, 20, "Idle", 1 },
+        { CameraMode.CameraType.NORMAL, false, false, 0, BEHAVIOUR_NONE, 5, "Pose1", 5 },
+        { CameraMode.CameraType.NORMAL, false, false, 0, BEHAVIOUR_NONE, 11, "Dance1", 11 },
+        { CameraMode.CameraType.NORMAL, false, false, 0, BEHAVIOUR_SIT, 2, "Liedown", 2 },
+        { CameraMode.CameraType.NORMAL, false, true, 0, BEHAVIOUR_SIT, 2, "Attack", 2 },
+        { CameraMode.CameraType.NORMAL, true, false, 1, BEHAVIOUR_NONE, 1, "Sprint", 1 },
+        { CameraMode.CameraType.NORMAL, true, false, 0, BEHAVIOUR_NONE, 10, "Crawl", 10 },
+        { CameraMode.CameraType.NORMAL, true, false, 0, BEHAVIOUR_SWIMMING, 1, "Swimming", 1 },
+        { CameraMode.CameraType.NORMAL, true, false, 0, BEHAVIOUR_ITEM, 1, "Liedown", 1 },
+        { CameraMode.CameraType.THIRDPERSON, true, false, 1, BEHAVIOUR_NONE, 1, "Sprint", 1 },
+        { CameraMode.CameraType.THIRDPERSON, false, true, 0, BEHAVIOUR_NONE, 5, "Idle", 5 },
     };
 
     [Theory]
     [MemberData(nameof(Copies))]
     public void A_follower_copies_the_player_s_moves_poses_and_attacks(CameraMode.CameraType mode, bool moving, bool attacking, int d,
-        NormalAction.Behavior behavior, int counter, string state, int counterAfter, float centre)
+        NormalAction.Behavior behavior, int counter, string state, int counterAfter)
     {
         var follower = Follower(new Vector3(1, 0, 0));
         Frames();
@@ -113,7 +113,6 @@ public sealed class PetMoveTests : NpcFixture
         Frames();
         Assert.Equal(state, Playing(follower));
         Assert.Equal(counterAfter, ButtonController.stateC);
-        Assert.Equal(centre, follower.characterController!.Center.Y, 3);
         if (state == "Crawl")
             Assert.Equal(1f, follower.animator.GetFloat("MovingSpeed"));
     }
