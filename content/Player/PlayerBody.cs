@@ -29,7 +29,8 @@ public static class PlayerBody
         body.Center = new Vector3(0, 0.8f, 0);
         var reach = model.AddComponent<CapsuleCollider>();
         reach.isTrigger = true;
-        reach.Radius = 0.35f;
+        // Wide enough to meet a classmate walked into at an angle, not only head-on.
+        reach.Radius = 0.5f;
         reach.Height = 1.7f;
         reach.Center = new Vector3(0, 0.85f, 0);
 
