@@ -163,4 +163,24 @@ public sealed class TownClassmatesTests : ContentFixture
         Assert.Equal(90f, angles[2], 2f);
         device.Release(Key.Space);
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.3f)]
+    [InlineData(0.55f)]
+    [InlineData(0.7f)]
+    public void Walking_into_a_posing_classmate_head_on_off_centre_or_brushing_past_meets_it(float offCentre)
+    {
+        var mob = Classmates().First(m => Pose(m).Length > 0);
+        var at = mob.Transform.Position;
+        player.Transform.Position = new Vector3(at.X + offCentre, at.Y + 0.1f, at.Z - 4f);
+        player.Transform.EulerAngles = Vector3.Zero;
+        Frames(10);
+        device.Hold(Key.W);
+        for (int i = 0; i < 120 && NormalAction.behavior != BEHAVIOUR_TALK; i++)
+            Frames(1);
+        device.Release(Key.W);
+        Assert.Equal(BEHAVIOUR_TALK, NormalAction.behavior);
+        Assert.Same(mob, action.pickUpItem);
+    }
 }
