@@ -156,9 +156,11 @@ public sealed class HelicopterController : Component
         }
         if (!holding)
         {
-            // Where the climb or descent it was in will have died away.
+            // It stops first and then holds where it stopped.
+            if (MathF.Abs(verticalSpeed) > 0.2f)
+                return 0f;
             holding = true;
-            holdHeight = y + verticalSpeed / VerticalResponse;
+            holdHeight = y;
         }
         // Half the speed loop's gain damps the hold without overshooting much.
         return Math.Clamp((holdHeight - y) * VerticalResponse * 0.5f, -DescentSpeed, ClimbSpeed);
