@@ -48,7 +48,7 @@ public static class EffectTemplates
         var text = new SceneObject("DamageText");
         text.Transform.SetParent(obj.Transform, keepWorld: false);
         var mesh = text.AddComponent<TextMesh>();
-        mesh.CharacterSize = 0.15f;
+        mesh.CharacterSize = 0.3f;
         mesh.Alignment = Engine.Ui.TextAlignment.MiddleCenter;
         return obj;
     }

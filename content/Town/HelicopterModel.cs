@@ -16,7 +16,7 @@ public static class HelicopterModel
     /// <summary>Where the main rotor's hub and the tail rotor's hub sit on the body.</summary>
     public static readonly Vector3 MainRotorAt = new(0, 1.95f, -0.1f), TailRotorAt = new(-0.24f, 1.05f, -6.05f);
     /// <summary>The pilot's eyes, on the right-hand seat.</summary>
-    public static readonly Vector3 PilotEyes = new(0.45f, 0.55f, 0.75f);
+    public static readonly Vector3 PilotEyes = new(0.45f, 0.72f, 0.7f);
 
     static readonly Color Red = Color.FromBytes(222, 58, 52);
     static readonly Color DarkRed = Color.FromBytes(168, 40, 40);
@@ -26,7 +26,7 @@ public static class HelicopterModel
     static readonly Color Skid = Color.FromBytes(60, 62, 70);
     static readonly Color Seat = Color.FromBytes(52, 56, 70);
     static readonly Color Dash = Color.FromBytes(36, 38, 46);
-    static readonly Color Gauge = Color.FromBytes(120, 220, 170);
+    static readonly Color Gauge = Color.FromBytes(84, 150, 140);
     static readonly Color Blade = Color.FromBytes(44, 46, 54);
     static readonly Color Tip = Color.FromBytes(250, 210, 60);
 
@@ -46,7 +46,9 @@ public static class HelicopterModel
         // The cabin: a belly, the rear of the cabin under the roof, a glass nose sloping forward and down.
         Box(b, new(0, -0.45f, 0.25f), new(2.0f, 0.8f, 3.6f), Red);
         Box(b, new(0, 0.45f, -0.55f), new(1.96f, 1.0f, 2.0f), Red);
-        Box(b, new(0, -0.1f, 0.25f), new(2.03f, 0.16f, 3.62f), White);
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+            Box(b, new(side * 0.99f, -0.1f, 0.25f), new(0.05f, 0.16f, 3.62f), White);
+        Box(b, new(0, -0.1f, 2.04f), new(2.03f, 0.16f, 0.05f), White);
         b.Add(MeshBuilder.Wedge(new Vector3(1.9f, 0.95f, 1.6f)), Matrix4x4.CreateRotationY(MathF.PI) * Matrix4x4.CreateTranslation(0, 0.42f, 1.25f), Glass);
         // Side windows and the door line.
         Box(b, new(0, 0.5f, -0.35f), new(2.0f, 0.6f, 1.1f), Glass);
@@ -72,15 +74,17 @@ public static class HelicopterModel
                 b.Add(MeshBuilder.Box(new Vector3(0.08f, 0.62f, 0.1f)),
                     Matrix4x4.CreateRotationZ(side * 0.35f) * Matrix4x4.CreateTranslation(side * 0.95f, -0.95f, z), Skid);
         }
-        // Inside, for the view from the seat: two seats and the dashboard under the nose.
+        // Inside, for the view from the seat: a floor, two seats, and the instrument panel under a shroud below the glass.
+        Box(b, new(0, -0.04f, 0.25f), new(1.9f, 0.02f, 3.4f), Seat);
         foreach (float x in (ReadOnlySpan<float>)[-0.45f, 0.45f])
         {
-            Box(b, new(x, -0.35f, 0.0f), new(0.6f, 0.2f, 0.6f), Seat);
-            Box(b, new(x, 0.05f, -0.3f), new(0.6f, 0.7f, 0.14f), Seat);
+            Box(b, new(x, 0.06f, 0.05f), new(0.6f, 0.16f, 0.6f), Seat);
+            Box(b, new(x, 0.45f, -0.3f), new(0.6f, 0.8f, 0.14f), Seat);
         }
-        Box(b, new(0, -0.08f, 1.35f), new(1.7f, 0.3f, 0.35f), Dash);
-        foreach (float x in (ReadOnlySpan<float>)[-0.6f, -0.2f, 0.25f, 0.6f])
-            Box(b, new(x, 0.08f, 1.27f), new(0.16f, 0.1f, 0.04f), Gauge);
+        b.Add(MeshBuilder.Box(new Vector3(1.7f, 0.26f, 0.05f)), Matrix4x4.CreateRotationX(-0.35f) * Matrix4x4.CreateTranslation(0, 0.0f, 1.5f), Dash);
+        Box(b, new(0, 0.14f, 1.62f), new(1.8f, 0.04f, 0.28f), Dash);
+        foreach (float x in (ReadOnlySpan<float>)[-0.62f, -0.38f, 0.3f, 0.5f, 0.7f])
+            b.Add(MeshBuilder.Box(new Vector3(0.12f, 0.08f, 0.02f)), Matrix4x4.CreateRotationX(-0.35f) * Matrix4x4.CreateTranslation(x, 0.02f, 1.47f), Gauge);
         return b.Build("Helicopter");
     }
 

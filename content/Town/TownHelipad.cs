@@ -130,13 +130,13 @@ public static class TownHelipad
     static void Cameras(SceneObject heli)
     {
         var cockpit = Part(heli, "HeliCockpitCamera", HelicopterModel.PilotEyes);
-        cockpit.Transform.LocalRotation = Rotations.FromEuler(8, 0, 0);
+        cockpit.Transform.LocalRotation = Rotations.FromEuler(3, 0, 0);
         var cameras = new[]
         {
-            Following(heli, "HeliChaseCamera", new Vector3(0, 4.5f, -15), new Vector3(0, 1.5f, 6), 60),
+            Following(heli, "HeliChaseCamera", new Vector3(0, 3.6f, -11.5f), new Vector3(0, 1.2f, 4), 60),
             Following(heli, "HeliHighCamera", new Vector3(0, 26, -20), new Vector3(0, 0, 8), 55),
             View(cockpit, 72, nearClip: 0.05f),
-            Following(heli, "HeliSideCamera", new Vector3(12, 2, 2), new Vector3(0, 0.5f, 0), 55),
+            Following(heli, "HeliSideCamera", new Vector3(13, 3, 3), new Vector3(0, 0.3f, 0), 50),
         };
         foreach (var camera in cameras)
             camera.SetActive(false);

@@ -25,7 +25,7 @@ public static class HelicopterHelp
     public static SceneObject Build(Transform canvas)
     {
         var card = UiKit.Rounded(canvas, "helpHeliUI", UiKit.Panel, 16);
-        card.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(28, -72), new Vector2(580, 350), new Vector2(0, 1));
+        card.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(28, -72), new Vector2(580, 372), new Vector2(0, 1));
         card.OutlineWidth = 2;
         card.OutlineColor = Color.White;
 
@@ -40,20 +40,21 @@ public static class HelicopterHelp
             float y = -92 - i * 44;
             string name = control == "" ? "Stick" : control;
             var badge = UiKit.Rounded(card.Transform, "Control" + name, UiKit.Calm, 17);
-            badge.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(42, y), new Vector2(34, 34));
+            var middle = new Vector2(0.5f, 0.5f);
+            badge.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(46, y), new Vector2(34, 34), middle);
             if (control == "")
                 UiKit.Rounded(badge.Transform, "Knob", Color.White, 7).GetComponent<UiRect>()!.SizeDelta = new Vector2(14, 14);
             else
                 UiKit.Label(badge.Transform, "Letter", control, 20, Color.White).GetComponent<UiRect>()!.Stretch();
             var hint = UiKit.Label(card.Transform, "Keys" + name, keys, 14, UiKit.Muted);
-            hint.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(104, y), new Vector2(76, 30));
+            hint.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(108, y), new Vector2(76, 30), middle);
             var text = UiKit.Label(card.Transform, "Does" + name, TextLocalizer.textSet(japanese, english), 17, UiKit.Ink);
             text.Alignment = TextAlignment.MiddleLeft;
             text.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(150, y), new Vector2(410, 40), new Vector2(0, 0.5f));
         }
 
         var (ok, _) = UiKit.Button(card.Transform, "Close", "OK", UiKit.Accent, new Vector2(120, 40));
-        ok.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 34), new Vector2(120, 40));
+        ok.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(120, 40));
         var panel = card.SceneObject;
         ok.Click.AddListener(() => panel.SetActive(false));
         panel.SetActive(false);

@@ -5,6 +5,10 @@ namespace Quillfen.Engine.Input;
 /// <summary>An input device held by code: tests and scripted play set what is pressed, and each frame reads it.</summary>
 public sealed class VirtualInputDevice : IInputDevice
 {
+    // Listed once, so a scripted frame makes no garbage of its own.
+    static readonly Key[] allKeys = Enum.GetValues<Key>();
+    static readonly MouseButton[] allMouseButtons = Enum.GetValues<MouseButton>();
+
     readonly HashSet<Key> keys = new();
     readonly HashSet<MouseButton> mouseButtons = new();
     readonly List<(int FingerId, Vector2 Position)> fingers = new();
@@ -30,9 +34,9 @@ public sealed class VirtualInputDevice : IInputDevice
 
     public void Read(InputWriter input)
     {
-        foreach (var key in Enum.GetValues<Key>())
+        foreach (var key in allKeys)
             input.SetKey(key, keys.Contains(key));
-        foreach (var button in Enum.GetValues<MouseButton>())
+        foreach (var button in allMouseButtons)
             input.SetMouseButton(button, mouseButtons.Contains(button));
         input.SetMousePosition(MousePosition);
         input.SetTouches(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(fingers));

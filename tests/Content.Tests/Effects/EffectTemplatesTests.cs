@@ -62,7 +62,7 @@ public sealed class EffectTemplatesTests : ContentFixture
         Assert.NotSame(number, text.SceneObject);
         Assert.Equal("9125", text.Text);
         Assert.Equal(18, text.FontSize);
-        Assert.InRange(text.WorldHeight, 0.2f, 0.4f);
+        Assert.InRange(text.WorldHeight, 0.4f, 0.7f);
         Frames(80);
         Assert.True(number.IsDestroyed);
     }

@@ -133,9 +133,6 @@ public sealed class HelicopterTests : HelicopterFixture
         ButtonController.stateAR = true;
         stick.Steer(new Vector2(0.8f, 0.6f), left: true);
         Frames(60);
-        // The scripted input device lists every key each frame; the flight reads only the shared states.
-        Runtime.Input = null;
-        Frames(10);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         Frames(60);

@@ -140,8 +140,6 @@ public sealed class HelicopterControllerTests : HelicopterFixture
         camera.Obstacles = 1 << 12;
         Fly(2, SpeedUpPressed);
         Fly(2, ForwardPressed, RightPressed, TurnLeftPressed);
-        // The scripted input device lists every key each frame; nothing here reads the keyboard.
-        Runtime.Input = null;
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         Frames(60);
