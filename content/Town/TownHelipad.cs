@@ -13,13 +13,15 @@ namespace Quillfen.Content.Town;
 /// The helipad on the open lot north-west of the school, between the park road and the north road: a concrete pad
 /// with its ring and H, lights at its corners and a windsock, and the helicopter parked on it facing east. The
 /// helicopter is tagged "Helicopter", has a trigger round its cabin that the player walks into, and four cameras that
-/// C cycles while flying: behind, high above, the pilot's seat and alongside.
+/// C cycles while flying: behind, high above, the pilot's seat and alongside. It flies only over the town's ground.
 /// </summary>
 public static class TownHelipad
 {
     public static readonly Vector3 Pad = new(-52, 0, 72);
     const float PadSize = 16f;
     const float Heading = 90f;
+    /// <summary>How far inside the edge of the town's ground the helicopter stays.</summary>
+    const float AreaInset = 8f;
 
     static readonly Color Concrete = Color.FromBytes(176, 180, 186);
     static readonly Color Paint = Color.FromBytes(250, 206, 60);
@@ -102,6 +104,9 @@ public static class TownHelipad
         rotor.Sound = rotorSound;
         var controller = heli.AddComponent<HelicopterController>();
         controller.SkidHeight = HelicopterModel.SkidHeight;
+        // Over the town's ground only: beyond the hedge there is nothing to land on.
+        controller.AreaMin = TownStreets.AreaMin + new Vector2(AreaInset);
+        controller.AreaMax = TownStreets.AreaMax - new Vector2(AreaInset);
         controller.Enabled = false;
         var panel = heli.AddComponent<ControlPanel>();
         panel.MusicSound = radio;
@@ -133,7 +138,7 @@ public static class TownHelipad
         cockpit.Transform.LocalRotation = Rotations.FromEuler(3, 0, 0);
         var cameras = new[]
         {
-            Following(heli, "HeliChaseCamera", new Vector3(0, 3.6f, -11.5f), new Vector3(0, 1.2f, 4), 60),
+            Following(heli, "HeliChaseCamera", new Vector3(0, 4.5f, -12), new Vector3(0, 1, 5), 60),
             Following(heli, "HeliHighCamera", new Vector3(0, 26, -20), new Vector3(0, 0, 8), 55),
             View(cockpit, 72, nearClip: 0.05f),
             Following(heli, "HeliSideCamera", new Vector3(13, 3, 3), new Vector3(0, 0.3f, 0), 50),

@@ -20,6 +20,8 @@ public sealed class HelicopterController : Component
     const float Degrees = MathF.PI / 180f;
     /// <summary>Lean grows from nothing on the ground to full at this height, so the skids never tip it over.</summary>
     const float FullLeanHeight = 1.5f;
+    /// <summary>Over this last stretch before the edge of <see cref="AreaMin"/>…<see cref="AreaMax"/> the speed towards it fades out.</summary>
+    const float Border = 20f;
 
     public float ClimbSpeed = 5f;
     public float DescentSpeed = 3f;
@@ -54,6 +56,11 @@ public sealed class HelicopterController : Component
     public float LandedHeight = 0.15f;
     /// <summary>How far below the skids the ground is looked for.</summary>
     public float GroundProbe = 30f;
+    /// <summary>
+    /// The ground (x, z) it may fly over, anywhere unless told: it slows to a stop at the edge, and heads back in
+    /// if its speed carried it past.
+    /// </summary>
+    public Vector2 AreaMin = new(float.NegativeInfinity), AreaMax = new(float.PositiveInfinity);
 
     /// <summary>Height of the skids over whatever solid lies below, infinite when nothing does within <see cref="GroundProbe"/>.</summary>
     public float Altitude { get; private set; } = float.PositiveInfinity;
@@ -179,7 +186,22 @@ public sealed class HelicopterController : Component
         float turn = Axis(PressedKeyCode.TurnRightPressed, PressedKeyCode.TurnLeftPressed);
         YawRate = Motion.Approach(YawRate, TurnRate * turn + BankTurnRate * side * banking, TurnAcceleration * dt);
         var wanted = forward * (ahead * (ahead > 0f ? ForwardSpeed : BackSpeed)) + right * (side * SideSpeed * (1f - banking));
+        var at = Transform.Position;
+        wanted.X = KeptIn(wanted.X, at.X, AreaMin.X, AreaMax.X);
+        wanted.Z = KeptIn(wanted.Z, at.Z, AreaMin.Y, AreaMax.Y);
         return (wanted - flat) * HorizontalResponse + flat * Drag;
+    }
+
+    /// <summary>A wanted speed along one axis at <paramref name="at"/>, faded out towards the nearer edge and turned back past it.</summary>
+    static float KeptIn(float wanted, float at, float min, float max)
+    {
+        float room = wanted > 0f ? max - at : at - min;
+        wanted *= Math.Clamp(room / Border, 0f, 1f);
+        if (at > max)
+            return MathF.Min(wanted, (max - at) * 0.5f);
+        if (at < min)
+            return MathF.Max(wanted, (min - at) * 0.5f);
+        return wanted;
     }
 
     /// <summary>Turns the body so that its thrust points where it must accelerate, leaning at most <see cref="MaxTilt"/>, and yaws it.</summary>

@@ -3,6 +3,7 @@ using Quillfen.Content.Scenes;
 using Quillfen.Engine;
 using Quillfen.Engine.Audio;
 using Quillfen.Engine.Input;
+using Quillfen.Engine.Physics;
 using Quillfen.Engine.Rendering;
 using Quillfen.Engine.Ui;
 using Quillfen.Game.Avatar;
@@ -121,6 +122,20 @@ public sealed class TownHelicopterTests : ContentFixture
         device.Release(Key.Space);
         Frames(1);
         Assert.False(ButtonController.stateE);
+    }
+
+    [Fact]
+    public void Flown_east_for_half_a_minute_it_stops_over_the_towns_ground_before_the_hedge()
+    {
+        player.Transform.Position = heli.Transform.Position + new Vector3(0, -HelicopterModel.SkidHeight + 0.05f, -2.3f);
+        Frames(20);
+        Press(Key.C);
+        HoldFor(5, Key.J);
+        HoldFor(30, Key.W);
+        var at = heli.Transform.Position;
+        Assert.InRange(at.X, 100f, Quillfen.Content.Town.TownStreets.AreaMax.X);
+        Assert.True(PhysicsQueries.RayCast(at, -Vector3.UnitY, out var ground, 100f, 1 << GameLayers.Plane), "no ground under " + at);
+        Assert.Equal("Ground", ground.SceneObject.Name);
     }
 
     [Theory]

@@ -123,6 +123,25 @@ public sealed class HelicopterControllerTests : HelicopterFixture
     }
 
     [Fact]
+    public void Flown_at_the_edge_of_its_area_it_slows_to_a_stop_inside_and_a_push_past_it_brings_it_back()
+    {
+        Controller.AreaMin = new Vector2(-60, -60);
+        Controller.AreaMax = new Vector2(60, 60);
+        Fly(2, SpeedUpPressed);
+        Fly(25, ForwardPressed);
+        // Heading 30 degrees east of north, it meets the north edge first and slides along it to the north-east corner.
+        Assert.InRange(Position.Z, 45f, 60f);
+        Assert.InRange(Position.X, 40f, 60f);
+        Assert.True(Flat(Body.Velocity).Length() < 0.5f, "still moving at " + Body.Velocity);
+
+        Body.Velocity = new Vector3(0, 0, 25);
+        Fly(1);
+        Assert.True(Position.Z > 60f);
+        Fly(12);
+        Assert.InRange(Position.Z, 50f, 60.5f);
+    }
+
+    [Fact]
     public void Switched_off_in_the_air_it_lets_go_and_falls_to_the_ground()
     {
         Fly(2, SpeedUpPressed);
