@@ -10,8 +10,8 @@ namespace Quillfen.Game.Vehicles;
 /// <summary>
 /// The helicopter's controls while the player flies it (switched on by boarding): every physics step it tells the
 /// helicopter kit which of A, G and the move stick are held; every frame C picks one of its cameras and E lets the
-/// player out beside it. The key fields are the keyboard's, kept for the scenes, and not read: the desktop drives the
-/// same buttons and stick instead.
+/// player out where the helicopter is. Of the key fields only <see cref="MusicOffOn"/> is read; the others are the
+/// keyboard's, kept for the scenes: the desktop drives the same buttons and stick instead.
 /// </summary>
 public class ControlPanel : Component, IPressedKeySource
 {
