@@ -45,5 +45,6 @@ public static class GameContent
         SceneRegistry.Register(BootSceneName, _ => { });
         Sounds.GameSounds.Register();
         Ui.AlertTemplate.Register();
+        Effects.EffectTemplates.Register();
     }
 }

@@ -18,7 +18,6 @@ sealed unsafe class WorldTextDrawer(FontLibrary fonts, NativeText texts)
     {
         var right = GlSpace.Mirror(camera.Transform.Right);
         var up = GlSpace.Mirror(camera.Transform.Up);
-        var back = GlSpace.Mirror(-camera.Transform.Forward);
         var meshes = TextMeshes.Running;
         for (int i = 0; i < meshes.Count; i++)
         {
@@ -34,11 +33,12 @@ sealed unsafe class WorldTextDrawer(FontLibrary fonts, NativeText texts)
             var at = t.Transform.Position;
             if (!volume.Intersects(at, (widest * scale + height * entry.LineCount) * 0.5f))
                 continue;
-            // Font pixels (x right, y down) onto the sign's plane in OpenGL's space.
+            // Font pixels (x right, y down) onto the sign's plane in OpenGL's space. Raylib gives 2D vertices its own
+            // layer depth as z (about −1); z is dropped, or the sign would sit a unit behind its point.
             var sign = new Matrix4x4(
                 right.X * scale, right.Y * scale, right.Z * scale, 0,
                 -up.X * scale, -up.Y * scale, -up.Z * scale, 0,
-                back.X, back.Y, back.Z, 0,
+                0, 0, 0, 0,
                 0, 0, 0, 1) * Matrix4x4.CreateTranslation(GlSpace.Mirror(at));
             float total = FontLibrary.BaseSize * (1 + LineAdvance * (entry.LineCount - 1));
             float top = -total * t.Alignment.Vertical();

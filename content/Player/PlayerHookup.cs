@@ -2,6 +2,7 @@ using Quillfen.Engine;
 using Quillfen.Engine.Ui;
 using Quillfen.Game.Avatar;
 using Quillfen.Game.Player;
+using Quillfen.Game.Vehicles;
 using Quillfen.Kits.Locomotion;
 using Quillfen.Kits.Shooter;
 
@@ -9,8 +10,9 @@ namespace Quillfen.Content.Player;
 
 /// <summary>
 /// Connects the player that <see cref="ModelSelect"/> has just created to the scene's side of the rig: the two
-/// cameras, the prompt, the scope image and the joysticks. It sits after the model select on the same object, so
-/// it runs when the player exists and before the player's first frame.
+/// cameras, the prompt, the scope image, the joysticks and the helicopter's help card; and gives the scene's helicopters
+/// the move stick and that card. It sits after the model select on the same object, so it runs when the player exists
+/// and before the player's first frame.
 /// </summary>
 public class PlayerHookup : Component
 {
@@ -21,9 +23,15 @@ public class PlayerHookup : Component
     public JoystickController? moveStick;
     public JoystickController? cameraStick;
     public JoystickControllerB? photoStick;
+    public SceneObject? helpHeliUI;
 
     protected override void OnCreated()
     {
+        foreach (var panel in SceneObject.FindComponents<ControlPanel>(includeInactive: true))
+        {
+            panel.joystick = moveStick;
+            panel.helpHeliUI = helpHeliUI;
+        }
         if (ModelSelect.model is not { } player)
             return;
         if (player.GetComponent<CameraMode>() is { } mode)
@@ -33,7 +41,10 @@ public class PlayerHookup : Component
             mode.behaviorText = behaviorText;
         }
         if (player.GetComponent<NormalAction>() is { } action)
+        {
             action.behaviorText = behaviorText;
+            action.helpHeliUI = helpHeliUI;
+        }
         if (player.GetComponent<ShooterController>() is { } shooter)
         {
             shooter.Camera = shooterCamera;

@@ -14,8 +14,8 @@ namespace Quillfen.Content.Player;
 
 /// <summary>
 /// Everything a play scene needs around the player: the shooter camera (in charge at start) and the follow camera,
-/// the on-screen controls, the health bar, the action prompt, and the model select that creates the saved avatar at
-/// the spawn point.
+/// the on-screen controls, the health bar, the action prompt, the helicopter's help card, and the model select that
+/// creates the saved avatar at the spawn point.
 /// </summary>
 public static class PlayerRig
 {
@@ -46,6 +46,7 @@ public static class PlayerRig
         prompt.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -140), new Vector2(640, 40), new Vector2(0.5f, 0.5f));
         prompt.Shadow = true;
         prompt.SceneObject.SetActive(false);
+        var helpHeli = HelicopterHelp.Build(root);
 
         var selector = new SceneObject("ModelSelect");
         var select = selector.AddComponent<ModelSelect>();
@@ -62,6 +63,7 @@ public static class PlayerRig
         hookup.moveStick = controls.MoveStick;
         hookup.cameraStick = controls.CameraStick;
         hookup.photoStick = controls.PhotoStick;
+        hookup.helpHeliUI = helpHeli;
         return select;
     }
 }

@@ -80,6 +80,7 @@ public static class TownScene
         var colliders = new SceneObject("Colliders").Transform;
         TownStreets.Build(colliders);
         SchoolCampus.Build(colliders);
+        TownHelipad.Build(colliders);
 
         foreach (var (type, x, z, yaw) in Weapons)
             TownItems.LyingWeapon(type, x, z, yaw);

@@ -19,6 +19,7 @@ public static class GameSounds
         ("sword-slash5", () => Slash(0.42f, 760, 5)),
         ("explosion", Explosion),
         ("shutter", Shutter),
+        ("rotor", Rotor),
         ("BGM", Music.Loop),
     ];
 
@@ -98,5 +99,29 @@ public static class GameSounds
             s.Tone(at, 0.03f, _ => 2300, Synth.Hit(0.25f, 0.0005f, 0.005f));
         }
         return s.Finish(0.8f);
+    }
+
+    /// <summary>
+    /// A helicopter's rotor, two seconds that loop without a seam: the four blades thudding eighteen times a second
+    /// over the rush of their wash, the tail rotor's buzz and a thin turbine whine. Played faster, it spins faster.
+    /// </summary>
+    static float[] Rotor()
+    {
+        const float length = 2f;
+        const int thuds = 36;
+        var s = new Synth(length, 7);
+        for (int i = 0; i < thuds; i++)
+        {
+            float at = i * length / thuds;
+            float level = i % 2 == 0 ? 1f : 0.8f;
+            s.Noise(at, 0.05f, _ => 650, Synth.Hit(0.9f * level, 0.004f, 0.012f));
+            s.Tone(at, 0.05f, t => 90 - 400 * t, Synth.Hit(0.7f * level, 0.003f, 0.014f));
+        }
+        s.Noise(0, length, _ => 420, _ => 0.22f);
+        // Whole cycles in the two seconds, so the tones join up too.
+        s.Tone(0, length, _ => 36, _ => 0.05f, square: true);
+        s.Tone(0, length, _ => 1180, _ => 0.02f);
+        s.Tone(0, length, _ => 2361.5f, _ => 0.008f);
+        return s.Finish(0.8f, fadeEnd: false);
     }
 }

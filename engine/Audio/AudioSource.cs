@@ -9,6 +9,7 @@ namespace Quillfen.Engine.Audio;
 public sealed class AudioSource : Component
 {
     float volume = 1f;
+    float pitch = 1f;
     bool playing;
     float startedAt;
     readonly List<float> oneShotEnds = new();
@@ -24,6 +25,20 @@ public sealed class AudioSource : Component
         {
             volume = Math.Clamp(value, 0f, 1f);
             AudioOutput.Backend?.SetVolume(this);
+        }
+    }
+
+    /// <summary>
+    /// How fast the main clip plays, which raises or lowers its pitch with it: 1 as recorded, 0.5 an octave lower
+    /// (0.1 … 3). A non-looping clip still counts as playing for its recorded length.
+    /// </summary>
+    public float Pitch
+    {
+        get => pitch;
+        set
+        {
+            pitch = Math.Clamp(value, 0.1f, 3f);
+            AudioOutput.Backend?.SetPitch(this);
         }
     }
 

@@ -5,8 +5,10 @@ namespace Quillfen.Engine.Input;
 /// <summary>An input device held by code: tests and scripted play set what is pressed, and each frame reads it.</summary>
 public sealed class VirtualInputDevice : IInputDevice
 {
+    // Listed once, so a scripted frame makes no garbage of its own.
     static readonly Key[] allKeys = Enum.GetValues<Key>();
     static readonly MouseButton[] allMouseButtons = Enum.GetValues<MouseButton>();
+
     readonly HashSet<Key> keys = new();
     readonly HashSet<MouseButton> mouseButtons = new();
     readonly List<(int FingerId, Vector2 Position)> fingers = new();

@@ -20,6 +20,9 @@ public static class MissionDataBase
     /// <summary>The player sat on a toilet in this run.</summary>
     public static bool sitToilet;
 
+    /// <summary>The player got into the helicopter in this run.</summary>
+    public static bool helicopter;
+
     /// <summary>The built-in table, newly made, in id order.</summary>
     public static List<MissionData> BuiltInMissions() => new()
     {

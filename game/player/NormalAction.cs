@@ -7,6 +7,7 @@ using Quillfen.Engine.Ui;
 using Quillfen.Game.Core;
 using Quillfen.Game.Media;
 using Quillfen.Game.Npc;
+using Quillfen.Game.Vehicles;
 using Quillfen.Game.World;
 using Quillfen.Kits.Locomotion;
 using Quillfen.Kits.Shooter;
@@ -221,6 +222,9 @@ public class NormalAction : Component, INormalAction
                 SitOn(target, "Sit");
                 if (target.CompareTag("Toilet"))
                     MissionDataBase.sitToilet = true;
+                break;
+            case Behavior.BEHAVIOUR_HELI when CPressed:
+                HelicopterBoarding.Board(this, target);
                 break;
             case Behavior.BEHAVIOUR_SLEEP when CPressed:
                 // Only the first frame in bed rests the player.

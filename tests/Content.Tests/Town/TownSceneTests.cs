@@ -48,6 +48,7 @@ public sealed class TownSceneTests : ContentFixture
         { "Water", "Default", 1, false, true, false, [] },
         { "Mob", "Default", 5, false, false, false, ["CharacterConf", "CharacterController", "Animator", "PartsConfig", "AIMobs", "MobWalk", "SetPosition", "PetMove"] },
         { "ZombieCorps", "Default", 1, true, true, true, ["CharacterConf"] },
+        { "Helicopter", "Default", 1, true, true, true, ["ControlPanel", "HelicopterController", "HelicopterRotor", "MeshRenderer"] },
     };
 
     [Theory]
