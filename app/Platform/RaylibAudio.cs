@@ -39,6 +39,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         var voice = Raylib.LoadSoundAlias(SoundOf(clip));
         voices[source] = voice;
         Raylib.SetSoundVolume(voice, source.Volume);
+        Raylib.SetSoundPitch(voice, source.Pitch);
         Raylib.PlaySound(voice);
         if (source.Loop)
             looping.Add(source);
@@ -72,6 +73,12 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     {
         if (voices.TryGetValue(source, out var voice))
             Raylib.SetSoundVolume(voice, source.Volume);
+    }
+
+    public void SetPitch(AudioSource source)
+    {
+        if (voices.TryGetValue(source, out var voice))
+            Raylib.SetSoundPitch(voice, source.Pitch);
     }
 
     public void Update()

@@ -9,6 +9,7 @@ namespace Quillfen.Engine.Audio;
 public sealed class AudioSource : Component
 {
     float volume = 1f;
+    float pitch = 1f;
     bool playing;
     float startedAt;
     readonly List<float> oneShotEnds = new();
@@ -27,8 +28,22 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>How fast the main clip plays, and so how high it sounds: 1 as recorded, 2 an octave up (0.1 … 4).</summary>
+    public float Pitch
+    {
+        get => pitch;
+        set
+        {
+            float clamped = Math.Clamp(value, 0.1f, 4f);
+            if (clamped == pitch)
+                return;
+            pitch = clamped;
+            AudioOutput.Backend?.SetPitch(this);
+        }
+    }
+
     /// <summary>The main clip is sounding (a non-looping clip stops at its end).</summary>
-    public bool IsPlaying => playing && Clip != null && (Loop || GameTime.UnscaledTime - startedAt < Clip.Length);
+    public bool IsPlaying => playing && Clip != null && (Loop || GameTime.UnscaledTime - startedAt < Clip.Length / pitch);
 
     /// <summary>How many one-shot clips are still sounding.</summary>
     public int OneShotsPlaying

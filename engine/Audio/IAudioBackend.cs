@@ -7,6 +7,7 @@ public interface IAudioBackend
     void Stop(AudioSource source);
     void PlayOneShot(AudioSource source, AudioClip clip, float volume);
     void SetVolume(AudioSource source);
+    void SetPitch(AudioSource source);
     /// <summary>Once a frame: loops restart, finished voices are freed.</summary>
     void Update();
 }
