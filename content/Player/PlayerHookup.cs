@@ -9,7 +9,7 @@ namespace Quillfen.Content.Player;
 
 /// <summary>
 /// Connects the player that <see cref="ModelSelect"/> has just created to the scene's side of the rig: the two
-/// cameras, the prompt, the scope image and the joysticks. It sits after the model select on the same object, so
+/// cameras, the prompt, the driving help, the scope image and the joysticks. It sits after the model select on the same object, so
 /// it runs when the player exists and before the player's first frame.
 /// </summary>
 public class PlayerHookup : Component
@@ -17,6 +17,7 @@ public class PlayerHookup : Component
     public ShooterCamera? shooterCamera;
     public LocomotionCamera? locomotionCamera;
     public UiText? behaviorText;
+    public SceneObject? helpDriveUI;
     public UiImage? scopeImage;
     public JoystickController? moveStick;
     public JoystickController? cameraStick;
@@ -33,7 +34,10 @@ public class PlayerHookup : Component
             mode.behaviorText = behaviorText;
         }
         if (player.GetComponent<NormalAction>() is { } action)
+        {
             action.behaviorText = behaviorText;
+            action.helpDriveUI = helpDriveUI;
+        }
         if (player.GetComponent<ShooterController>() is { } shooter)
         {
             shooter.Camera = shooterCamera;

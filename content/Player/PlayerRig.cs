@@ -46,6 +46,7 @@ public static class PlayerRig
         prompt.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -140), new Vector2(640, 40), new Vector2(0.5f, 0.5f));
         prompt.Shadow = true;
         prompt.SceneObject.SetActive(false);
+        var helpDrive = DriveHelp.Build(root);
 
         var selector = new SceneObject("ModelSelect");
         var select = selector.AddComponent<ModelSelect>();
@@ -58,6 +59,7 @@ public static class PlayerRig
         hookup.shooterCamera = shooterCamera;
         hookup.locomotionCamera = followCamera;
         hookup.behaviorText = prompt;
+        hookup.helpDriveUI = helpDrive;
         hookup.scopeImage = scope;
         hookup.moveStick = controls.MoveStick;
         hookup.cameraStick = controls.CameraStick;

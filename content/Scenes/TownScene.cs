@@ -81,7 +81,7 @@ public static class TownScene
         foreach (var (model, look, at, yaw, pose) in classmates)
             TownPeople.Classmate(model, look, at, yaw, pose, at.X * 0.13f % 1);
         AfterTheFight();
-        Player();
+        TownVehicles.Build(Player());
     }
 
     /// <summary>The afternoon sky, a sun from the south-west and haze that hides the edge of the world.</summary>
@@ -113,10 +113,10 @@ public static class TownScene
     }
 
     /// <summary>The spawn point in the courtyard and everything round the player: cameras, controls, the avatar itself.</summary>
-    static void Player()
+    static ModelSelect Player()
     {
         var spawn = new SceneObject("SpawnPoint");
         spawn.Transform.Position = Vector3.Zero;
-        PlayerRig.Build(spawn);
+        return PlayerRig.Build(spawn);
     }
 }
