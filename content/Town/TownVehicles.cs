@@ -38,9 +38,9 @@ public static class TownVehicles
         Color.FromBytes(70, 180, 120), Color.FromBytes(240, 140, 60), Color.FromBytes(150, 110, 200), Color.FromBytes(90, 96, 110),
         Color.FromBytes(120, 200, 230),
     ];
-    /// <summary>Parked cars facing west at the kerb (x), the motorbike beside them.</summary>
-    static readonly float[] parkedX = [-16, -9, 10, 17];
-    const float BikeX = 2.5f;
+    /// <summary>Parked cars facing west at the kerb (x), the first with the open road ahead; the motorbike past the last, facing east.</summary>
+    static readonly float[] parkedX = [-16, -9, 3, 10];
+    const float BikeX = 17f;
 
     /// <summary>Where the boat lies by the jetty's end, broadside to it.</summary>
     static readonly Vector3 Mooring = new(17.3f, 0, -24.6f);
@@ -66,7 +66,7 @@ public static class TownVehicles
         var wheel = VehicleMeshes.Wheel(0.36f, 0.24f);
         for (int i = 0; i < parkedX.Length; i++)
             ParkedCar(i, new Vector3(parkedX[i], 0, ParkingZ), -90, parkedPaints[i], paint, trim, wheel, controls);
-        Bike(new Vector3(BikeX, 0, ParkingZ), -90, controls);
+        Bike(new Vector3(BikeX, 0, ParkingZ), 90, controls);
         Jetty();
         Boat(Mooring, 90, controls);
         Traffic(paint, trim, wheel);

@@ -47,6 +47,9 @@ public sealed class TownSceneTests : ContentFixture
         { "Water", "Default", 1, false, true, false, [] },
         { "Mob", "Default", 5, false, false, false, ["CharacterConf", "CharacterController", "Animator", "PartsConfig"] },
         { "ZombieCorps", "Default", 1, true, true, true, ["CharacterConf"] },
+        { "Car", "Default", 4, true, true, true, ["CarController", "GameCarUserControl", "CarAudio", "AudioSource", "CarAction"] },
+        { "Boat", "Default", 1, true, true, true, ["BoatController", "GameCarUserControl", "CarAudio", "AudioSource", "CarAction"] },
+        { "AutoBike", "Default", 1, true, true, true, ["CarController", "BikeBalance", "GameCarUserControl", "CarAudio", "AudioSource", "CarAction"] },
     };
 
     [Theory]
