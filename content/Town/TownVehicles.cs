@@ -48,13 +48,13 @@ public static class TownVehicles
     /// <summary>The sticks and the help panel of the rig the vehicles are driven with.</summary>
     sealed record Controls(JoystickController? Move, JoystickController? Look, SceneObject? Help);
 
-    /// <summary>How a vehicle's cameras sit round it.</summary>
-    sealed record Views(float LookHeight, float Distance, float Height, Vector3 DriverEye);
+    /// <summary>How a vehicle's cameras sit round it, and how much of its roll the driver's view leaves out.</summary>
+    sealed record Views(float LookHeight, float Distance, float Height, Vector3 DriverEye, float DriverPitch, float Levelling);
 
     // Cars here are driven from the right-hand seat.
-    static readonly Views carViews = new(1.1f, 6.5f, 2.3f, new Vector3(0.38f, 0.62f, -0.15f));
-    static readonly Views boatViews = new(1.3f, 6f, 2.6f, new Vector3(0, 1.55f, 0.35f));
-    static readonly Views bikeViews = new(1.3f, 5f, 2.2f, new Vector3(0, 1.6f, 0.05f));
+    static readonly Views carViews = new(1.1f, 6.5f, 2.3f, new Vector3(0.38f, 0.62f, -0.15f), 4f, 0f);
+    static readonly Views boatViews = new(1.3f, 6f, 2.6f, new Vector3(0, 1.55f, 0.35f), 6f, 0.5f);
+    static readonly Views bikeViews = new(1.3f, 5f, 2.2f, new Vector3(0, 1.55f, 0.32f), 14f, 0.65f);
 
     /// <summary>Puts the vehicles into the scene being built, to be driven with <paramref name="rig"/>'s sticks.</summary>
     public static void Build(ModelSelect rig)
@@ -151,10 +151,8 @@ public static class TownVehicles
         var far = Chase(vehicle, "FarChase", views.LookHeight, views.Distance * 1.9f, views.Height * 1.9f, 5f);
         var high = Chase(vehicle, "HighView", 0.5f, 9f, 16f, 4f);
         var driver = View(vehicle.Name + " DriverView", 68f);
-        driver.Transform.SetParent(vehicle.Transform, keepWorld: false);
-        driver.Transform.LocalScale = Vector3.One / vehicle.Transform.LocalScale;
-        driver.Transform.LocalPosition = views.DriverEye / vehicle.Transform.LocalScale;
-        driver.Transform.LocalRotation = Rotations.FromEuler(4, 0, 0);
+        var eye = driver.AddComponent<MountedCamera>();
+        (eye.Target, eye.Offset, eye.Pitch, eye.Levelling) = (vehicle.Transform, views.DriverEye, views.DriverPitch, views.Levelling);
         return [chase, far, driver, high];
     }
 

@@ -116,6 +116,29 @@ public sealed class CarKitTests : CarFixture
         Assert.True(Vector3.Dot(toCamera, -Flat(car.Transform.Forward)) > 0.8f, "still behind after the turn");
     }
 
+    [Theory]
+    // Levelling 0 rolls with the vehicle; 1 keeps the horizon level; between, part of the roll.
+    [InlineData(0f, 30f)]
+    [InlineData(1f, 0f)]
+    [InlineData(0.5f, 15f)]
+    public void The_mounted_view_sits_on_the_vehicle_looks_along_it_and_leaves_out_its_share_of_the_roll(float levelling, float roll)
+    {
+        var bike = new SceneObject("Bike");
+        bike.Transform.SetPositionAndRotation(new Vector3(5, 0, 5), Rotations.FromEuler(0, 90, 0) * Rotations.FromEuler(0, 0, -30));
+        bike.Transform.LocalScale = new Vector3(2f / 3f);
+        var view = new SceneObject("Eye").AddComponent<MountedCamera>();
+        (view.Target, view.Offset, view.Pitch, view.Levelling) = (bike.Transform, new Vector3(0, 1.5f, 0.3f), 10f, levelling);
+        Frames(1);
+        // The offset is metres along the bike's axes, whatever its scale.
+        Assert.Equal(bike.Transform.Position + bike.Transform.TransformDirection(new Vector3(0, 1.5f, 0.3f)), view.Transform.Position);
+        var forward = view.Transform.Forward;
+        // Tipped down 10° about its own (rolled) right axis.
+        Assert.Equal(-MathF.Sin(10f * MathF.PI / 180f) * MathF.Cos(roll * MathF.PI / 180f), forward.Y, 0.01f);
+        Assert.True(Vector3.Dot(Flat(forward), Flat(bike.Transform.Forward)) > 0.98f);
+        var right = view.Transform.Right;
+        Assert.Equal(roll, MathF.Asin(-right.Y) * 180f / MathF.PI, 1.5f);
+    }
+
     [Fact]
     public void Driving_round_with_its_sound_and_camera_allocates_nothing()
     {
