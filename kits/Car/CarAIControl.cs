@@ -36,8 +36,6 @@ public class CarAIControl : Component
     public float ObstacleLookPerSpeed = 1.2f;
 
     VehicleController? vehicle;
-    RigidBody? body;
-    readonly List<RayHit> hits = new();
     float progress;
     float start;
 
@@ -53,7 +51,6 @@ public class CarAIControl : Component
     protected override void OnCreated()
     {
         vehicle = GetComponent<VehicleController>();
-        body = GetComponent<RigidBody>();
         if (Circuit != null)
             progress = start = Circuit.Nearest(Transform.Position);
     }
@@ -109,7 +106,8 @@ public class CarAIControl : Component
     {
         float range = StopGap + 4f + ObstacleLookPerSpeed * MathF.Max(speed, 0f);
         var from = Transform.TransformPoint(Bumper);
-        Blocked = VehicleRays.Nearest(from, Transform.Forward, range, ObstacleMask, body, hits, out var hit);
+        // From the front bumper forwards: the car's own body is behind the ray or around its start, unseen either way.
+        Blocked = PhysicsQueries.RayCast(from, Transform.Forward, out var hit, range, ObstacleMask);
         if (!Blocked)
             return float.MaxValue;
         return MathF.Max(0f, (hit.Distance - StopGap) / (range - StopGap)) * CruiseSpeed;

@@ -60,7 +60,6 @@ public class CarController : VehicleController
     /// <summary>Some wheel touched the road in the last step.</summary>
     public bool IsGrounded { get; private set; }
 
-    readonly List<RayHit> hits = new();
     float wheelbase;
 
     protected override void OnCreated()
@@ -115,7 +114,8 @@ public class CarController : VehicleController
             var heading = Vector3.Transform(forward, steer);
             float extension = SuspensionTravel;
             float rolling = Vector3.Dot(body.PointVelocity(mount), heading);
-            if (VehicleRays.Nearest(mount, -up, reach, RoadMask, body, hits, out var road))
+            // The mount lies inside the body's own collider, which a ray starting inside does not see.
+            if (PhysicsQueries.RayCast(mount, -up, out var road, reach, RoadMask))
             {
                 anyGrounded = true;
                 extension = Math.Clamp(road.Distance - WheelRadius, 0f, SuspensionTravel);
