@@ -7,5 +7,5 @@ public static class GameTags
 {
     public static void Define() => Tags.Define(
         "Enemy", "Mob", "Item", "Weapon", "Ball", "Car", "Water", "Toilet", "Boat", "AutoBike", "Helicopter",
-        "ZombieCorps", "Shower", "Bed", "Chair", "Money", "RecoveryItem", "LockDoor", "PoliceGate", "Shark");
+        "ZombieCorps", "Shower", "Bed", "Chair", "Money", "RecoveryItem", "LockDoor", "PoliceGate", "Shark", "Object");
 }

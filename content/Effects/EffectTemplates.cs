@@ -8,8 +8,8 @@ namespace Quillfen.Content.Effects;
 /// <summary>The effects a hit leaves: a spurt of blood and a floating damage number, copied where the hit lands.</summary>
 public static class EffectTemplates
 {
-    public const string BloodPath = "Effect/Blood";
-    public const string DamageUIPath = "Effect/DamageUI";
+    public const string BloodPath = Game.Combat.Blood.TemplatePath;
+    public const string DamageUIPath = DamageUI.TemplatePath;
 
     public static void Register()
     {

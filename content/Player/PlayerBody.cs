@@ -44,6 +44,8 @@ public static class PlayerBody
         model.AddComponent<ShooterController>();
         Arm(model.AddComponent<GameCharacterMotor>(), model.GetComponent<Animator>()!);
         model.AddComponent<GameCharacterHealth>();
+        // Its seated copy on a motorbike holds the handlebars.
+        model.AddComponent<CharacterIK>();
         model.AddComponent<CameraMode>();
         // The camera mode switches it on in the sandbox mode.
         var action = model.AddComponent<NormalAction>();

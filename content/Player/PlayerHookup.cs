@@ -10,15 +10,16 @@ namespace Quillfen.Content.Player;
 
 /// <summary>
 /// Connects the player that <see cref="ModelSelect"/> has just created to the scene's side of the rig: the two
-/// cameras, the prompt, the scope image, the joysticks and the helicopter's help card; and gives the scene's helicopters
-/// the move stick and that card. It sits after the model select on the same object, so it runs when the player exists
-/// and before the player's first frame.
+/// cameras, the prompt, the driving help, the scope image, the joysticks and the helicopter's help card; and gives the
+/// scene's helicopters the move stick and that card. It sits after the model select on the same object, so it runs when
+/// the player exists and before the player's first frame.
 /// </summary>
 public class PlayerHookup : Component
 {
     public ShooterCamera? shooterCamera;
     public LocomotionCamera? locomotionCamera;
     public UiText? behaviorText;
+    public SceneObject? helpDriveUI;
     public UiImage? scopeImage;
     public JoystickController? moveStick;
     public JoystickController? cameraStick;
@@ -44,6 +45,7 @@ public class PlayerHookup : Component
         {
             action.behaviorText = behaviorText;
             action.helpHeliUI = helpHeliUI;
+            action.helpDriveUI = helpDriveUI;
         }
         if (player.GetComponent<ShooterController>() is { } shooter)
         {

@@ -47,6 +47,7 @@ public static class PlayerRig
         prompt.Shadow = true;
         prompt.SceneObject.SetActive(false);
         var helpHeli = HelicopterHelp.Build(root);
+        var helpDrive = DriveHelp.Build(root);
 
         var selector = new SceneObject("ModelSelect");
         var select = selector.AddComponent<ModelSelect>();
@@ -59,6 +60,7 @@ public static class PlayerRig
         hookup.shooterCamera = shooterCamera;
         hookup.locomotionCamera = followCamera;
         hookup.behaviorText = prompt;
+        hookup.helpDriveUI = helpDrive;
         hookup.scopeImage = scope;
         hookup.moveStick = controls.MoveStick;
         hookup.cameraStick = controls.CameraStick;

@@ -95,7 +95,7 @@ public static class TownScene
                 TownPeople.Patrol(mob, target);
         }
         AfterTheFight();
-        Player();
+        TownVehicles.Build(Player());
     }
 
     /// <summary>The afternoon sky, a sun from the south-west and haze that hides the edge of the world.</summary>
@@ -127,10 +127,10 @@ public static class TownScene
     }
 
     /// <summary>The spawn point in the courtyard and everything round the player: cameras, controls, the avatar itself.</summary>
-    static void Player()
+    static ModelSelect Player()
     {
         var spawn = new SceneObject("SpawnPoint");
         spawn.Transform.Position = Vector3.Zero;
-        PlayerRig.Build(spawn);
+        return PlayerRig.Build(spawn);
     }
 }

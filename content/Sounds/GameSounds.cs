@@ -20,6 +20,7 @@ public static class GameSounds
         ("explosion", Explosion),
         ("shutter", Shutter),
         ("rotor", Rotor),
+        ("engine", Engine),
         ("BGM", Music.Loop),
     ];
 
@@ -87,6 +88,21 @@ public static class GameSounds
         s.Noise(0, 2.2f, t => 1800 * MathF.Pow(0.5f, t / 0.25f) + 90, Synth.Hit(1f, 0.01f, 0.35f));
         s.Tone(0, 1.6f, t => 55 - 15 * t, Synth.Hit(0.6f, 0.02f, 0.3f));
         return s.Finish();
+    }
+
+    /// <summary>
+    /// An engine idling, to loop: a low hum with its overtones, throbbing with each firing, over a faint rumble.
+    /// Every frequency is whole cycles in the second it lasts, so the loop joins without a click; the car kit
+    /// raises its pitch with the revs.
+    /// </summary>
+    static float[] Engine()
+    {
+        var s = new Synth(1f, 6);
+        static float Throb(float t) => 0.55f + 0.45f * MathF.Pow(MathF.Sin(MathF.PI * 30f * t), 2);
+        foreach (var (harmonic, level) in new[] { (1, 1f), (2, 0.55f), (3, 0.35f), (4, 0.2f), (6, 0.1f) })
+            s.Tone(0, 1f, _ => 60f * harmonic, t => level * Throb(t));
+        s.Noise(0, 1f, _ => 260, t => 0.5f * Throb(t));
+        return s.Finish(0.7f, fadeEnd: false);
     }
 
     /// <summary>A camera shutter: two crisp clicks, the blades opening and closing.</summary>

@@ -171,7 +171,7 @@ public static class ItemMeshes
     /// A flat plate: <paramref name="outline"/> (x, y points in order around it, every one seen from its middle)
     /// extruded <paramref name="thickness"/> along z, centred on z = 0, in the builder's tint.
     /// </summary>
-    static void AddPrism(MeshBuilder b, Vector2[] outline, float thickness)
+    internal static void AddPrism(MeshBuilder b, Vector2[] outline, float thickness)
     {
         var middle = Vector2.Zero;
         foreach (var p in outline)

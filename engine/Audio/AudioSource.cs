@@ -28,22 +28,22 @@ public sealed class AudioSource : Component
         }
     }
 
-    /// <summary>
-    /// How fast the main clip plays, which raises or lowers its pitch with it: 1 as recorded, 0.5 an octave lower
-    /// (0.1 … 3). A non-looping clip still counts as playing for its recorded length.
-    /// </summary>
+    /// <summary>How fast the main clip plays, and so how high it sounds: 1 as recorded, 2 an octave up (0.1 … 4).</summary>
     public float Pitch
     {
         get => pitch;
         set
         {
-            pitch = Math.Clamp(value, 0.1f, 3f);
+            float clamped = Math.Clamp(value, 0.1f, 4f);
+            if (clamped == pitch)
+                return;
+            pitch = clamped;
             AudioOutput.Backend?.SetPitch(this);
         }
     }
 
     /// <summary>The main clip is sounding (a non-looping clip stops at its end).</summary>
-    public bool IsPlaying => playing && Clip != null && (Loop || GameTime.UnscaledTime - startedAt < Clip.Length);
+    public bool IsPlaying => playing && Clip != null && (Loop || GameTime.UnscaledTime - startedAt < Clip.Length / pitch);
 
     /// <summary>How many one-shot clips are still sounding.</summary>
     public int OneShotsPlaying

@@ -20,6 +20,7 @@ public sealed class RigidBody : Component
     Vector3 velocity;
     Vector3 angularVelocity;
     Vector3 pendingForce;
+    Vector3 pendingTorque;
 
     [NotCopied] internal PhysicsWorld? world;
     [NotCopied] internal JitterBody? body;
@@ -142,6 +143,25 @@ public sealed class RigidBody : Component
         body.ApplyImpulse(impulse, true);
     }
 
+    /// <summary>
+    /// A <see cref="ForceKind.Force"/> acting at a world point over the next physics step: it pushes the body as
+    /// <see cref="AddForce"/> does and turns it about its centre (its object's origin) as well.
+    /// </summary>
+    public void AddForceAtPosition(Vector3 force, Vector3 position)
+    {
+        pendingForce += force;
+        pendingTorque += Vector3.Cross(position - CentreOfMass, force);
+    }
+
+    /// <summary>A turning force in newton metres about world axes, acting over the next physics step.</summary>
+    public void AddTorque(Vector3 torque) => pendingTorque += torque;
+
+    /// <summary>How fast a world point fixed to the body moves, its spin included.</summary>
+    public Vector3 PointVelocity(Vector3 position) => Velocity + Vector3.Cross(AngularVelocity, position - CentreOfMass);
+
+    /// <summary>The point the body turns about: its object's origin.</summary>
+    public Vector3 CentreOfMass => body?.Position.ToNumerics() ?? Transform.Position;
+
     protected internal override void OnEnabled() => PhysicsWorld.Current.Add(this);
     protected internal override void OnDisabled() => world?.Remove(this);
 
@@ -179,12 +199,19 @@ public sealed class RigidBody : Component
 
     internal void ApplyPendingForce(float dt)
     {
-        if (pendingForce == Vector3.Zero)
+        if (pendingForce == Vector3.Zero && pendingTorque == Vector3.Zero)
             return;
         // A force over one step is the impulse F·dt; applied now it acts in this very step.
         var impulse = (pendingForce * dt).ToJitter();
+        var torque = pendingTorque;
         pendingForce = Vector3.Zero;
-        body!.ApplyImpulse(impulse, true);
+        pendingTorque = Vector3.Zero;
+        var b = body!;
+        b.ApplyImpulse(impulse, true);
+        if (torque == Vector3.Zero || b.MotionType != MotionType.Dynamic)
+            return;
+        // The world inverse inertia already holds the frozen rotation axes at zero.
+        b.AngularVelocity += JVector.Transform((torque * dt).ToJitter(), b.Data.InverseInertiaWorld);
     }
 
     /// <summary>Teleports the body to its transform when a script moved it since the last step.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Quillfen.Engine;
 using Quillfen.Engine.Core;
@@ -11,6 +12,7 @@ namespace Quillfen.Game.Combat;
 /// </summary>
 public class DamageUI : Component
 {
+    public const string TemplatePath = "Effect/DamageUI";
     const float RiseHeight = 0.5f;
 
     public string damageStr = "";
@@ -22,6 +24,25 @@ public class DamageUI : Component
     public float moveValue = 0.4f;
     /// <summary>The height it started at.</summary>
     public float y;
+
+    /// <summary>
+    /// Shows a white number for a hit of <paramref name="damage"/> at <paramref name="at"/>: a figure drawn from damage
+    /// to a hundred times it, for show only (the health lost is the damage). Nothing when the template is missing.
+    /// </summary>
+    public static DamageUI? Show(Vector3 at, Quaternion rotation, float damage, int fontSize)
+    {
+        if (Resources.Load<SceneObject>(TemplatePath) is not { } template)
+            return null;
+        var number = SceneObject.Copy(template, at, rotation).GetComponent<DamageUI>();
+        if (number != null)
+        {
+            float shown = MathF.Round(GameRandom.Range(damage, damage * 100f), MidpointRounding.ToEven);
+            number.damageStr = shown.ToString(CultureInfo.InvariantCulture);
+            number.fontSize = fontSize;
+            number.color = Color.White;
+        }
+        return number;
+    }
 
     protected override void OnFirstFrame()
     {

@@ -22,6 +22,11 @@ public static class MissionDataBase
 
     /// <summary>The player got into the helicopter in this run.</summary>
     public static bool helicopter;
+    /// <summary>The player got into a car in this run.</summary>
+    public static bool drive;
+
+    /// <summary>The player got onto a boat in this run.</summary>
+    public static bool driveBoat;
 
     /// <summary>The built-in table, newly made, in id order.</summary>
     public static List<MissionData> BuiltInMissions() => new()

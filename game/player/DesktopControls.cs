@@ -16,6 +16,8 @@ public sealed class DesktopControls : Component, IInputReceiver
     public UiButton?[] buttons = new UiButton?[8];
     public JoystickController? moveStick;
     public JoystickController? cameraStick;
+    /// <summary>How far the arrow keys lean the camera stick (a vehicle steered by that stick leans it fully).</summary>
+    public float keyLookDeflection = DesktopBindings.KeyLookDeflection;
 
     static readonly PointerEvent keyPointer = new();
     readonly bool[] held = new bool[8];
@@ -37,7 +39,7 @@ public sealed class DesktopControls : Component, IInputReceiver
 
         var move = new Vector2(Axis(Key.D, Key.A), Axis(Key.W, Key.S)) + Gamepad.LeftStick;
         moveStick?.Steer(move, left: true);
-        var look = new Vector2(Axis(Key.Right, Key.Left), Axis(Key.Up, Key.Down)) * DesktopBindings.KeyLookDeflection
+        var look = new Vector2(Axis(Key.Right, Key.Left), Axis(Key.Up, Key.Down)) * keyLookDeflection
             + Gamepad.RightStick;
         if (Mouse.IsDown(MouseButton.Right))
             look += Mouse.Delta * DesktopBindings.MouseLookPerPixel;

@@ -206,6 +206,9 @@ public class NormalAction : Component, INormalAction
                 if (GetAllChildren.FirstWithTag(SceneObject, "Ball") is { } sleeper)
                     throwItem = CarriedPerson.OntoBed(sleeper, Transform, target);
                 break;
+            case Behavior.BEHAVIOUR_IN_CAR when CPressed:
+                Vehicles.VehicleBoarding.Board(this, target);
+                break;
             case Behavior.BEHAVIOUR_MONEY when CPressed:
                 Finish();
                 Pickups.TakeMoney(target);

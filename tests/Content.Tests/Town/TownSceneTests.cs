@@ -49,6 +49,9 @@ public sealed class TownSceneTests : ContentFixture
         { "Mob", "Default", 5, false, false, false, ["CharacterConf", "CharacterController", "Animator", "PartsConfig", "AIMobs", "MobWalk", "SetPosition", "PetMove"] },
         { "ZombieCorps", "Default", 1, true, true, true, ["CharacterConf"] },
         { "Helicopter", "Default", 1, true, true, true, ["ControlPanel", "HelicopterController", "HelicopterRotor", "MeshRenderer"] },
+        { "Car", "Default", 4, true, true, true, ["CarController", "GameCarUserControl", "CarAudio", "AudioSource", "CarAction"] },
+        { "Boat", "Default", 1, true, true, true, ["BoatController", "GameCarUserControl", "CarAudio", "AudioSource", "CarAction"] },
+        { "AutoBike", "Default", 1, true, true, true, ["CarController", "BikeBalance", "GameCarUserControl", "CarAudio", "AudioSource", "CarAction"] },
     };
 
     [Theory]

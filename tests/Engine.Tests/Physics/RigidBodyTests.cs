@@ -53,6 +53,32 @@ public sealed class RigidBodyTests : PhysicsFixture
         Assert.Equal(new Vector3(0, 0, 2), body.Velocity);
     }
 
+    sealed class SidePusher : Component
+    {
+        public RigidBody? body;
+        protected internal override void OnPhysicsStep() => body!.AddForceAtPosition(new Vector3(0, 0, 4), body.CentreOfMass + Vector3.UnitX);
+    }
+
+    [Theory]
+    // A 2 kg ball of radius 0.5 has I = 2/5·m·r² = 0.2; 4 N along z, 1 m to its side, is a torque of 4 N·m about −y.
+    [InlineData(BodyConstraints.None, -0.4f)]
+    [InlineData(BodyConstraints.FreezeRotation, 0f)]
+    public void A_force_beside_the_centre_pushes_as_at_the_centre_and_turns_the_body_unless_its_rotation_is_frozen(BodyConstraints constraints, float spin)
+    {
+        var ball = new SceneObject("Ball").AddComponent<SphereCollider>();
+        ball.Transform.Position = new Vector3(0, 10, 0);
+        var body = Body(ball, gravity: false);
+        body.Mass = 2f;
+        body.Constraints = constraints;
+        ball.SceneObject.AddComponent<SidePusher>().body = body;
+        Steps(1);
+        Assert.Equal(0.04f, body.Velocity.Z, 0.0001f);
+        Assert.Equal(spin, body.AngularVelocity.Y, 0.001f);
+        Assert.Equal(0f, body.AngularVelocity.X, 0.0001f);
+        // A point on its rim a metre out moves with the spin as well as with the body.
+        Assert.Equal(0.04f - spin, body.PointVelocity(body.CentreOfMass + Vector3.UnitX).Z, 0.001f);
+    }
+
     [Theory]
     [InlineData(BodyConstraints.FreezeAll, 126, false, false)]
     [InlineData(BodyConstraints.FreezeRotation, 112, true, false)]

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Quillfen.Engine;
+using Quillfen.Engine.Audio;
+using Quillfen.Engine.Physics;
+using Quillfen.Engine.Rendering;
+using Quillfen.Game.Avatar;
+using Quillfen.Game.Combat;
+using Quillfen.Game.Core;
+using Quillfen.Game.Media;
+using Quillfen.Game.Player;
+using Quillfen.Kits.Car;
+using Quillfen.Kits.Shooter;
+
+namespace Quillfen.Game.Vehicles;
+
+/// <summary>
+/// A car, boat or motorbike being ridden (the component is off until the player boards): C cycles the vehicle's four
+/// cameras, E gets off and leaves the player standing where the vehicle is, and people its trigger volume meets
+/// while it is driven are run over.
+/// </summary>
+public class CarAction : Component
+{
+    public SceneObject? player;
+    /// <summary>The vehicle's cameras; the first four are used.</summary>
+    public SceneObject?[] camera = [];
+    /// <summary>The seated copy of the player while riding, when <see cref="onDriver"/>.</summary>
+    public SceneObject? driver;
+    public bool onDriver;
+    /// <summary>A motorbike's handlebars: entry 0 for the right hand, entry 1 for the left.</summary>
+    public Transform[] ikPoint = [];
+    public SoundManager.SE_Sound hitSound;
+    /// <summary>The move stick: only a vehicle being driven forwards or backwards hurts anyone.</summary>
+    public JoystickController? joystick;
+    /// <summary>Health a run-over person loses per contact.</summary>
+    public float damage;
+    public SceneObject? helpDriveUI;
+    /// <summary>The last one run over.</summary>
+    public CharacterHealth? characterHealth;
+
+    const int Cameras = 4;
+    static readonly Vector3 BloodHeight = new(0, 1f, 0);
+    const int DamageFontSize = 25;
+
+    readonly List<AudioSource> sources = new();
+    readonly List<BoxCollider> boxes = new();
+
+    protected override void OnFirstFrame() => player = ModelSelect.model;
+
+    protected override void OnFrame()
+    {
+        if (ButtonController.stateE)
+        {
+            Leave();
+            return;
+        }
+        int chosen = ButtonController.stateC - 1;
+        if (chosen is < 0 or >= Cameras)
+        {
+            chosen = 0;
+            ButtonController.stateC = 1;
+        }
+        for (int i = 0; i < camera.Length && i < Cameras; i++)
+            camera[i]?.SetActive(i == chosen);
+    }
+
+    /// <summary>The player gets off: back on its feet where the vehicle is, which stays there, held still and silent.</summary>
+    void Leave()
+    {
+        ButtonController.buttonB_Enabel = true;
+        ButtonController.buttonD_Enabel = true;
+        ButtonController.buttonF_Enabel = true;
+        ButtonController.stateC = 1;
+        ButtonController.stateE = false;
+        SceneObject.Destroy(driver);
+        driver = null;
+        if (player != null)
+        {
+            player.SetActive(true);
+            player.Transform.Position = Transform.Position;
+            player.GetComponent<CameraMode>()?.thirdCamera?.SetActive(true);
+        }
+        HeldItems.SetEnabled(GetComponent<CarUserControl>(), false);
+        HeldItems.SetEnabled(GetComponent<VehicleController>(), false);
+        Enabled = false;
+        HeldItems.SetEnabled(GetComponent<CarAudio>(), false);
+        if (GetComponent<RigidBody>() is { } body)
+            body.Constraints = BodyConstraints.FreezeAll;
+        SceneObject.GetComponentsInChildren(sources, includeInactive: true);
+        foreach (var source in sources)
+            source.Enabled = false;
+        SceneObject.GetComponents(boxes);
+        foreach (var box in boxes)
+            if (box.isTrigger)
+                box.Enabled = false;
+        foreach (var view in camera)
+            view?.SetActive(false);
+        helpDriveUI?.SetActive(false);
+    }
+
+    protected override void OnTriggerEntered(Collider other)
+    {
+        var victim = other.SceneObject;
+        if (victim.Name == "AICar" || !(victim.CompareTag("Enemy") || victim.CompareTag("Mob") || victim.CompareTag("Object")))
+            return;
+        if (victim.GetComponent<CharacterHealth>() is not { } health)
+            return;
+        characterHealth = health;
+        // Rolling on with the stick let go hurts nobody.
+        if (health.Health <= 0f || joystick == null || joystick.Position.Y == 0f)
+            return;
+        RunOver(victim, health, other);
+    }
+
+    void RunOver(SceneObject victim, CharacterHealth health, Collider hit)
+    {
+        health.Health -= damage;
+        if (ConfigDataBase.configData is { blood: true } && Resources.Load<SceneObject>(Blood.TemplatePath) is { } blood)
+            SceneObject.Copy(blood, victim.Transform.Position + BloodHeight, blood.Transform.Rotation, victim.Transform);
+        // A little towards the viewer, so the number shows in front of the victim.
+        var towardsViewer = -(Camera.Main?.Transform.Forward ?? Vector3.Zero) * 0.2f;
+        DamageUI.Show(hit.Bounds.Center + towardsViewer, victim.Transform.Rotation, damage, DamageFontSize);
+        Sound.PlaySe(hitSound.ToString(), -1);
+    }
+}
