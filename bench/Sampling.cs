@@ -15,6 +15,22 @@ public static class Sampling
         return (Figures.Median(a), Figures.Median(b), allocated);
     }
 
+    /// <summary>Milliseconds of each of <paramref name="count"/> calls, sorted, and the bytes they allocated together.</summary>
+    public static (double[] Samples, long Allocated) Series(int count, Action action)
+    {
+        var samples = new double[count];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < count; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            action();
+            samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(samples);
+        return (samples, allocated);
+    }
+
     /// <summary>As <see cref="Interleaved"/>, giving every sample in milliseconds, sorted.</summary>
     public static (double[] First, double[] Second, long FirstAllocated) InterleavedSamples(int samples, Action first, Action second, int warmUp = 120)
     {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Quillfen.Engine;
 using Quillfen.Engine.Animation;
@@ -58,15 +57,7 @@ public sealed class AnimationBenchmark : IBenchmark
         for (int i = 0; i < WarmupFrames; i++)
             Runtime.Frame(Dt);
 
-        var samples = new double[MeasuredFrames];
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < MeasuredFrames; i++)
-        {
-            long start = Stopwatch.GetTimestamp();
-            Runtime.Frame(Dt);
-            samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        var (samples, allocated) = Sampling.Series(MeasuredFrames, static () => Runtime.Frame(Dt));
         double ikError = animators.Max(HandError);
         Runtime.Reset();
         return (Figures.Median(samples), (double)allocated / MeasuredFrames, HumanoidSkeleton.BoneNames.Count(), ikError);
@@ -88,13 +79,6 @@ public sealed class AnimationBenchmark : IBenchmark
         float time = 0f;
         for (int i = 0; i < WarmupFrames; i++)
             bare.Step(Dt, time += Dt);
-        var samples = new double[MeasuredFrames];
-        for (int i = 0; i < MeasuredFrames; i++)
-        {
-            long start = Stopwatch.GetTimestamp();
-            bare.Step(Dt, time += Dt);
-            samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-        return Figures.Median(samples);
+        return Figures.Median(Sampling.Series(MeasuredFrames, () => bare.Step(Dt, time += Dt)).Samples);
     }
 }

@@ -63,17 +63,9 @@ public sealed unsafe class DrawBenchmark : IBenchmark
         Content.GameContent.Register();
         SceneRegistry.Load(Content.Scenes.PlaygroundScene.Name);
         Runtime.Render = render;
-        var samples = new double[Samples];
         for (int i = 0; i < WarmUp; i++)
             Runtime.Frame(Dt);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < Samples; i++)
-        {
-            long start = System.Diagnostics.Stopwatch.GetTimestamp();
-            Runtime.Frame(Dt);
-            samples[i] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var (samples, allocated) = Sampling.Series(Samples, static () => Runtime.Frame(Dt));
         figures.Add("playground_frame_ms_median", Figures.Median(samples), "ms");
         figures.Add("playground_alloc_bytes_per_frame", (double)allocated / Samples, "B");
     }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Quillfen.Content;
 using Quillfen.Content.Characters;
@@ -81,17 +80,8 @@ public sealed class TownBenchmark : IBenchmark
         for (int i = 0; i < WarmupFrames; i++)
             Runtime.Frame(Dt);
 
-        var samples = new double[MeasuredFrames];
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < MeasuredFrames; i++)
-        {
-            long start = Stopwatch.GetTimestamp();
-            Runtime.Frame(Dt);
-            samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        var (samples, allocated) = Sampling.Series(MeasuredFrames, static () => Runtime.Frame(Dt));
         int people = SceneObject.FindAllWithTag("Mob").Count;
-        Array.Sort(samples);
         return (Figures.Median(samples), samples[(int)(MeasuredFrames * 0.95)], (double)allocated / MeasuredFrames, people);
     }
 

@@ -13,42 +13,11 @@ using static Quillfen.Game.Player.NormalAction.Behavior;
 namespace Quillfen.Content.Tests.Town;
 
 /// <summary>The classmates of the town going about on their own, and three of them made to follow the saved avatar in the sandbox mode.</summary>
-public sealed class TownClassmatesTests : ContentFixture
+public sealed class TownClassmatesTests : TownFixture
 {
     readonly ITestOutputHelper output;
-    readonly VirtualInputDevice device = new();
-    readonly SceneObject player;
-    readonly NormalAction action;
 
-    public TownClassmatesTests(ITestOutputHelper output)
-    {
-        this.output = output;
-        ButtonController.ResetStatics();
-        JoystickController.ResetStatics();
-        CameraMode.ResetStatics();
-        NormalAction.ResetStatics();
-        Boot(TownScene.Name);
-        Runtime.Input = new InputPhase(device);
-        Frames(3);
-        player = ModelSelect.model!;
-        action = player.GetComponent<NormalAction>()!;
-        Press(Key.F);
-        Assert.Equal(CameraMode.CameraType.NORMAL, CameraMode.onMode);
-    }
-
-    static void Frames(int count)
-    {
-        for (int i = 0; i < count; i++)
-            Runtime.Frame(1f / 60f);
-    }
-
-    void Press(Key key)
-    {
-        device.Hold(key);
-        Frames(1);
-        device.Release(key);
-        Frames(1);
-    }
+    public TownClassmatesTests(ITestOutputHelper output) => this.output = output;
 
     /// <summary>The classmates standing in the town (not the one asleep in the infirmary).</summary>
     static List<SceneObject> Classmates() =>

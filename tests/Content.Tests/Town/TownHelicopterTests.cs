@@ -17,43 +17,16 @@ using HelicopterModel = Quillfen.Content.Town.HelicopterModel;
 namespace Quillfen.Content.Tests.Town;
 
 /// <summary>The helicopter on the town's helipad, flown from the keyboard: boarding with C, J to climb, W to fly, C for the cameras, Space to get out.</summary>
-public sealed class TownHelicopterTests : ContentFixture
+public sealed class TownHelicopterTests : TownFixture
 {
-    readonly VirtualInputDevice device = new();
-    readonly SceneObject player;
-    readonly NormalAction action;
     readonly SceneObject heli;
     readonly ControlPanel panel;
 
     public TownHelicopterTests()
     {
-        ButtonController.ResetStatics();
-        JoystickController.ResetStatics();
-        CameraMode.ResetStatics();
-        NormalAction.ResetStatics();
         MissionDataBase.helicopter = false;
-        Boot(TownScene.Name);
-        Runtime.Input = new InputPhase(device);
-        Frames(3);
-        player = ModelSelect.model!;
-        action = player.GetComponent<NormalAction>()!;
         heli = SceneObject.FindWithTag("Helicopter")!;
         panel = heli.GetComponent<ControlPanel>()!;
-        Press(Key.F);
-    }
-
-    static void Frames(int count)
-    {
-        for (int i = 0; i < count; i++)
-            Runtime.Frame(1f / 60f);
-    }
-
-    void Press(Key key)
-    {
-        device.Hold(key);
-        Frames(1);
-        device.Release(key);
-        Frames(1);
     }
 
     void HoldFor(float seconds, params Key[] keys)

@@ -14,40 +14,8 @@ using static Quillfen.Game.Player.NormalAction.Behavior;
 namespace Quillfen.Content.Tests.Town;
 
 /// <summary>The saved avatar in the town, in the sandbox mode, played from the keyboard: what C, G and the stick do.</summary>
-public sealed class TownPlayTests : ContentFixture
+public sealed class TownPlayTests : TownFixture
 {
-    readonly VirtualInputDevice device = new();
-    readonly SceneObject player;
-    readonly NormalAction action;
-
-    public TownPlayTests()
-    {
-        ButtonController.ResetStatics();
-        JoystickController.ResetStatics();
-        CameraMode.ResetStatics();
-        NormalAction.ResetStatics();
-        Boot(TownScene.Name);
-        Runtime.Input = new InputPhase(device);
-        Frames(3);
-        player = ModelSelect.model!;
-        action = player.GetComponent<NormalAction>()!;
-        Press(Key.F);
-        Assert.Equal(CameraMode.CameraType.NORMAL, CameraMode.onMode);
-    }
-
-    static void Frames(int count)
-    {
-        for (int i = 0; i < count; i++)
-            Runtime.Frame(1f / 60f);
-    }
-
-    void Press(Key key)
-    {
-        device.Hold(key);
-        Frames(1);
-        device.Release(key);
-        Frames(1);
-    }
 
     /// <summary>Puts the player a step south of <paramref name="thing"/>, within its reach, and waits until it is selected.</summary>
     void WalkTo(SceneObject thing)

@@ -9,23 +9,11 @@ using Quillfen.Kits.Shooter;
 namespace Quillfen.Content.Tests.Town;
 
 /// <summary>In the town's shooter mode every key shows its effect at the end of the frame it goes down in.</summary>
-public sealed class TownShooterResponseTests : ContentFixture
+public sealed class TownShooterResponseTests : TownFixture
 {
-    readonly VirtualInputDevice device = new();
-
-    public TownShooterResponseTests()
-    {
-        ButtonController.ResetStatics();
-        JoystickController.ResetStatics();
-        CameraMode.ResetStatics();
-        NormalAction.ResetStatics();
-        Boot(TownScene.Name);
-        Runtime.Input = new InputPhase(device);
-        // Settle on the ground first.
-        for (int i = 0; i < 30; i++)
-            Runtime.Frame(1f / 60f);
+    // Settled on the ground first.
+    public TownShooterResponseTests() : base(sandbox: false, settleFrames: 30) =>
         Assert.Equal(CameraMode.CameraType.THIRDPERSON, CameraMode.onMode);
-    }
 
     sealed record Case(string Name, Key Key, Func<State, State, bool> Responded);
 

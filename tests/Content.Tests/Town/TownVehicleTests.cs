@@ -15,38 +15,8 @@ using static Quillfen.Game.Player.NormalAction.Behavior;
 namespace Quillfen.Content.Tests.Town;
 
 /// <summary>The town's vehicles played from the keyboard: the parked cars, the motorbike, the boat in the pool and the traffic.</summary>
-public sealed class TownVehicleTests : ContentFixture
+public sealed class TownVehicleTests : TownFixture
 {
-    readonly VirtualInputDevice device = new();
-    readonly SceneObject player;
-
-    public TownVehicleTests()
-    {
-        ButtonController.ResetStatics();
-        JoystickController.ResetStatics();
-        CameraMode.ResetStatics();
-        NormalAction.ResetStatics();
-        Boot(TownScene.Name);
-        Runtime.Input = new InputPhase(device);
-        Frames(3);
-        player = ModelSelect.model!;
-        Press(Key.F);
-        Assert.Equal(CameraMode.CameraType.NORMAL, CameraMode.onMode);
-    }
-
-    static void Frames(int count)
-    {
-        for (int i = 0; i < count; i++)
-            Runtime.Frame(1f / 60f);
-    }
-
-    void Press(Key key)
-    {
-        device.Hold(key);
-        Frames(1);
-        device.Release(key);
-        Frames(1);
-    }
 
     /// <summary>The player steps up beside <paramref name="vehicle"/> (from <paramref name="side"/> of it) until it is selected.</summary>
     void WalkTo(SceneObject vehicle, Vector3 standAt)
