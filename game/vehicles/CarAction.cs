@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillfen.Engine;
-using Quillfen.Engine.Audio;
 using Quillfen.Engine.Physics;
 using Quillfen.Engine.Rendering;
 using Quillfen.Game.Avatar;
@@ -15,7 +14,7 @@ namespace Quillfen.Game.Vehicles;
 
 /// <summary>
 /// A car, boat or motorbike being ridden (the component is off until the player boards): C cycles the vehicle's four
-/// cameras, E gets off and leaves the player standing where the vehicle is, and people its trigger volume meets
+/// cameras, E gets off and leaves the player standing beside the vehicle, and people its trigger volume meets
 /// while it is driven are run over.
 /// </summary>
 public class CarAction : Component
@@ -37,11 +36,9 @@ public class CarAction : Component
     /// <summary>The last one run over.</summary>
     public CharacterHealth? characterHealth;
 
-    const int Cameras = 4;
     static readonly Vector3 BloodHeight = new(0, 1f, 0);
     const int DamageFontSize = 25;
 
-    readonly List<AudioSource> sources = new();
     readonly List<BoxCollider> boxes = new();
 
     protected override void OnFirstFrame() => player = ModelSelect.model;
@@ -53,17 +50,10 @@ public class CarAction : Component
             Leave();
             return;
         }
-        int chosen = ButtonController.stateC - 1;
-        if (chosen is < 0 or >= Cameras)
-        {
-            chosen = 0;
-            ButtonController.stateC = 1;
-        }
-        for (int i = 0; i < camera.Length && i < Cameras; i++)
-            camera[i]?.SetActive(i == chosen);
+        VehicleParts.ChooseCamera(camera);
     }
 
-    /// <summary>The player gets off: back on its feet where the vehicle is, which stays there, held still and silent.</summary>
+    /// <summary>The player gets off: back on its feet beside the vehicle, which stays there, held still and silent.</summary>
     void Leave()
     {
         ButtonController.buttonB_Enabel = true;
@@ -74,26 +64,19 @@ public class CarAction : Component
         SceneObject.Destroy(driver);
         driver = null;
         if (player != null)
-        {
-            player.SetActive(true);
-            player.Transform.Position = Transform.Position;
-            player.GetComponent<CameraMode>()?.thirdCamera?.SetActive(true);
-        }
+            VehicleParts.SetDown(player, SceneObject);
         HeldItems.SetEnabled(GetComponent<CarUserControl>(), false);
         HeldItems.SetEnabled(GetComponent<VehicleController>(), false);
         Enabled = false;
         HeldItems.SetEnabled(GetComponent<CarAudio>(), false);
         if (GetComponent<RigidBody>() is { } body)
             body.Constraints = BodyConstraints.FreezeAll;
-        SceneObject.GetComponentsInChildren(sources, includeInactive: true);
-        foreach (var source in sources)
-            source.Enabled = false;
+        VehicleParts.SetSoundsEnabled(SceneObject, false);
         SceneObject.GetComponents(boxes);
         foreach (var box in boxes)
             if (box.isTrigger)
                 box.Enabled = false;
-        foreach (var view in camera)
-            view?.SetActive(false);
+        VehicleParts.DeactivateCameras(camera);
         helpDriveUI?.SetActive(false);
     }
 

@@ -75,11 +75,7 @@ public class ControlPanel : Component, IPressedKeySource
         VehicleParts.SetSoundsEnabled(SceneObject, false);
         VehicleParts.DeactivateCameras(camera);
         if (player != null)
-        {
-            player.SetActive(true);
-            player.Transform.Position = Transform.Position;
-            player.GetComponent<CameraMode>()?.thirdCamera?.SetActive(true);
-        }
+            VehicleParts.SetDown(player, SceneObject);
         helpHeliUI?.SetActive(false);
     }
 

@@ -31,8 +31,7 @@ public static class HelicopterBoarding
         }
 
         var player = action.SceneObject;
-        player.GetComponent<CameraMode>()?.thirdCamera?.SetActive(false);
-        player.SetActive(false);
+        VehicleParts.TakeAboard(player);
         if (ConfigDataBase.configData is { helpHeli: true })
             action.helpHeliUI?.SetActive(true);
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quillfen.Engine;
 using Quillfen.Engine.Animation;
-using Quillfen.Engine.Audio;
 using Quillfen.Engine.Physics;
 using Quillfen.Game.Core;
 using Quillfen.Game.Player;
@@ -22,7 +21,6 @@ public static class VehicleBoarding
     static readonly Vector3 BikeRiderScale = new(1.5f);
     const int RiderLayer = 1;
 
-    static readonly List<AudioSource> sources = new();
     static readonly List<BoxCollider> boxes = new();
     static readonly List<Collider> colliders = new();
 
@@ -39,8 +37,7 @@ public static class VehicleBoarding
         Start(vehicle, ride);
 
         var player = action.SceneObject;
-        player.GetComponent<CameraMode>()?.thirdCamera?.SetActive(false);
-        player.SetActive(false);
+        VehicleParts.TakeAboard(player);
         if (ConfigDataBase.configData is { helpDrive: true })
             action.helpDriveUI?.SetActive(true);
 
@@ -68,9 +65,7 @@ public static class VehicleBoarding
             ride.camera[0]?.SetActive(true);
         if (vehicle.GetComponent<RigidBody>() is { } body)
             body.Constraints = BodyConstraints.None;
-        vehicle.GetComponentsInChildren(sources, includeInactive: true);
-        foreach (var source in sources)
-            source.Enabled = true;
+        VehicleParts.SetSoundsEnabled(vehicle, true);
         vehicle.GetComponents(boxes);
         foreach (var box in boxes)
             box.Enabled = true;

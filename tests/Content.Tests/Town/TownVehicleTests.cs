@@ -87,9 +87,12 @@ public sealed class TownVehicleTests : TownFixture
         Press(Key.Space);
         Assert.True(player.ActiveSelf);
         Assert.False(ButtonController.stateE);
-        var at = car.Transform.Position;
-        Assert.Equal(at.X, player.Transform.Position.X, 0.3f);
-        Assert.Equal(at.Z, player.Transform.Position.Z, 0.3f);
+        // On its feet by the driver's door, not on the roof.
+        var offset = player.Transform.Position - car.Transform.Position;
+        Assert.True(Vector3.Dot(offset, car.Transform.Right) < -0.8f, "got out at " + offset + " from the car");
+        Assert.InRange(new Vector2(offset.X, offset.Z).Length(), 0.8f, 3f);
+        Frames(30);
+        Assert.InRange(player.Transform.Position.Y, -0.1f, 0.3f);
         Assert.Equal(BodyConstraints.FreezeAll, car.GetComponent<RigidBody>()!.Constraints);
     }
 

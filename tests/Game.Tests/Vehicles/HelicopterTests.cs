@@ -141,7 +141,7 @@ public sealed class HelicopterTests : HelicopterFixture
     }
 
     [Fact]
-    public void E_lets_the_player_out_at_the_helicopter_and_stays_held()
+    public void E_lets_the_player_out_beside_the_helicopter_and_stays_held()
     {
         ConfigDataBase.configData.helpHeli = true;
         Board();
@@ -153,7 +153,9 @@ public sealed class HelicopterTests : HelicopterFixture
 
         Assert.True(ButtonController.stateE);
         Assert.True(player.ActiveSelf);
-        Assert.True(Vector3.Distance(player.Transform.Position, heli.Transform.Position) < 0.5f);
+        var offset = player.Transform.Position - heli.Transform.Position;
+        Assert.True(Vector3.Dot(offset, heli.Transform.Right) < -0.5f, "got out at " + offset + " from the helicopter");
+        Assert.InRange(new Vector2(offset.X, offset.Z).Length(), 0.5f, 4f);
         Assert.True(followCamera.ActiveSelf);
         Assert.All(panel.camera, c => Assert.False(c!.ActiveSelf));
         Assert.False(controller.Enabled || panel.Enabled);

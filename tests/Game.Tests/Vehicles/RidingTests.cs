@@ -83,7 +83,7 @@ public sealed class RidingTests : VehicleFixture
     }
 
     [Fact]
-    public void E_gets_off_leaving_the_player_where_the_car_is_and_the_car_parked_still_and_silent()
+    public void E_gets_off_leaving_the_player_beside_the_car_and_the_car_parked_still_and_silent()
     {
         var ride = Vehicle("Car");
         var car = ride.SceneObject;
@@ -98,9 +98,11 @@ public sealed class RidingTests : VehicleFixture
         Assert.False(ButtonController.stateE);
         Assert.True(player.ActiveSelf);
         Assert.True(FollowView.ActiveSelf);
+        // Out by the left side, clear of the body (1.8 wide), not inside it.
         var at = car.Transform.Position;
-        Assert.Equal(at.X, player.Transform.Position.X, 0.01f);
-        Assert.Equal(at.Z, player.Transform.Position.Z, 0.01f);
+        var offset = player.Transform.Position - at;
+        Assert.True(Vector3.Dot(offset, car.Transform.Right) < -1.2f, "got out at " + offset + " from the car");
+        Assert.InRange(new Vector2(offset.X, offset.Z).Length(), 1.2f, 2.5f);
         Assert.Equal(1, ButtonController.stateC);
         Assert.True(ButtonController.buttonB_Enabel && ButtonController.buttonD_Enabel && ButtonController.buttonF_Enabel);
         Assert.False(ride.Enabled);
@@ -156,6 +158,30 @@ public sealed class RidingTests : VehicleFixture
         Assert.True(100f - victim.Health == lost, who + ": lost " + (100f - victim.Health));
         // Only those that count are taken as the last victim.
         Assert.Equal(tag is "Item" || name is "AICar" ? null : victim, ride.characterHealth);
+    }
+
+    [Theory]
+    [InlineData(false, false, -1)]
+    [InlineData(true, false, 1)]
+    [InlineData(true, true, 0)]
+    public void Getting_off_the_player_stands_on_the_left_or_else_the_right_or_else_where_the_car_is(bool leftBlocked, bool rightBlocked, int side)
+    {
+        var ride = Vehicle("Car");
+        var car = ride.SceneObject;
+        Board(ride);
+        Frames();
+        foreach (var (blocked, sign) in new[] { (leftBlocked, -1f), (rightBlocked, 1f) })
+            if (blocked)
+            {
+                var wall = new SceneObject("Wall");
+                wall.Transform.Position = car.Transform.Position + car.Transform.Right * (sign * 2f);
+                wall.AddComponent<BoxCollider>().Size = new Vector3(1f, 3f, 6f);
+            }
+        Frames();
+        ButtonController.stateE = true;
+        Frames();
+        var offset = player.Transform.Position - car.Transform.Position;
+        Assert.Equal(side, MathF.Sign(MathF.Round(Vector3.Dot(offset, car.Transform.Right))));
     }
 
     [Fact]
@@ -244,7 +270,8 @@ public sealed class RidingTests : VehicleFixture
         Board(ride);
         MoveStick.Steer(new Vector2(0, 1), left: true);
         CameraStick.Steer(new Vector2(0.3f, 0), left: false);
-        Frames(90);
+        // Long enough for the physics library's own query buffers to reach the size this scene needs.
+        Frames(180);
         long before = GC.GetAllocatedBytesForCurrentThread();
         Frames(60);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
