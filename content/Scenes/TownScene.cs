@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillfen.Content.Characters;
 using Quillfen.Content.Town;
+using Quillfen.Content.Ui;
 using Quillfen.Content.Player;
 using Quillfen.Engine;
 using Quillfen.Engine.Core;
@@ -96,6 +97,16 @@ public static class TownScene
         }
         AfterTheFight();
         TownVehicles.Build(Player());
+        OverheadMap.Build(Vehicles());
+    }
+
+    /// <summary>Everything in the town the player can drive or fly.</summary>
+    static List<SceneObject> Vehicles()
+    {
+        var all = new List<SceneObject>();
+        foreach (var tag in new[] { "Car", "Boat", "AutoBike", "Helicopter" })
+            all.AddRange(SceneObject.FindAllWithTag(tag));
+        return all;
     }
 
     /// <summary>The afternoon sky, a sun from the south-west and haze that hides the edge of the world.</summary>

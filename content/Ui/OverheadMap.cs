@@ -1,0 +1,68 @@
+using System.Numerics;
+using Quillfen.Engine;
+using Quillfen.Engine.Core;
+using Quillfen.Engine.Rendering;
+using Quillfen.Engine.Ui;
+using Quillfen.Game.Player;
+
+namespace Quillfen.Content.Ui;
+
+/// <summary>
+/// The map in the top-right corner: a camera high over the player (or the vehicle it drives) drawing into a picture,
+/// with a dot in the middle for where the player is: orange on foot, blue at the wheel.
+/// </summary>
+public static class OverheadMap
+{
+    const float Height = 60f;
+    const int Pixels = 256;
+    const float Size = 200f;
+    const float Dot = 16f;
+    static readonly Color OnFoot = Color.FromBytes(255, 140, 50);
+    static readonly Color Driving = Color.FromBytes(60, 140, 255);
+
+    /// <summary>Builds the map into the scene being built, following the player and whichever of <paramref name="vehicles"/> is driven.</summary>
+    public static SubCam Build(IReadOnlyList<SceneObject> vehicles)
+    {
+        var picture = new RenderTexture(Pixels, Pixels);
+        var above = new SceneObject("SubCam");
+        above.Transform.Position = new Vector3(0, Height, 0);
+        // Looking straight down, north up.
+        above.Transform.EulerAngles = new Vector3(90, 0, 0);
+        var camera = above.AddComponent<Camera>();
+        camera.FieldOfView = 60;
+        camera.Depth = -1;
+        camera.FarClip = Height + 20f;
+        camera.TargetTexture = picture;
+        camera.ClearFlags = CameraClear.SolidColor;
+        camera.BackgroundColor = Color.FromBytes(132, 200, 112);
+
+        var canvas = UiParts.Canvas("MapCanvas").Transform;
+        var frame = UiParts.Box(canvas, "MapFrame", Color.FromBytes(255, 255, 255, 230));
+        frame.Rect.Place(new Vector2(1, 1), new Vector2(-20, -20), new Vector2(Size, Size), new Vector2(1, 1));
+        frame.Image.CornerRadius = 18;
+        var map = UiParts.Box(frame.Rect.Transform, "Map", Color.White);
+        map.Rect.Stretch(5);
+        map.Image.Texture = picture.Texture;
+        map.Image.CornerRadius = 14;
+
+        var follow = above.AddComponent<SubCam>();
+        follow.target = new SceneObject?[vehicles.Count + 1];
+        for (int i = 0; i < vehicles.Count; i++)
+            follow.target[i + 1] = vehicles[i];
+        follow.marker = Marker(map.Rect.Transform, "PlayerMarker", OnFoot);
+        follow.camMarker = Marker(map.Rect.Transform, "VehicleMarker", Driving);
+        follow.camMarker.SetActive(false);
+        return follow;
+    }
+
+    static SceneObject Marker(Transform map, string name, Color color)
+    {
+        var ring = UiParts.Box(map, name, Color.White);
+        ring.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Dot + 4, Dot + 4), new Vector2(0.5f, 0.5f));
+        ring.Image.CornerRadius = (Dot + 4) / 2;
+        var dot = UiParts.Box(ring.Rect.Transform, "Dot", color);
+        dot.Rect.Stretch(2);
+        dot.Image.CornerRadius = Dot / 2;
+        return ring.Rect.SceneObject;
+    }
+}
