@@ -3,6 +3,7 @@ using Quillfen.Content.Ui;
 using Quillfen.Engine;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Rendering;
+using Quillfen.Game.Player;
 using Quillfen.Content.Town;
 
 namespace Quillfen.Content.Scenes;
@@ -27,7 +28,10 @@ public static class GalleryScene
     {
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
         camera.AddComponent<Camera>().FieldOfView = 50;
-        camera.AddComponent<GalleryOrbit>();
+        // South-west of the plaza, above the roofs, looking down at the fountain; flown from there.
+        camera.Transform.Position = new Vector3(-15.7f, 18, -43.2f);
+        camera.Transform.EulerAngles = new Vector3(18.6f, 20, 0);
+        camera.AddComponent<CameraFreeflight>().rotY = -18.6f;
 
         var sun = new SceneObject("Sun");
         var light = sun.AddComponent<Light>();
