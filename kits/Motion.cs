@@ -40,6 +40,10 @@ public static class Motion
     /// <summary>The share of the remaining way an exponential follow covers in <paramref name="dt"/>: the same path at any frame rate.</summary>
     public static float Ease(float sharpness, float dt) => 1f - MathF.Exp(-sharpness * dt);
 
+    /// <summary>A heading that swings round after <paramref name="target"/> the short way, easing at <paramref name="sharpness"/>.</summary>
+    public static float FollowYaw(float yaw, float target, float sharpness, float dt) =>
+        WrapAngle(yaw + WrapAngle(target - yaw) * Ease(sharpness, dt));
+
     /// <summary>An angle in degrees brought into (−180, 180].</summary>
     public static float WrapAngle(float degrees)
     {

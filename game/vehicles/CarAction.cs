@@ -56,10 +56,7 @@ public class CarAction : Component
     /// <summary>The player gets off: back on its feet beside the vehicle, which stays there, held still and silent.</summary>
     void Leave()
     {
-        ButtonController.buttonB_Enabel = true;
-        ButtonController.buttonD_Enabel = true;
-        ButtonController.buttonF_Enabel = true;
-        ButtonController.stateC = 1;
+        VehicleParts.GiveBackButtons();
         ButtonController.stateE = false;
         SceneObject.Destroy(driver);
         driver = null;

@@ -66,10 +66,7 @@ public class ControlPanel : Component, IPressedKeySource
     /// <summary>E stays held, so the player's own rising push goes on once it is out.</summary>
     void Leave()
     {
-        ButtonController.buttonD_Enabel = true;
-        ButtonController.buttonF_Enabel = true;
-        ButtonController.buttonB_Enabel = true;
-        ButtonController.stateC = 1;
+        VehicleParts.GiveBackButtons();
         HeldItems.SetEnabled(helicopterController, false);
         Enabled = false;
         VehicleParts.SetSoundsEnabled(SceneObject, false);

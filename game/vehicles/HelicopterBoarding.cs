@@ -14,11 +14,7 @@ public static class HelicopterBoarding
     /// </summary>
     public static void Board(NormalAction action, SceneObject helicopter)
     {
-        ButtonController.stateC = 1;
-        ButtonController.buttonD_Enabel = false;
-        ButtonController.buttonF_Enabel = false;
-        ButtonController.buttonB_Enabel = false;
-        action.ClearBehavior();
+        VehicleParts.TakeButtons(action);
 
         if (helicopter.GetComponentInParent<ControlPanel>(includeInactive: true) is { } panel)
         {

@@ -27,11 +27,7 @@ public static class VehicleBoarding
     /// <summary>Boards <paramref name="vehicle"/>, the object the player's <paramref name="action"/> selected.</summary>
     public static void Board(NormalAction action, SceneObject vehicle)
     {
-        ButtonController.stateC = 1;
-        ButtonController.buttonB_Enabel = false;
-        ButtonController.buttonD_Enabel = false;
-        ButtonController.buttonF_Enabel = false;
-        action.ClearBehavior();
+        VehicleParts.TakeButtons(action);
 
         var ride = vehicle.GetComponent<CarAction>();
         Start(vehicle, ride);

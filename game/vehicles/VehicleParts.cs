@@ -22,11 +22,30 @@ public static class VehicleParts
     static readonly List<Collider> colliders = new();
     static readonly List<Collider> touching = new();
 
+    /// <summary>Getting in: B, D and F are off until the player gets out, C starts at the first camera, and the prompt goes.</summary>
+    public static void TakeButtons(NormalAction action)
+    {
+        ButtonController.stateC = 1;
+        ButtonController.buttonB_Enabel = false;
+        ButtonController.buttonD_Enabel = false;
+        ButtonController.buttonF_Enabel = false;
+        action.ClearBehavior();
+    }
+
     /// <summary>The player and its follow camera leave the scene while it rides.</summary>
     public static void TakeAboard(SceneObject player)
     {
         player.GetComponent<CameraMode>()?.thirdCamera?.SetActive(false);
         player.SetActive(false);
+    }
+
+    /// <summary>Getting out gives B, D and F back and C starts over.</summary>
+    public static void GiveBackButtons()
+    {
+        ButtonController.buttonB_Enabel = true;
+        ButtonController.buttonD_Enabel = true;
+        ButtonController.buttonF_Enabel = true;
+        ButtonController.stateC = 1;
     }
 
     /// <summary>

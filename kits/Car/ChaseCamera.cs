@@ -38,7 +38,7 @@ public class ChaseCamera : Component
             return;
         float dt = GameTime.DeltaTime;
         float heading = Motion.YawOf(Target);
-        yaw = placed ? Motion.WrapAngle(yaw + Motion.WrapAngle(heading - yaw) * Motion.Ease(TurnSharpness, dt)) : heading;
+        yaw = placed ? Motion.FollowYaw(yaw, heading, TurnSharpness, dt) : heading;
         var ahead = Motion.OnGround(yaw, 0f, 1f);
         var pivot = Target.Position + new Vector3(0, LookHeight, 0);
         var wanted = Target.Position - ahead * Distance + new Vector3(0, Height, 0);

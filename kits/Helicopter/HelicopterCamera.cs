@@ -36,7 +36,7 @@ public sealed class HelicopterCamera : Component
             return;
         float dt = GameTime.DeltaTime;
         float heading = Motion.YawOf(Target);
-        yaw = placed ? yaw + Motion.WrapAngle(heading - yaw) * Motion.Ease(TurnSharpness, dt) : heading;
+        yaw = placed ? Motion.FollowYaw(yaw, heading, TurnSharpness, dt) : heading;
         var pivot = Target.Position;
         var wanted = pivot + InFrame(Offset);
         position = placed ? Vector3.Lerp(position, wanted, Motion.Ease(Sharpness, dt)) : wanted;
