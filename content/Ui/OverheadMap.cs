@@ -31,7 +31,6 @@ public static class OverheadMap
         var camera = above.AddComponent<Camera>();
         camera.FieldOfView = 60;
         camera.Depth = -1;
-        camera.FarClip = Height + 20f;
         camera.TargetTexture = picture;
         camera.ClearFlags = CameraClear.SolidColor;
         camera.BackgroundColor = Color.FromBytes(132, 200, 112);
