@@ -28,12 +28,6 @@ tap() { xdotool key --delay 120 "$@"; sleep 0.4; }
 hold() { xdotool keydown "$1"; sleep "$2"; xdotool keyup "$1"; sleep 0.6; }
 shot() { import -window root "$out/$1"; echo "$out/$1"; }
 
-# Shooter mode: turn towards the classmates, aim with B (zoom and scope) and fire a burst.
-hold Right 0.35
-xdotool keydown b; sleep 1.2
-xdotool keydown j; sleep 0.3; shot scope.png; xdotool keyup j
-xdotool keyup b; sleep 0.5
-
 # Sandbox mode: walk up to the sword lying north-east of the spawn.
 tap f
 hold d 0.5
@@ -45,3 +39,10 @@ hold s 1.2
 tap c; tap c; tap c; tap c; tap c
 sleep 1.2
 shot pose.png
+
+# Shooter mode: turn towards the classmates, aim with B (zoom and scope) and fire a burst.
+tap f
+hold Right 0.35
+xdotool keydown b; sleep 1.2
+xdotool keydown j; sleep 0.3; shot scope.png; xdotool keyup j
+xdotool keyup b
