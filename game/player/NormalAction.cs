@@ -207,7 +207,7 @@ public class NormalAction : Component, INormalAction
                     throwItem = CarriedPerson.OntoBed(sleeper, Transform, target);
                 break;
             case Behavior.BEHAVIOUR_IN_CAR when CPressed:
-                Vehicles.VehicleBoarding.Board(this, target);
+                VehicleBoarding.Board(this, target);
                 break;
             case Behavior.BEHAVIOUR_MONEY when CPressed:
                 Finish();

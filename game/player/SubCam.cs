@@ -18,22 +18,33 @@ public class SubCam : Component
     public SceneObject? camMarker;
     public bool onStart;
 
+    // What makes each target a vehicle, looked up once: the targets stay the same all scene long.
+    CarAction?[] rides = [];
+    HelicopterController?[] flights = [];
+
     protected override void OnFirstFrame()
     {
         if (target.Length > 0)
             target[0] = ModelSelect.model;
+        rides = new CarAction?[target.Length];
+        flights = new HelicopterController?[target.Length];
+        for (int i = 0; i < target.Length; i++)
+        {
+            rides[i] = target[i]?.GetComponent<CarAction>();
+            flights[i] = target[i]?.GetComponent<HelicopterController>();
+        }
     }
 
     protected override void OnFrame()
     {
         bool any = false;
         float x = 0f, z = 0f;
-        foreach (var entry in target)
+        for (int i = 0; i < target.Length && i < rides.Length; i++)
         {
+            var entry = target[i];
             if (entry == null || entry.IsDestroyed)
                 continue;
-            var ride = entry.GetComponent<CarAction>();
-            var flight = entry.GetComponent<HelicopterController>();
+            var (ride, flight) = (rides[i], flights[i]);
             if (ride is { Enabled: false } || flight is { Enabled: false })
                 continue;
             bool driven = ride != null || flight != null;
