@@ -11,6 +11,9 @@ namespace Quillfen.Content.Animation;
 /// </summary>
 public static class StudentController
 {
+    /// <summary>The vehicle layer's index: its IK pass also holds a drawn gun out.</summary>
+    public const int VehicleLayerIndex = 1;
+
     const float Moving = 0.1f;
     const float Sprinting = 1.5f;
 

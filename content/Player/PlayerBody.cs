@@ -44,6 +44,7 @@ public static class PlayerBody
         model.AddComponent<ShooterController>();
         Arm(model.AddComponent<GameCharacterMotor>(), model.GetComponent<Animator>()!);
         model.AddComponent<GameCharacterHealth>();
+        model.AddComponent<ShotNumbers>();
         // Its seated copy on a motorbike holds the handlebars.
         model.AddComponent<CharacterIK>();
         model.AddComponent<CameraMode>();
@@ -73,6 +74,10 @@ public static class PlayerBody
     static void Arm(GameCharacterMotor motor, Animator animator)
     {
         motor.CrouchParameter = ParameterNames.Crouching;
+        motor.AimingParameter = ParameterNames.Aiming;
+        motor.FiringParameter = ParameterNames.Firing;
+        motor.ThrowState = StateNames.Throw;
+        motor.IkLayer = StudentController.VehicleLayerIndex;
         var hand = animator.FindBone(HumanoidBones.RightHand)!;
         motor.RightHand = hand;
         // Shots pass through the player itself and the "Ignore Raycast" layer.
@@ -90,5 +95,6 @@ public static class PlayerBody
         motor.LeftHandGrenade = Armory.HeldGrenade(animator.FindBone(HumanoidBones.LeftHand)!, "GrenadeL");
         motor.RightHandGrenade = Armory.HeldGrenade(hand, "GrenadeR");
         motor.GrenadeTemplate = Armory.GrenadeTemplate(~(1 << GameLayers.Player));
+        motor.Grenades = 5;
     }
 }

@@ -10,7 +10,7 @@ namespace Quillfen.Content.Player;
 
 /// <summary>
 /// Connects the player that <see cref="ModelSelect"/> has just created to the scene's side of the rig: the two
-/// cameras, the prompt, the driving help, the scope image, the joysticks and the helicopter's help card; and gives the
+/// cameras, the prompt, the driving help, the scope image, the crosshair and rounds, the joysticks and the helicopter's help card; and gives the
 /// scene's helicopters the move stick and that card. It sits after the model select on the same object, so it runs when
 /// the player exists and before the player's first frame.
 /// </summary>
@@ -21,6 +21,7 @@ public class PlayerHookup : Component
     public UiText? behaviorText;
     public SceneObject? helpDriveUI;
     public UiImage? scopeImage;
+    public WeaponHud? weaponHud;
     public JoystickController? moveStick;
     public JoystickController? cameraStick;
     public JoystickControllerB? photoStick;
@@ -52,6 +53,8 @@ public class PlayerHookup : Component
             shooter.Camera = shooterCamera;
             shooter.ScopeImage = scopeImage;
         }
+        if (weaponHud != null)
+            weaponHud.Target = player.GetComponent<CharacterMotor>();
         if (player.GetComponent<GameShooterInput>() is { } shooterInput)
         {
             shooterInput.Camera = shooterCamera;

@@ -14,7 +14,7 @@ namespace Quillfen.Content.Player;
 
 /// <summary>
 /// Everything a play scene needs around the player: the shooter camera (in charge at start) and the follow camera,
-/// the on-screen controls, the health bar, the action prompt, the helicopter's help card, and the model select that
+/// the on-screen controls, the health bar, the crosshair, rounds and grenades, the action prompt, the helicopter's help card, and the model select that
 /// creates the saved avatar at the spawn point.
 /// </summary>
 public static class PlayerRig
@@ -42,6 +42,7 @@ public static class PlayerRig
         controls.PhotoStick.SceneObject.SetActive(false);
         var healthBar = ShooterHud.HealthBar(root);
         var scope = ShooterHud.Scope(root);
+        var readout = ShooterHud.Readout(root, controls);
         var prompt = UiKit.Label(root, "behaviorText", "", 28, Color.White);
         prompt.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -140), new Vector2(640, 40), new Vector2(0.5f, 0.5f));
         prompt.Shadow = true;
@@ -62,6 +63,7 @@ public static class PlayerRig
         hookup.behaviorText = prompt;
         hookup.helpDriveUI = helpDrive;
         hookup.scopeImage = scope;
+        hookup.weaponHud = readout;
         hookup.moveStick = controls.MoveStick;
         hookup.cameraStick = controls.CameraStick;
         hookup.photoStick = controls.PhotoStick;

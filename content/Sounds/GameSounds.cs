@@ -22,6 +22,14 @@ public static class GameSounds
         ("rotor", Rotor),
         ("engine", Engine),
         ("BGM", Music.Loop),
+        ("shot-pistol", () => WeaponSounds.Shot(0.35f, 0.6f, 5000, 11)),
+        ("shot-rifle", () => WeaponSounds.Shot(0.25f, 0.45f, 6500, 12)),
+        ("shot-shotgun", () => WeaponSounds.Shot(0.6f, 1f, 3500, 13)),
+        ("reload", WeaponSounds.Reload),
+        ("chainsaw-start", WeaponSounds.SawStart),
+        ("chainsaw-idle", WeaponSounds.SawIdle),
+        ("chainsaw-cut", WeaponSounds.SawCut),
+        ("chainsaw-end", WeaponSounds.SawEnd),
     ];
 
     public static string AssetsFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");

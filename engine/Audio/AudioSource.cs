@@ -50,10 +50,13 @@ public sealed class AudioSource : Component
     {
         get
         {
-            oneShotEnds.RemoveAll(end => end <= GameTime.UnscaledTime);
+            ForgetEndedOneShots();
             return oneShotEnds.Count;
         }
     }
+
+    // A source firing one-shots all the time (a gun) keeps only those still sounding, so the list stops growing.
+    void ForgetEndedOneShots() => oneShotEnds.RemoveAll(static end => end <= GameTime.UnscaledTime);
 
     /// <summary>Starts the clip from its beginning (a disabled source stays silent).</summary>
     public void Play()
@@ -78,6 +81,7 @@ public sealed class AudioSource : Component
     {
         if (clip == null || !IsActiveAndEnabled)
             return;
+        ForgetEndedOneShots();
         oneShotEnds.Add(GameTime.UnscaledTime + clip.Length);
         AudioOutput.Backend?.PlayOneShot(this, clip, volume * volumeScale);
     }

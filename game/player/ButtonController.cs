@@ -27,6 +27,8 @@ public sealed class ButtonController : Component
     public static bool stateFA;
     /// <summary>Crouch, toggled by H.</summary>
     public static bool stateH;
+    /// <summary>A reload is asked for (a tap on the rounds); the shooter input clears it.</summary>
+    public static bool stateR;
 
     public static bool buttonA_Enabel = true;
     public static bool buttonB_Enabel = true;
@@ -112,10 +114,12 @@ public sealed class ButtonController : Component
             stateH = !stateH;
     }
 
+    public void OnDownR() => stateR = true;
+
     /// <summary>Every state and flag back to its value at process start (tests start from here).</summary>
     public static void ResetStatics()
     {
-        stateAR = stateAL = stateB = stateE = stateFA = stateH = false;
+        stateAR = stateAL = stateB = stateE = stateFA = stateH = stateR = false;
         stateC = 1;
         stateD = 0;
         stateF = true;

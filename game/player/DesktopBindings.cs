@@ -4,7 +4,7 @@ namespace Quillfen.Game.Player;
 
 /// <summary>
 /// The desktop's stand-ins for the touch controls, in one table: each on-screen button's key, gamepad
-/// button or trigger, and the label it shows. The move stick is W A S D and the left stick; the camera stick
+/// button or trigger, and the label it shows (the eight action buttons, then the rounds' panel that reloads). The move stick is W A S D and the left stick; the camera stick
 /// the arrow keys, the right stick, or the mouse moved with its right button held.
 /// </summary>
 public static class DesktopBindings
@@ -28,6 +28,8 @@ public static class DesktopBindings
         new('E', Key.Space, GamepadButton.North, Trigger.None, "Space"),
         new('F', Key.F, GamepadButton.Back, Trigger.None, "F"),
         new('H', Key.LeftControl, GamepadButton.East, Trigger.None, "Ctrl"),
+        // Reload: the panel with the rounds is its button.
+        new('R', Key.R, GamepadButton.RightShoulder, Trigger.None, "R"),
     ];
 
     /// <summary>How far the camera stick leans per pixel of mouse movement in a frame.</summary>

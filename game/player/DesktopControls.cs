@@ -13,14 +13,14 @@ namespace Quillfen.Game.Player;
 public sealed class DesktopControls : Component, IInputReceiver
 {
     /// <summary>The on-screen buttons in the order of <see cref="DesktopBindings.Buttons"/>; a missing one is skipped.</summary>
-    public UiButton?[] buttons = new UiButton?[8];
+    public UiButton?[] buttons = new UiButton?[DesktopBindings.Buttons.Length];
     public JoystickController? moveStick;
     public JoystickController? cameraStick;
     /// <summary>How far the arrow keys lean the camera stick (a vehicle steered by that stick leans it fully).</summary>
     public float keyLookDeflection = DesktopBindings.KeyLookDeflection;
 
     static readonly PointerEvent keyPointer = new();
-    readonly bool[] held = new bool[8];
+    readonly bool[] held = new bool[DesktopBindings.Buttons.Length];
 
     protected override void OnEnabled() => InputPhase.AddReceiver(this);
 

@@ -7,7 +7,7 @@ namespace Quillfen.Game.Player;
 
 /// <summary>
 /// The shooter kit's input read from the game's joysticks and on-screen buttons. Jump, a grenade throw with one in
-/// hand and taking a grenade are one-shot: each clears the state it acted on.
+/// hand, taking a grenade and a reload are one-shot: each clears the state it acted on.
 /// </summary>
 public class GameShooterInput : ShooterInput
 {
@@ -59,6 +59,14 @@ public class GameShooterInput : ShooterInput
         Controller.Fire = ButtonController.stateAR;
         Controller.Zoom = ButtonController.stateB;
         Controller.Scope = Controller.IsZooming;
+    }
+
+    protected override void ReadReload()
+    {
+        if (Controller == null || !ButtonController.stateR)
+            return;
+        Controller.WantsToReload = true;
+        ButtonController.stateR = false;
     }
 
     /// <summary>C counts up past the last weapon; the count wraps to the first here.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillfen.Engine;
+using Quillfen.Engine.Audio;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Physics;
 using Quillfen.Engine.Rendering;
@@ -9,9 +10,16 @@ namespace Quillfen.Kits.Shooter;
 /// <summary>
 /// The kit's stock weapons, built from plain meshes: a pistol (one precise shot per press), a rifle (automatic,
 /// light hits, some spread) and a shotgun (slow, a wide burst of pellets, short range), and a grenade to throw.
+/// Their shots and reloads sound with the clips a game registers at the paths below (silent when none is).
 /// </summary>
 public static class Armory
 {
+    public const string PistolSoundPath = "Sounds/shot-pistol";
+    public const string RifleSoundPath = "Sounds/shot-rifle";
+    public const string ShotgunSoundPath = "Sounds/shot-shotgun";
+    public const string ReloadSoundPath = "Sounds/reload";
+    public const string BlastSoundPath = "Sounds/explosion";
+
     public static Gun Pistol(Transform hand, int hitMask) =>
         Build(hand, "Pistol", hitMask, new Vector3(0.05f, 0.1f, 0.2f), Color.FromBytes(60, 64, 72), gun =>
         {
@@ -19,6 +27,9 @@ public static class Armory
             gun.FireInterval = 0.25f;
             gun.Spread = 0.6f;
             gun.Range = 60f;
+            gun.MagazineSize = 12;
+            gun.ReloadTime = 1.1f;
+            gun.ShotSound = Resources.Load<AudioClip>(PistolSoundPath);
         });
 
     public static Gun Rifle(Transform hand, int hitMask) =>
@@ -29,6 +40,9 @@ public static class Armory
             gun.Spread = 1.8f;
             gun.Range = 100f;
             gun.Automatic = true;
+            gun.MagazineSize = 30;
+            gun.ReloadTime = 1.6f;
+            gun.ShotSound = Resources.Load<AudioClip>(RifleSoundPath);
         });
 
     public static Gun Shotgun(Transform hand, int hitMask) =>
@@ -40,6 +54,10 @@ public static class Armory
             gun.Spread = 7f;
             gun.Range = 25f;
             gun.TracerWidth = 0.025f;
+            gun.MagazineSize = 6;
+            gun.ReloadTime = 2f;
+            gun.FlashSize = 0.26f;
+            gun.ShotSound = Resources.Load<AudioClip>(ShotgunSoundPath);
         });
 
     /// <summary>A grenade template (outside any scene) for <see cref="CharacterMotor.GrenadeTemplate"/>.</summary>
@@ -50,7 +68,9 @@ public static class Armory
         var body = obj.AddComponent<RigidBody>();
         body.Mass = 0.4f;
         AddMesh(obj.Transform, PrimitiveShape.Sphere, Color.FromBytes(70, 110, 60), Vector3.Zero, new Vector3(0.2f));
-        obj.AddComponent<Grenade>().DamageMask = damageMask;
+        var grenade = obj.AddComponent<Grenade>();
+        grenade.DamageMask = damageMask;
+        grenade.BlastSound = Resources.Load<AudioClip>(BlastSoundPath);
         return obj;
     });
 
@@ -76,12 +96,24 @@ public static class Armory
         var muzzle = new SceneObject("Muzzle");
         muzzle.Transform.SetParent(obj.Transform, keepWorld: false);
         muzzle.Transform.LocalPosition = new Vector3(0f, 0f, size.Z * 0.55f);
-        var flash = ShotEffects.Make("MuzzleFlash", PrimitiveShape.Sphere, Color.FromBytes(255, 220, 110), 0.05f, 1.6f);
+        // A star of light: a bright cone forward out of a ball.
+        var flash = ShotEffects.Make("MuzzleFlash", PrimitiveShape.Sphere, Color.FromBytes(255, 226, 120), 0.06f, 1.5f, unlit: true);
         flash.Transform.SetParent(muzzle.Transform, keepWorld: false);
+        var tongue = new SceneObject("MuzzleFlashCone");
+        tongue.Transform.SetParent(flash.Transform, keepWorld: false);
+        tongue.Transform.LocalPosition = new Vector3(0f, 0f, 0.9f);
+        tongue.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        tongue.Transform.LocalScale = new Vector3(0.7f, 1.8f, 0.7f);
+        var tongueLook = tongue.AddComponent<MeshRenderer>();
+        tongueLook.Mesh = Mesh.Primitive(PrimitiveShape.Cone);
+        tongueLook.Material = new Material(Color.FromBytes(255, 244, 190)) { Unlit = true };
+        tongueLook.CastShadows = false;
+        obj.AddComponent<AudioSource>();
         var gun = obj.AddComponent<Gun>();
         gun.HitMask = hitMask;
         gun.Muzzle = muzzle.Transform;
         gun.MuzzleFlash = flash;
+        gun.ReloadSound = Resources.Load<AudioClip>(ReloadSoundPath);
         tune(gun);
         return gun;
     }

@@ -23,6 +23,8 @@ public class CharacterMotor : Component
     public SceneObject? RightHandGrenade;
     /// <summary>What a throw sends flying: an object with a <see cref="Grenade"/> and a <see cref="RigidBody"/>.</summary>
     public SceneObject? GrenadeTemplate;
+    /// <summary>Grenades it carries, the one in the hand included; a throw uses one, and with none left none is taken.</summary>
+    public int Grenades = 3;
 
     /// <summary>Speed at pace 1; a pace of 2 runs at twice this.</summary>
     public float WalkSpeed = 2f;
@@ -46,6 +48,15 @@ public class CharacterMotor : Component
     public string MovingSpeedParameter = "MovingSpeed";
     /// <summary>Animator bool set while crouching; empty to leave it alone.</summary>
     public string CrouchParameter = "Crouch";
+    /// <summary>Animator bool set while a gun is drawn; empty to leave it alone.</summary>
+    public string AimingParameter = "Aiming";
+    /// <summary>Animator bool set for <see cref="FiringPose"/> seconds after each shot; empty to leave it alone.</summary>
+    public string FiringParameter = "Firing";
+    public float FiringPose = 0.1f;
+    /// <summary>Animator state played from its start when a throw begins; empty to play none.</summary>
+    public string ThrowState = "";
+    /// <summary>The animator layer whose IK pass holds a drawn gun out along the aim (that layer's IK pass must be on).</summary>
+    public int IkLayer;
 
     CharacterController? body;
     Animator? animator;
@@ -62,6 +73,7 @@ public class CharacterMotor : Component
     Vector3 airVelocity;
     float verticalSpeed;
     bool throwing;
+    bool posed;
     float throwTimer;
     Vector3 throwDirection;
 
@@ -116,7 +128,7 @@ public class CharacterMotor : Component
 
     public void TakeGrenade()
     {
-        if (HasGrenade || throwing || !IsAlive)
+        if (HasGrenade || throwing || !IsAlive || Grenades <= 0)
             return;
         HasGrenade = true;
         LeftHandGrenade?.SetActive(true);
@@ -128,11 +140,14 @@ public class CharacterMotor : Component
         if (!HasGrenade || !IsAlive)
             return;
         HasGrenade = false;
+        Grenades--;
         throwing = true;
         throwTimer = 0f;
         throwDirection = direction.LengthSquared() > 1e-8f ? Vector3.Normalize(direction) : Transform.Forward;
         LeftHandGrenade?.SetActive(false);
         RightHandGrenade?.SetActive(true);
+        if (ThrowState.Length > 0)
+            animator?.Play(ThrowState, -1, 0f);
     }
 
     /// <summary>Asks for a jump towards a heading in degrees; strength 0 jumps in place, 1 at <see cref="JumpReach"/>.</summary>
@@ -177,6 +192,8 @@ public class CharacterMotor : Component
             return;
         if (ShouldUpdate && body != null && GameTime.DeltaTime > 0f)
             Step(GameTime.DeltaTime);
+        else if (posed && !ShouldUpdate)
+            Pose(false, false);
         crouchAsked = false;
         jumpAsked = false;
     }
@@ -217,12 +234,27 @@ public class CharacterMotor : Component
             if (CrouchParameter.Length > 0)
                 animator.SetBool(CrouchParameter, IsCrouching);
         }
+        var gun = alive ? SelectedGun : null;
+        bool aiming = gun is { IsActiveAndEnabled: true };
+        Pose(aiming, aiming && GameTime.Time - gun!.LastShotTime < FiringPose);
+    }
+
+    /// <summary>The arms' animator bools: aiming with a gun drawn, firing just after a shot.</summary>
+    void Pose(bool aiming, bool firing)
+    {
+        posed = aiming || firing;
+        if (animator == null)
+            return;
+        if (AimingParameter.Length > 0)
+            animator.SetBool(AimingParameter, aiming);
+        if (FiringParameter.Length > 0)
+            animator.SetBool(FiringParameter, firing);
     }
 
     /// <summary>While a gun is drawn, the right hand holds it out along the aim.</summary>
     protected override void OnIkPass(int layer)
     {
-        if (layer != 0 || animator == null || !IsAlive || !ShouldUpdate || SelectedGun is not { IsActiveAndEnabled: true })
+        if (layer != IkLayer || animator == null || !IsAlive || !ShouldUpdate || SelectedGun is not { IsActiveAndEnabled: true })
             return;
         var rotation = Rotations.LookRotation(AimDirection);
         var shoulder = Chest + Vector3.Transform(new Vector3(0.2f, 0.1f, 0f), rotation);

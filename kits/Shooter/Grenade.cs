@@ -1,4 +1,5 @@
 using Quillfen.Engine;
+using Quillfen.Engine.Audio;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Physics;
 
@@ -7,7 +8,7 @@ namespace Quillfen.Kits.Shooter;
 /// <summary>
 /// A thrown grenade: it flies with its <see cref="RigidBody"/>, and after <see cref="Fuse"/> seconds explodes,
 /// hurting every character within <see cref="Radius"/> once, the full <see cref="Damage"/> at the centre down to
-/// <see cref="EdgeShare"/> of it at the edge, then it is gone.
+/// <see cref="EdgeShare"/> of it at the edge, with a flash and <see cref="BlastSound"/>, then it is gone.
 /// </summary>
 public class Grenade : Component
 {
@@ -16,6 +17,7 @@ public class Grenade : Component
     public float Damage = 90f;
     public float EdgeShare = 0.4f;
     public int DamageMask = Layers.Everything;
+    public AudioClip? BlastSound;
     /// <summary>Who threw it; the hurt learn it as their attacker.</summary>
     public SceneObject? Thrower;
 
@@ -50,7 +52,7 @@ public class Grenade : Component
             float reach = Math.Clamp(System.Numerics.Vector3.Distance(centre, touched[i].Bounds.Center) / Radius, 0f, 1f);
             health.Damage(Damage * (1f - (1f - EdgeShare) * reach), Thrower);
         }
-        ShotEffects.Blast(centre, Radius * 0.35f);
+        ShotEffects.Blast(centre, Radius * 0.35f, BlastSound);
         SceneObject.Destroy(SceneObject);
     }
 }

@@ -7,7 +7,7 @@ namespace Quillfen.Kits.Shooter;
 /// <summary>
 /// Turns the shooter kit's inputs into what the character does, every frame after its <see cref="ShooterInput"/>
 /// has read them: walking relative to the camera, facing the aim, zooming, showing the scope image while
-/// scoping, throwing a grenade when asked and firing the drawn gun at what the middle of the view is on.
+/// scoping, throwing a grenade and reloading when asked, and firing the drawn gun at what the middle of the view is on.
 /// </summary>
 public class ShooterController : Component
 {
@@ -27,6 +27,9 @@ public class ShooterController : Component
 
     /// <summary>Set to throw the grenade in hand this frame; the controller clears it.</summary>
     public bool WantsToThrowGrenade { get; set; }
+
+    /// <summary>Set to reload the drawn gun this frame; the controller clears it.</summary>
+    public bool WantsToReload { get; set; }
 
     public bool IsZooming => Zoom && Motor is { IsAlive: true };
 
@@ -67,12 +70,15 @@ public class ShooterController : Component
             Motor.ThrowGrenade(aim);
             WantsToThrowGrenade = false;
         }
-        // A holstered gun (its item hidden) does not fire.
+        // A holstered gun (its item hidden) does not fire or reload.
         if (Motor.SelectedGun is { IsActiveAndEnabled: true } gun)
         {
+            if (WantsToReload && Motor.IsAlive)
+                gun.Reload();
             var origin = Motor.Chest;
             var target = Camera?.AimPoint(gun.Range, gun.HitMask) ?? origin + aim * gun.Range;
             gun.Trigger(Fire && Motor.IsAlive, origin, target - origin, SceneObject);
         }
+        WantsToReload = false;
     }
 }

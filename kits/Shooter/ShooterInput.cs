@@ -5,9 +5,9 @@ using Quillfen.Engine.Input;
 namespace Quillfen.Kits.Shooter;
 
 /// <summary>
-/// Feeds the shooter kit once a frame, in this order: movement, jump, crouch, grenade, fire and zoom, weapon,
-/// camera. Each step is virtual; out of the box they read the keyboard and mouse (W A S D, Space, Left Ctrl, G,
-/// J or the left button, B, 1–9 and C, the arrow keys or the mouse moved with its right button held). A game
+/// Feeds the shooter kit once a frame, in this order: movement, jump, crouch, grenade, fire and zoom, reload,
+/// weapon, camera. Each step is virtual; out of the box they read the keyboard and mouse (W A S D, Space, Left
+/// Ctrl, G, J or the left button, B, R, 1–9 and C, the arrow keys or the mouse moved with its right button held). A game
 /// swaps in its own sources by overriding the steps; the rules they share are helpers here.
 /// </summary>
 public class ShooterInput : Component
@@ -50,6 +50,7 @@ public class ShooterInput : Component
         ReadCrouch();
         ReadGrenade();
         ReadFireAndZoom();
+        ReadReload();
         ReadWeapon();
         ReadCamera();
     }
@@ -88,6 +89,13 @@ public class ShooterInput : Component
         if (Keyboard.WasPressed(Key.B))
             Controller.Zoom = !Controller.Zoom;
         Controller.Scope = Controller.IsZooming;
+    }
+
+    /// <summary>R reloads the drawn gun.</summary>
+    protected virtual void ReadReload()
+    {
+        if (Controller != null && Keyboard.WasPressed(Key.R))
+            Controller.WantsToReload = true;
     }
 
     /// <summary>1–9 draw that weapon; C draws the next, wrapping to the first.</summary>

@@ -182,14 +182,22 @@ public class GunTests : ShooterFixture
         Assert.Equal(0, rig.Motor.Weapons[1].Gun!.ShotsFired);
     }
 
-    [Fact]
-    public void Shots_show_a_muzzle_flash_and_a_tracer_that_fade_and_make_no_new_objects_once_warm()
+    [Theory]
+    [InlineData(true, "HitFlash", "Spark")]
+    [InlineData(false, "Spark", "HitFlash")]
+    public void Shots_show_a_muzzle_flash_a_tracer_and_an_impact_that_fade_and_make_no_new_objects_once_warm(
+        bool atCharacter, string impact, string notShown)
     {
         var gun = LooseGun(Armory.Rifle);
         gun.Spread = 0;
-        Target(new Vector3(0, 0, 10));
+        // Both faces 9.7 along the line of fire.
+        if (atCharacter)
+            Target(new Vector3(0, 0, 10));
+        else
+            Box("Wall", new Vector3(0, 1, 10), new Vector3(3, 3, 0.6f));
         Frames(1);
-        for (int i = 0; i < 30; i++)
+        // Fewer than a magazine, more than any pool holds.
+        for (int i = 0; i < gun.MagazineSize - 4; i++)
         {
             gun.Trigger(true, new Vector3(0, 1, 0), Vector3.UnitZ, null);
             Frames(1);
@@ -199,17 +207,28 @@ public class GunTests : ShooterFixture
         Frames(6);
         gun.Trigger(true, new Vector3(0, 1, 0), Vector3.UnitZ, null);
         Assert.True(gun.MuzzleFlash!.SceneObject.ActiveSelf);
-        // The tracer runs from the muzzle to the target's surface, 0.3 short of its middle.
+        // The tracer runs from the muzzle to the target's surface.
         var tracer = SceneObject.Find("Tracer");
         Assert.NotNull(tracer);
         float length = 9.7f - gun.Muzzle!.Position.Z;
         Assert.Equal(length, tracer!.Transform.LocalScale.Z, 2);
         Assert.Equal(gun.Muzzle.Position.Z + length / 2, tracer.Transform.Position.Z, 2);
-        Assert.NotNull(SceneObject.Find("Spark"));
+        Assert.NotNull(SceneObject.Find(impact));
+        Assert.Null(SceneObject.Find(notShown));
         Frames(20);
         Assert.False(gun.MuzzleFlash.SceneObject.ActiveSelf);
         Assert.Null(SceneObject.Find("Tracer"));
-        Assert.Null(SceneObject.Find("Spark"));
+        Assert.Null(SceneObject.Find(impact));
+        // A wall keeps its marks a while; a character none.
+        var mark = SceneObject.Find("ImpactMark");
+        Assert.Equal(!atCharacter, mark != null);
+        if (mark != null)
+        {
+            Assert.Equal(9.7f, mark.Transform.Position.Z, 1);
+            Assert.Equal(1, Vector3.Dot(mark.Transform.Up, -Vector3.UnitZ), 2);
+        }
+        Frames(6 * 60);
+        Assert.Null(SceneObject.Find("ImpactMark"));
         Assert.Equal(objects, SceneRegistry.Active.RootCount);
     }
 }

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Quillfen.Engine;
+using Quillfen.Engine.Input;
+using Quillfen.Engine.Rendering;
+using Quillfen.Game.Avatar;
+
+namespace Quillfen.Bench.Benchmarks;
+
+/// <summary>
+/// The town in a window, played from the keyboard in the shooter mode: standing (the baseline), then holding the
+/// rifle's trigger at the classmates in the courtyard, the frame time and garbage of both side by side. On the way it
+/// saves what a shot, a reload and a grenade look like, into a folder it names on standard error. Run under Xvfb where
+/// there is no display.
+/// </summary>
+public sealed class ShootingBenchmark : IBenchmark
+{
+    const int Samples = 240;
+
+    public string Name => "shooting";
+    public string Description => "a frame of the town firing the rifle at the classmates against one standing, with pictures of shots, a reload and a grenade";
+
+    public void Run(Figures figures)
+    {
+        WindowedPlay play;
+        using (play = new WindowedPlay("Quillfen shooting benchmark", "quillfen-shooting-"))
+        {
+            FaceClassmates();
+            play.Frames(30);
+            var (standMs, standBytes) = play.Measure(Samples);
+            play.Picture("1-aim");
+
+            play.Press(Key.C);
+            play.Hold(Key.J);
+            play.Frames(8);
+            play.Picture("2-rifle-firing");
+            play.Frames(60);
+            var (fireMs, fireBytes) = play.Measure(Samples);
+            play.Release(Key.J);
+            play.Frames(4);
+            play.Picture("3-after-burst");
+
+            play.Press(Key.G);
+            play.Frames(10);
+            play.Picture("4-grenade-in-hand");
+            play.Press(Key.J);
+            play.Frames(150);
+            play.Picture("5-grenade-blast");
+
+            figures.Add("stand_frame_ms_median", standMs, "ms");
+            figures.Add("fire_frame_ms_median", fireMs, "ms");
+            figures.Add("ratio_vs_standing", fireMs / standMs, "x");
+            figures.Add("stand_alloc_bytes_per_frame", (double)standBytes / Samples, "B");
+            figures.Add("fire_alloc_bytes_per_frame", (double)fireBytes / Samples, "B");
+            figures.Add("pictures", play.Pictures, "");
+        }
+        Console.Error.WriteLine("pictures in " + play.Folder);
+    }
+
+    /// <summary>Turns the player and its camera to the nearest classmate.</summary>
+    static void FaceClassmates()
+    {
+        var player = ModelSelect.model!;
+        var nearest = SceneObject.FindAllWithTag("Mob")
+            .OrderBy(m => Vector3.Distance(m.Transform.Position, player.Transform.Position)).First();
+        var look = nearest.Transform.Position - player.Transform.Position;
+        float yaw = MathF.Atan2(look.X, look.Z) * 180f / MathF.PI;
+        player.Transform.Rotation = Rotations.FromEuler(0, yaw, 0);
+        if (SceneObject.FindComponent<Quillfen.Kits.Shooter.ShooterCamera>() is { } camera)
+        {
+            camera.HorizontalAngle = yaw;
+            camera.VerticalAngle = 4;
+        }
+    }
+}
