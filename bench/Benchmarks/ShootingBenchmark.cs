@@ -9,7 +9,7 @@ namespace Quillfen.Bench.Benchmarks;
 /// <summary>
 /// The town in a window, played from the keyboard in the shooter mode: standing (the baseline), then holding the
 /// rifle's trigger at the classmates in the courtyard, the frame time and garbage of both side by side. On the way it
-/// saves what a shot, a reload and a grenade look like, into a folder it names on standard error. Run under Xvfb where
+/// saves what shots, a grenade and the chainsaw cutting look like, into a folder it names on standard error. Run under Xvfb where
 /// there is no display.
 /// </summary>
 public sealed class ShootingBenchmark : IBenchmark
@@ -17,7 +17,7 @@ public sealed class ShootingBenchmark : IBenchmark
     const int Samples = 240;
 
     public string Name => "shooting";
-    public string Description => "a frame of the town firing the rifle at the classmates against one standing, with pictures of shots, a reload and a grenade";
+    public string Description => "a frame of the town firing the rifle at the classmates against one standing, with pictures of shots, a grenade and the chainsaw";
 
     public void Run(Figures figures)
     {
@@ -46,6 +46,8 @@ public sealed class ShootingBenchmark : IBenchmark
             play.Frames(150);
             play.Picture("5-grenade-blast");
 
+            ChainSaw(play);
+
             figures.Add("stand_frame_ms_median", standMs, "ms");
             figures.Add("fire_frame_ms_median", fireMs, "ms");
             figures.Add("ratio_vs_standing", fireMs / standMs, "x");
@@ -54,6 +56,23 @@ public sealed class ShootingBenchmark : IBenchmark
             figures.Add("pictures", play.Pictures, "");
         }
         Console.Error.WriteLine("pictures in " + play.Folder);
+    }
+
+    /// <summary>In the storeroom before the workbench, the chainsaw started with K: its bar in the log throws sparks.</summary>
+    static void ChainSaw(WindowedPlay play)
+    {
+        var saw = SceneObject.Find("ChainSaw")!;
+        var player = ModelSelect.model!;
+        player.Transform.SetPositionAndRotation(saw.Transform.Position with { Y = 0 } + new Vector3(0.9f, 0, -1.6f), Quaternion.Identity);
+        if (SceneObject.FindComponent<Quillfen.Kits.Shooter.ShooterCamera>() is { } camera)
+        {
+            camera.HorizontalAngle = -15;
+            camera.VerticalAngle = 22;
+        }
+        play.Frames(20);
+        play.Press(Key.K);
+        play.Frames(40);
+        play.Picture("6-chainsaw-cutting");
     }
 
     /// <summary>Turns the player and its camera to the nearest classmate.</summary>

@@ -62,6 +62,32 @@ public abstract class ShooterFixture : KitFixture
         return new Rig(body, motor, controller, input, camera, scopeImage);
     }
 
+    /// <summary>A readout of the rig's motor with every piece present.</summary>
+    protected static WeaponHud Readout(Rig rig)
+    {
+        var canvas = new SceneObject("HudCanvas");
+        canvas.AddComponent<Canvas>();
+        SceneObject Piece(string name)
+        {
+            var obj = new SceneObject(name);
+            obj.Transform.SetParent(canvas.Transform, keepWorld: false);
+            obj.AddComponent<UiRect>();
+            return obj;
+        }
+        var hud = canvas.AddComponent<WeaponHud>();
+        hud.Target = rig.Motor;
+        hud.Crosshair = Piece("Crosshair");
+        hud.GunPanel = Piece("GunPanel");
+        hud.AmmoText = Piece("Ammo").AddComponent<UiText>();
+        hud.MagazineText = Piece("Magazine").AddComponent<UiText>();
+        hud.ReloadBar = Piece("ReloadBar");
+        hud.ReloadFill = Piece("ReloadFill").GetComponent<UiRect>();
+        hud.GrenadePanel = Piece("GrenadePanel");
+        hud.GrenadeText = Piece("Grenades").AddComponent<UiText>();
+        hud.HitMarker = Piece("HitMarker").AddComponent<UiImage>();
+        return hud;
+    }
+
     /// <summary>A standing target with health: a capsule 1.6 tall whose origin is at its feet.</summary>
     protected static CharacterHealth Target(Vector3 feet, int layer = EnemyLayer, float health = 100f)
     {
