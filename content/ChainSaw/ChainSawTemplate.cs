@@ -67,7 +67,7 @@ public static class ChainSawTemplate
         // Thrown back along the bar and up, falling.
         sparks.Transform.LocalEulerAngles = new Vector3(-35, -90, 0);
         (sparks.PlayOnStart, sparks.EmissionRate, sparks.MaxParticles) = (false, 90, 80);
-        (sparks.StartLifetime, sparks.StartSpeed, sparks.StartSize, sparks.EndSizeScale) = (0.35f, 3.5f, 0.035f, 0.3f);
+        (sparks.StartLifetime, sparks.StartSpeed, sparks.StartSize, sparks.EndSizeScale) = (0.35f, 3.5f, 0.05f, 0.3f);
         (sparks.SpreadAngle, sparks.GravityScale, sparks.StartColor) = (30, 1f, Color.FromBytes(255, 200, 90));
         var smoke = Child(fx, "Smoke_Particle", new Vector3(-0.1f, 0.2f, 0.06f)).AddComponent<ParticleSystem>();
         smoke.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
