@@ -1,10 +1,10 @@
 using Quillfen.Engine;
 using Quillfen.Engine.Core;
 
-namespace Quillfen.Kits.Shooter.Ai;
+namespace Quillfen.Kits.Shooter;
 
 /// <summary>
-/// The running components of one kind, walked by the AI every frame without a scene search. Members join when
+/// The running components of one kind, walked by the AI and the hunters every frame without a scene search. Members join when
 /// enabled and leave when disabled; joining also drops members of scenes that are no longer loaded, so a world
 /// left behind without being shut down (a test's) never leaks into the next.
 /// </summary>
