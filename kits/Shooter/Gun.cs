@@ -109,6 +109,7 @@ public class Gun : Component
         nextShot = (now - nextShot < GameTime.DeltaTime ? nextShot : now) + FireInterval;
         ShotsFired++;
         LastShotTime = now;
+        MakeEffects();
         var aim = Vector3.Normalize(direction);
         var muzzle = (Muzzle ?? Transform).Position;
         for (int i = 0; i < Pellets; i++)
@@ -118,6 +119,20 @@ public class Gun : Component
         if (HasMagazine && ++spent >= MagazineSize)
             Reload();
         return true;
+    }
+
+    /// <summary>
+    /// The effects are made together at the first shot: a gun that fires will need them all, and steady firing then
+    /// makes nothing new whatever it hits first.
+    /// </summary>
+    void MakeEffects()
+    {
+        if (tracers != null)
+            return;
+        tracers = new EffectPool(8, () => ShotEffects.Make("Tracer", PrimitiveShape.Cube, TracerColor, 0.06f, 0.5f, unlit: true));
+        flashes = new EffectPool(6, () => ShotEffects.Make("HitFlash", PrimitiveShape.Sphere, Color.FromBytes(255, 70, 60), 0.1f, 1.8f, unlit: true));
+        sparks = new EffectPool(8, () => ShotEffects.Make("Spark", PrimitiveShape.Sphere, Color.FromBytes(255, 214, 120), 0.12f, 0.3f, unlit: true));
+        marks = new EffectPool(24, () => ShotEffects.Make("ImpactMark", PrimitiveShape.Cylinder, Color.FromBytes(40, 36, 34), 6f, 1f));
     }
 
     /// <summary>A reload whose time is up fills the magazine.</summary>
@@ -140,7 +155,6 @@ public class Gun : Component
 
     void Shoot(Vector3 origin, Vector3 direction, Vector3 muzzle, SceneObject? shooter)
     {
-        tracers ??= new EffectPool(8, () => ShotEffects.Make("Tracer", PrimitiveShape.Cube, TracerColor, 0.06f, 0.5f, unlit: true));
         var end = origin + direction * Range;
         if (PhysicsQueries.RayCast(origin, direction, out var hit, Range, HitMask))
         {
@@ -151,7 +165,7 @@ public class Gun : Component
             ShowImpact(hit.Point, hit.Normal, health != null);
             Landed?.Invoke(new ShotHit(this, shooter, hit.Collider, hit.Point, hit.Normal, health, alive ? Damage : 0f, killed));
         }
-        ShotEffects.ShowTracer(tracers, muzzle, end, TracerWidth);
+        ShotEffects.ShowTracer(tracers!, muzzle, end, TracerWidth);
     }
 
     /// <summary>A character flashes where it is hit; a surface throws a spark and keeps a mark for a while.</summary>
@@ -159,15 +173,12 @@ public class Gun : Component
     {
         if (character)
         {
-            flashes ??= new EffectPool(6, () => ShotEffects.Make("HitFlash", PrimitiveShape.Sphere, Color.FromBytes(255, 70, 60), 0.1f, 1.8f, unlit: true));
-            flashes.Show(point + normal * 0.05f, Quaternion.Identity, new Vector3(0.16f));
+            flashes!.Show(point + normal * 0.05f, Quaternion.Identity, new Vector3(0.16f));
             return;
         }
-        sparks ??= new EffectPool(8, () => ShotEffects.Make("Spark", PrimitiveShape.Sphere, Color.FromBytes(255, 214, 120), 0.12f, 0.3f, unlit: true));
-        marks ??= new EffectPool(24, () => ShotEffects.Make("ImpactMark", PrimitiveShape.Cylinder, Color.FromBytes(40, 36, 34), 6f, 1f));
-        sparks.Show(point + normal * 0.03f, Quaternion.Identity, new Vector3(0.14f));
+        sparks!.Show(point + normal * 0.03f, Quaternion.Identity, new Vector3(0.14f));
         // A flat disc just off the surface, its axis along the normal.
-        marks.Show(point + normal * 0.01f, ShotEffects.UpAlong(normal), new Vector3(0.09f, 0.004f, 0.09f));
+        marks!.Show(point + normal * 0.01f, ShotEffects.UpAlong(normal), new Vector3(0.09f, 0.004f, 0.09f));
     }
 
     /// <summary>A direction within the spread cone around <paramref name="aim"/>.</summary>
