@@ -9,6 +9,7 @@ using Quillfen.Game.Media;
 using Quillfen.Game.Npc;
 using Quillfen.Game.Vehicles;
 using Quillfen.Game.World;
+using Quillfen.Kits.Decal;
 using Quillfen.Kits.Locomotion;
 using Quillfen.Kits.Shooter;
 
@@ -79,7 +80,6 @@ public class NormalAction : Component, INormalAction
     RigidBody? body;
     ThirdPersonController? locomotion;
     readonly List<Collider> nearby = new();
-    readonly List<Decal> decals = new();
     readonly List<SceneObject> descendants = new();
     readonly List<SceneObject> scratch = new();
 
@@ -106,6 +106,8 @@ public class NormalAction : Component, INormalAction
             Die();
             return;
         }
+        if (behavior == Behavior.BEHAVIOUR_TALK && pickUpItem is { } met && met.CompareTag("Item"))
+            TakeAsCorpse(met);
         // The fist hits only while A is held.
         var fist = Hand?.SceneObject.GetComponent<BoxCollider>();
         HeldItems.SetEnabled(fist, ButtonController.stateAR);
@@ -155,9 +157,11 @@ public class NormalAction : Component, INormalAction
             {
                 var type = config.itemType;
                 throwItem = HeldItems.Throw(held, type, Transform.Position + Above, Transform.Rotation);
-                // Back to bare fists; the fist's own hit volume (HitParts.hasHand) joins with the fights.
                 if (type != ItemConfig.ItemType.KEY)
+                {
                     attackName = "Attack";
+                    HandHitVolumes.ArmFist(Hand, true);
+                }
             }
             else if (held.CompareTag("Ball"))
             {
@@ -466,6 +470,13 @@ public class NormalAction : Component, INormalAction
         }
     }
 
+    /// <summary>The classmate met has died into a corpse: from now on it is offered as the item it became.</summary>
+    void TakeAsCorpse(SceneObject corpse)
+    {
+        ClearBehavior();
+        EnterItem(corpse);
+    }
+
     /// <summary>"[C] Get(name)" in the player's language, then <paramref name="more"/>.</summary>
     static string GetPrompt(SceneObject item, string more)
     {
@@ -509,13 +520,7 @@ public class NormalAction : Component, INormalAction
     }
 
     /// <summary>Washes the blood off: every decal painted on the player goes.</summary>
-    void WashOffDecals()
-    {
-        decals.Clear();
-        SceneObject.GetComponentsInChildren(decals, includeInactive: true);
-        foreach (var decal in decals)
-            SceneObject.Destroy(decal);
-    }
+    void WashOffDecals() => DecalPainter.Restore(SceneObject);
 
     protected override void OnTriggerStaying(Collider other)
     {
