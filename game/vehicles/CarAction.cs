@@ -94,11 +94,11 @@ public class CarAction : Component
     void RunOver(SceneObject victim, CharacterHealth health, Collider hit)
     {
         health.Health -= damage;
-        if (ConfigDataBase.configData is { blood: true } && Resources.Load<SceneObject>(Blood.TemplatePath) is { } blood)
-            SceneObject.Copy(blood, victim.Transform.Position + BloodHeight, blood.Transform.Rotation, victim.Transform);
+        if (HitFeedback.BloodOn)
+            EffectSpawner.Spawn(Blood.TemplatePath, victim.Transform.Position + BloodHeight, victim.Transform);
         // A little towards the viewer, so the number shows in front of the victim.
         var towardsViewer = -(Camera.Main?.Transform.Forward ?? Vector3.Zero) * 0.2f;
         DamageUI.Show(hit.Bounds.Center + towardsViewer, victim.Transform.Rotation, damage, DamageFontSize);
-        Sound.PlaySe(hitSound.ToString(), -1);
+        HitFeedback.PlaySound(hitSound);
     }
 }
