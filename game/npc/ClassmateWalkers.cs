@@ -33,11 +33,12 @@ public static class ClassmateWalkers
         SetEnabled(classmate.GetComponent<NavigationPoint>(), ai.navigation);
     }
 
-    /// <summary>The classmate stops walking on its own and follows the player, on the followers' layer.</summary>
+    /// <summary>The classmate stops walking on its own and follows the player, fighting for it, on the followers' layer.</summary>
     public static void Follow(SceneObject classmate)
     {
         Stop(classmate);
         SetEnabled(classmate.GetComponent<AIMobs>(), false);
+        SetEnabled(classmate.GetComponent<SearchCharacter>(), true);
         SetEnabled(classmate.GetComponent<PetMove>(), true);
         classmate.Layer = Layers.NameToLayer(FollowerLayer);
     }
@@ -46,6 +47,7 @@ public static class ClassmateWalkers
     public static void Release(SceneObject classmate)
     {
         Stop(classmate);
+        SetEnabled(classmate.GetComponent<SearchCharacter>(), false);
         SetEnabled(classmate.GetComponent<AIMobs>(), false);
         SetEnabled(classmate.GetComponent<PetMove>(), false);
     }

@@ -4,6 +4,7 @@ using Quillfen.Engine.Animation;
 using Quillfen.Engine.Physics;
 using Quillfen.Game.Core;
 using Quillfen.Game.Npc;
+using Quillfen.Game.Story;
 using Quillfen.Kits.Shooter;
 
 namespace Quillfen.Game.Player;
@@ -11,8 +12,6 @@ namespace Quillfen.Game.Player;
 /// <summary>
 /// A classmate carried in the player's hand (tagged "Ball"): grabbed, thrown, put down, dropped into a toilet or
 /// laid on a bed. Each time the carried one is replaced by a copy, so the classmate keeps its look and its settings.
-/// The follower's fighting (SearchCharacter) and the thrown-person behaviour (Ball) join with the fights and the
-/// story events; until then they are not switched here.
 /// </summary>
 public static class CarriedPerson
 {
@@ -55,6 +54,7 @@ public static class CarriedPerson
         HeldItems.SetEnabled(copy.GetComponent<SphereCollider>(), true);
         HeldItems.SetEnabled(copy.GetComponent<Animator>(), false);
         HeldItems.SetEnabled(copy.GetComponent<PetMove>(), false);
+        HeldItems.SetEnabled(copy.GetComponent<Ball>(), true);
         // The limbs' capsules swap over: the ones for walking go off, the ones for tumbling come on.
         scratch.Clear();
         GetAllChildren.GetChildren(copy, scratch);

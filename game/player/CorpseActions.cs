@@ -46,8 +46,7 @@ public static class CorpseActions
     }
 
     /// <summary>
-    /// A follower made from <paramref name="template"/> rises where the corpse lies. Its fighting (SearchCharacter)
-    /// joins with the fights; until then it only follows.
+    /// A follower made from <paramref name="template"/> rises where the corpse lies, to follow and fight for the player.
     /// </summary>
     public static void Summon(SceneObject corpse, SceneObject? template)
     {
