@@ -46,5 +46,6 @@ public static class GameContent
         Sounds.GameSounds.Register();
         Ui.AlertTemplate.Register();
         Effects.EffectTemplates.Register();
+        Npc.NpcTemplates.Register();
     }
 }

@@ -96,6 +96,7 @@ public static class TownScene
                 TownPeople.Patrol(mob, target);
         }
         AfterTheFight();
+        TownPopulation.Build();
         TownVehicles.Build(Player());
         OverheadMap.Build(Vehicles());
     }

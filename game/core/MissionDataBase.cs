@@ -28,6 +28,31 @@ public static class MissionDataBase
     /// <summary>The player got onto a boat in this run.</summary>
     public static bool driveBoat;
 
+    /// <summary>People, zombies and enemies killed in this run; car wrecks are not counted here.</summary>
+    public static int countEnemyKill;
+    /// <summary>Cars blown up in this run.</summary>
+    public static int countCarKill;
+    /// <summary>Fierce zombies killed in this run.</summary>
+    public static int killZombie;
+    /// <summary>Sharks killed in this run.</summary>
+    public static int killShark;
+
+    // The named characters killed in this run, known by their Japanese names.
+    public static bool kouhaiKill;
+    public static bool asukaKill;
+    public static bool kouichiKill;
+    public static bool shinjiKill;
+    public static bool banditKill;
+    public static bool zombieBoss;
+
+    /// <summary>Every flag and counter of a run back to its start (tests start from here).</summary>
+    public static void ResetRun()
+    {
+        (policeEvent, sitToilet, helicopter, drive, driveBoat) = (false, false, false, false, false);
+        (countEnemyKill, countCarKill, killZombie, killShark) = (0, 0, 0, 0);
+        (kouhaiKill, asukaKill, kouichiKill, shinjiKill, banditKill, zombieBoss) = (false, false, false, false, false, false);
+    }
+
     /// <summary>The built-in table, newly made, in id order.</summary>
     public static List<MissionData> BuiltInMissions() => new()
     {
