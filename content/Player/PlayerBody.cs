@@ -5,6 +5,8 @@ using Quillfen.Engine.Animation;
 using Quillfen.Engine.Physics;
 using Quillfen.Content.Town;
 using Quillfen.Game.World;
+using Quillfen.Game.Combat;
+using Quillfen.Game.Media;
 using Quillfen.Game.Core;
 using Quillfen.Game.Player;
 using Quillfen.Kits.Locomotion;
@@ -70,6 +72,15 @@ public static class PlayerBody
         }).ToArray();
     }
 
+    /// <summary>The bare fist's hit volume, in the hand from the start; the action controller opens it while A is held.</summary>
+    static void Fist(Transform hand)
+    {
+        var volume = hand.SceneObject.AddComponent<BoxCollider>();
+        (volume.isTrigger, volume.Size, volume.Enabled) = (true, new Vector3(0.22f), false);
+        var fist = hand.SceneObject.AddComponent<HitParts>();
+        (fist.hitSound, fist.hasHand) = (SoundManager.SE_Sound.punch, true);
+    }
+
     static void Arm(GameCharacterMotor motor, Animator animator)
     {
         motor.CrouchParameter = ParameterNames.Crouching;
@@ -87,6 +98,7 @@ public static class PlayerBody
             motor.Weapons.Add(new Weapon { Item = guns[i].SceneObject, Holster = holster });
         }
         KeepWeaponsReady(hand);
+        Fist(hand);
         motor.LeftHandGrenade = Armory.HeldGrenade(animator.FindBone(HumanoidBones.LeftHand)!, "GrenadeL");
         motor.RightHandGrenade = Armory.HeldGrenade(hand, "GrenadeR");
         motor.GrenadeTemplate = Armory.GrenadeTemplate(~(1 << GameLayers.Player));

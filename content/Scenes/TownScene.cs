@@ -77,6 +77,7 @@ public static class TownScene
         // Started straight into the town (--scene), the start-up routine has not read the save yet.
         PlayerDataBase.playerData ??= new PlayerData();
         Sky();
+        TownCombat.Build();
 
         var colliders = new SceneObject("Colliders").Transform;
         TownStreets.Build(colliders);

@@ -2,6 +2,8 @@ using System.Numerics;
 using Quillfen.Engine;
 using Quillfen.Engine.Physics;
 using Quillfen.Engine.Rendering;
+using Quillfen.Game.Combat;
+using Quillfen.Game.Media;
 using Quillfen.Game.World;
 
 namespace Quillfen.Content.Town;
@@ -51,8 +53,18 @@ public static class TownItems
         var body = obj.AddComponent<RigidBody>();
         body.UseGravity = false;
         body.Constraints = BodyConstraints.FreezeAll;
+        if (type != ItemConfig.ItemType.KEY)
+            obj.AddComponent<HitParts>().hitSound = SwingSound(type);
         return obj;
     }
+
+    /// <summary>Blades slash; the axe and the maces land with a heavier sound.</summary>
+    static SoundManager.SE_Sound SwingSound(ItemConfig.ItemType type) => type switch
+    {
+        ItemConfig.ItemType.SWORD or ItemConfig.ItemType.BLOODSWORD => SoundManager.SE_Sound.slash,
+        ItemConfig.ItemType.AXE => SoundManager.SE_Sound.slash2,
+        _ => SoundManager.SE_Sound.slash3,
+    };
 
     /// <summary>A copy of a weapon's template lying flat on the ground at (x, z), turned by <paramref name="yaw"/> degrees.</summary>
     public static SceneObject LyingWeapon(ItemConfig.ItemType type, float x, float z, float yaw, float ground = 0f)

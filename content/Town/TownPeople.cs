@@ -10,6 +10,7 @@ using Quillfen.Game.Core;
 using Quillfen.Game.Npc;
 using Quillfen.Game.Player;
 using Quillfen.Game.World;
+using Quillfen.Kits.Shooter;
 
 namespace Quillfen.Content.Town;
 
@@ -32,8 +33,8 @@ public static class TownPeople
     static readonly PlayerData corpseLook = new() { hair = 1, skirt = 1, shoes = 1 };
 
     /// <summary>How a dead body lies after the death clip: on its back, hips half a metre behind where it stood.</summary>
-    static readonly Vector3 lyingCentre = new(0, 0.2f, -0.55f);
-    static readonly Vector3 lyingSize = new(0.7f, 0.4f, 1.9f);
+    public static readonly Vector3 LyingCentre = new(0, 0.2f, -0.55f);
+    public static readonly Vector3 LyingSize = new(0.7f, 0.4f, 1.9f);
 
     public static void Register()
     {
@@ -65,6 +66,7 @@ public static class TownPeople
         (agent.Speed, agent.Enabled) = (PatrolSpeed, false);
         mob.AddComponent<NavigationPoint>().Enabled = false;
         mob.AddComponent<PetMove>().Enabled = false;
+        TownCombat.Mortal(mob);
         Hold(mob, pose.Length > 0 ? pose : StateNames.Idle, poseTime);
         return mob;
     }
@@ -88,9 +90,10 @@ public static class TownPeople
         // the ground and the box is where the player reaches it.
         body.AddComponent<RigidBody>().Constraints = BodyConstraints.FreezeRotation;
         var rest = body.AddComponent<SphereCollider>();
-        (rest.Radius, rest.Center) = (0.2f, lyingCentre);
+        (rest.Radius, rest.Center) = (0.2f, LyingCentre);
         var reach = body.AddComponent<BoxCollider>();
-        (reach.isTrigger, reach.Center, reach.Size) = (true, lyingCentre, lyingSize + new Vector3(0.6f, 0.6f, 0.4f));
+        (reach.isTrigger, reach.Center, reach.Size) = (true, LyingCentre, LyingSize + new Vector3(0.6f, 0.6f, 0.4f));
+        TownCombat.Swung(body);
         Hold(body, "Death", 1f);
         return body;
     }
@@ -101,11 +104,12 @@ public static class TownPeople
         body.Name = "ZombieRemains";
         body.Tag = "ZombieCorps";
         body.GetComponent<CharacterConf>()!.cType = ConfigData.CTYPE.ZOMBIE;
+        body.AddComponent<CharacterHealth>().MaxHealth = TownCombat.ZombieCorpseHealth;
         body.AddComponent<RigidBody>().IsKinematic = true;
         var solid = body.AddComponent<BoxCollider>();
-        (solid.Center, solid.Size) = (lyingCentre, lyingSize);
+        (solid.Center, solid.Size) = (LyingCentre, LyingSize);
         var reach = body.AddComponent<SphereCollider>();
-        (reach.isTrigger, reach.Center, reach.Radius) = (true, lyingCentre, 1.2f);
+        (reach.isTrigger, reach.Center, reach.Radius) = (true, LyingCentre, 1.2f);
         Hold(body, "Death", 1f);
         return body;
     }

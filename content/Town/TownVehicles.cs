@@ -91,6 +91,7 @@ public static class TownVehicles
         var solid = car.AddComponent<BoxCollider>();
         (solid.Center, solid.Size) = (new Vector3(0, 0.22f, 0), new Vector3(1.8f, 0.95f, 4.2f));
         car.AddComponent<RigidBody>();
+        TownCombat.Wreckable(car);
         controller = car.AddComponent<CarController>();
         controller.RoadMask = Roads;
         controller.Wheels =

@@ -45,6 +45,13 @@ public sealed class BodyRenderer : Component
         return segment.Offset * (bones[index] ?? Transform).LocalToWorld;
     }
 
+    /// <summary>The bone segment <paramref name="index"/> of the current body moves with (the renderer's own object when it is missing).</summary>
+    public Transform BoneOf(int index)
+    {
+        Bind();
+        return bones[index] ?? Transform;
+    }
+
     public Material? MaterialFor(BodySegment segment) => RendererSlots.For(Materials, segment.MaterialSlot);
 
     /// <summary>Looks the bones up again only when the body or the hierarchy changed.</summary>

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Quillfen.Engine;
 using Quillfen.Engine.Physics;
+using Quillfen.Game.Avatar;
+using Quillfen.Game.Combat;
 using Quillfen.Game.Core;
 using Quillfen.Game.Media;
 using Quillfen.Game.Npc;
 using Quillfen.Game.World;
+using Quillfen.Kits.Shooter;
 
 namespace Quillfen.Game.Player;
 
@@ -14,6 +17,9 @@ public static class CorpseActions
     public const string ExplosionPath = "Effect/Explosion2";
     const float Reach = 5f;
     const int DefaultLayerMask = 1;
+    const float BlastReach = 10f;
+    const float BlastInterval = 0.2f;
+    static readonly List<Collider> blasted = new();
 
     public static bool IsCorpse(Collider c, bool zombie) =>
         c.SceneObject.CompareTag("Item") && c.GetComponent<CharacterConf>() is { } conf && (conf.cType == ConfigData.CTYPE.ZOMBIE) == zombie;
@@ -55,14 +61,41 @@ public static class CorpseActions
     }
 
     /// <summary>
-    /// The corpse bursts with a bang. Passing its maximum health on as delayed damage to the enemies and classmates
-    /// round the player (CorpsExplosion) joins with the corpse explosion.
+    /// The corpse bursts with a bang and passes its maximum health on as delayed blasts to the enemies and classmates
+    /// round the player, one after another, 0.2 s apart in the order they are found.
     /// </summary>
     public static void Explode(SceneObject corpse, SoundManager.SE_Sound sound)
     {
-        if (Resources.Load<SceneObject>(ExplosionPath) is { } explosion)
-            SceneObject.Copy(explosion, corpse.Transform.Position + Vector3.UnitY, explosion.Transform.Rotation);
+        EffectSpawner.Spawn(DeathSteps.ChainExplosionPath, corpse.Transform.Position + Vector3.UnitY);
         Sound.PlaySe(sound.ToString());
+        float damage = corpse.GetComponent<CharacterHealth>()?.MaxHealth ?? 0f;
         SceneObject.Destroy(corpse);
+        var around = ModelSelect.model is { IsGoing: false } player ? player.Transform.Position : corpse.Transform.Position;
+        PhysicsQueries.OverlapSphere(around, BlastReach, blasted, Layers.Everything, TriggerChoice.Include);
+        int victims = 0;
+        foreach (var c in blasted)
+        {
+            var body = c.SceneObject;
+            if (!(body.CompareTag("Enemy") || body.CompareTag("Mob")) || body.GetComponent<CorpsExplosion>() is not { } blast)
+                continue;
+            // A body with several colliders is blasted once.
+            if (blast.onDamage && Lists(blasted, body, c))
+                continue;
+            victims++;
+            blast.Arm(damage, BlastInterval * victims);
+        }
+        blasted.Clear();
+    }
+
+    static bool Lists(List<Collider> found, SceneObject body, Collider before)
+    {
+        foreach (var c in found)
+        {
+            if (c == before)
+                return false;
+            if (c.SceneObject == body)
+                return true;
+        }
+        return false;
     }
 }

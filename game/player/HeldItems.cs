@@ -33,6 +33,7 @@ public static class HeldItems
             body.Constraints = BodyConstraints.None;
         }
         var box = copy.GetComponent<BoxCollider>();
+        HandHitVolumes.SetInHand(copy, false);
         switch (type)
         {
             case ItemConfig.ItemType.KEY:
@@ -48,7 +49,7 @@ public static class HeldItems
                 // A loose weapon lands on things instead of passing through them as a hit volume does.
                 if (box != null)
                     box.isTrigger = false;
-                // The weapons' hit volumes (HitParts.hasHand) join with the fights.
+                HandHitVolumes.SetInHand(held, false);
                 held.Tag = Tags.Untagged;
                 held.SetActive(false);
                 break;
@@ -75,9 +76,13 @@ public static class HeldItems
     /// </summary>
     public static string? Take(SceneObject item, ItemConfig.ItemType type, Transform hand)
     {
+        // A key only opens doors: the fist stays ready.
+        if (type != ItemConfig.ItemType.KEY)
+            HandHitVolumes.ArmFist(hand, false);
         if (IsWeapon(type))
             return ShowTwin(hand, type);
         Hold(item, type);
+        HandHitVolumes.SetInHand(item, type == ItemConfig.ItemType.CORPSE);
         var copy = SceneObject.Copy(item, hand);
         copy.Tag = "Weapon";
         copy.Layer = Layers.NameToLayer("Weapon");
@@ -119,6 +124,7 @@ public static class HeldItems
             bool chosen = config.itemType == type;
             entry.SetActive(chosen);
             entry.Tag = chosen ? "Weapon" : Tags.Untagged;
+            HandHitVolumes.SetInHand(entry, chosen);
             if (chosen)
                 attack = type.ToString();
         }

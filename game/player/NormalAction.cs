@@ -9,6 +9,7 @@ using Quillfen.Game.Media;
 using Quillfen.Game.Npc;
 using Quillfen.Game.Vehicles;
 using Quillfen.Game.World;
+using Quillfen.Kits.Decal;
 using Quillfen.Kits.Locomotion;
 using Quillfen.Kits.Shooter;
 
@@ -79,7 +80,6 @@ public class NormalAction : Component, INormalAction
     RigidBody? body;
     ThirdPersonController? locomotion;
     readonly List<Collider> nearby = new();
-    readonly List<Decal> decals = new();
     readonly List<SceneObject> descendants = new();
     readonly List<SceneObject> scratch = new();
 
@@ -155,9 +155,11 @@ public class NormalAction : Component, INormalAction
             {
                 var type = config.itemType;
                 throwItem = HeldItems.Throw(held, type, Transform.Position + Above, Transform.Rotation);
-                // Back to bare fists; the fist's own hit volume (HitParts.hasHand) joins with the fights.
                 if (type != ItemConfig.ItemType.KEY)
+                {
                     attackName = "Attack";
+                    HandHitVolumes.ArmFist(Hand, true);
+                }
             }
             else if (held.CompareTag("Ball"))
             {
@@ -509,13 +511,7 @@ public class NormalAction : Component, INormalAction
     }
 
     /// <summary>Washes the blood off: every decal painted on the player goes.</summary>
-    void WashOffDecals()
-    {
-        decals.Clear();
-        SceneObject.GetComponentsInChildren(decals, includeInactive: true);
-        foreach (var decal in decals)
-            SceneObject.Destroy(decal);
-    }
+    void WashOffDecals() => DecalPainter.Restore(SceneObject);
 
     protected override void OnTriggerStaying(Collider other)
     {

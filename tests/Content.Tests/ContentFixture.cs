@@ -18,6 +18,7 @@ public abstract class ContentFixture : IDisposable
         SaveData.Reset();
         MissionDataBase.missionData = new List<MissionData>();
         MissionDataBase.dataBase = new List<MissionData>();
+        MissionDataBase.ResetRun();
         GameRandom.Seed(99);
         GameContent.Register();
     }

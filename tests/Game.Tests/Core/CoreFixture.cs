@@ -41,6 +41,7 @@ public sealed class CoreFixture : IDisposable
         MissionDataBase.missionData = new List<MissionData>();
         MissionDataBase.dataBase = new List<MissionData>();
         MissionDataBase.missionClear = null!;
+        MissionDataBase.ResetRun();
         LaunchApp.counter = 0;
         LaunchApp.counterAd = 0;
         Screen.Width = 1920;

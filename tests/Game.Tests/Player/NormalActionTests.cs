@@ -8,6 +8,7 @@ using Quillfen.Engine.Ui;
 using Quillfen.Game.Core;
 using Quillfen.Game.Player;
 using Quillfen.Game.World;
+using Quillfen.Kits.Decal;
 using Quillfen.Kits.Shooter;
 using static Quillfen.Game.Player.NormalAction.Behavior;
 
@@ -336,12 +337,17 @@ public sealed class NormalActionTests : SandboxPlayerFixture
     [Fact]
     public void A_shower_washes_the_blood_off_and_shows_its_name_while_the_player_is_in_it_without_changing_the_behaviour()
     {
-        var sleeve = new SceneObject("Sleeve").Transform;
-        sleeve.SetParent(hand, keepWorld: false);
-        var blood = new SceneObject("Blood");
-        blood.Transform.SetParent(sleeve, keepWorld: false);
-        var decal = blood.AddComponent<Decal>();
-        var elsewhere = new SceneObject("Wall").AddComponent<Decal>();
+        var sleeve = new SceneObject("Sleeve");
+        sleeve.Transform.SetParent(hand, keepWorld: false);
+        sleeve.AddComponent<MeshRenderer>().Mesh = MeshBuilder.Box(new Vector3(0.1f));
+        var wall = new SceneObject("Wall");
+        wall.AddComponent<MeshRenderer>().Mesh = MeshBuilder.Box(Vector3.One);
+        var painter = new DecalPainter { Size = 0.3f };
+        var texture = new Texture(4, 4);
+        painter.Paint(texture, player, sleeve.Transform.Position + Vector3.UnitY, Quaternion.Identity);
+        painter.Paint(texture, wall, Vector3.UnitX, Quaternion.Identity);
+        var onPlayer = player.GetComponent<PaintedDecals>()!;
+        Assert.Equal(1, onPlayer.Showing);
         ButtonController.stateC = 4;
         var shower = Thing("Shower", player.Transform.Position + Ahead);
         language.IsJapanese = true;
@@ -352,8 +358,8 @@ public sealed class NormalActionTests : SandboxPlayerFixture
         Assert.Equal(BEHAVIOUR_NONE, NormalAction.behavior);
         Assert.Null(action.pickUpItem);
         Assert.Equal(4, ButtonController.stateC);
-        Assert.True(decal.IsDestroyed);
-        Assert.False(elsewhere.IsDestroyed);
+        Assert.Equal(0, onPlayer.Showing);
+        Assert.Equal(1, wall.GetComponent<PaintedDecals>()!.Showing);
 
         ButtonController.buttonC_Enabel = false;
         shower.GetComponent<BoxCollider>()!.Enabled = false;

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Quillfen.Content.Town;
+using Quillfen.Engine;
+using Quillfen.Engine.Input;
+using Quillfen.Game.Combat;
+using Quillfen.Game.Core;
+using Quillfen.Game.Player;
+using Quillfen.Kits.Car;
+using Quillfen.Kits.Decal;
+using Quillfen.Kits.Shooter;
+using static Quillfen.Game.Player.NormalAction.Behavior;
+
+namespace Quillfen.Content.Tests.Town;
+
+/// <summary>Fighting in the town, in the sandbox mode: the sword against the classmates, and the cars that blow up.</summary>
+public sealed class TownCombatTests : TownFixture
+{
+    void TakeSword()
+    {
+        var sword = SceneObject.FindAllWithTag("Item").Single(i => i.Name == "SWORD");
+        var at = sword.Transform.Position;
+        player.Transform.Position = new Vector3(at.X, at.Y + 0.1f, at.Z - 0.5f);
+        for (int i = 0; i < 30 && NormalAction.behavior == BEHAVIOUR_NONE; i++)
+            Frames(1);
+        Press(Key.C);
+        Assert.Equal("SWORD", action.attackName);
+    }
+
+    /// <summary>Stands <paramref name="mob"/> just in front of the player and swings until it falls, or gives up after two seconds.</summary>
+    void SwingAt(SceneObject mob, CharacterHealth health)
+    {
+        var front = player.Transform.Position + player.Transform.Forward * 0.7f;
+        mob.Transform.Position = front with { Y = player.Transform.Position.Y };
+        device.Hold(Key.J);
+        for (int i = 0; i < 120 && health.Health > 0f; i++)
+            Frames(1);
+        device.Release(Key.J);
+        Frames(2);
+    }
+
+    [Fact]
+    public void The_sword_kills_ten_classmates_each_left_as_a_corpse_and_the_kill_counter_reaches_ten()
+    {
+        ConfigDataBase.configData.blood = true;
+        TakeSword();
+        var mobs = SceneObject.FindAllWithTag("Mob").Take(10).ToList();
+        Assert.Equal(10, mobs.Count);
+        foreach (var mob in mobs)
+        {
+            var health = mob.GetComponent<CharacterHealth>()!;
+            SwingAt(mob, health);
+            Assert.True(health.Health <= 0f, mob.Name + " still has " + health.Health);
+            Assert.Equal(TownCombat.ClassmateHealth - 188f, health.Health);
+            Assert.True(mob.GetComponent<MobDeath>()!.onDeath);
+            Assert.Equal("Item", mob.Tag);
+            Assert.Equal("CORPSE", mob.Name);
+        }
+        Assert.Equal(10, MissionDataBase.countEnemyKill);
+        // The attacker is splashed, never past the painter's bound.
+        var painted = player.GetComponent<PaintedDecals>()!;
+        Assert.InRange(painted.Showing, 1, painted.MaxDecals);
+        Assert.NotEmpty(SceneObject.FindComponents<DamageUI>());
+    }
+
+    [Fact]
+    public void A_classmate_fighting_for_the_player_is_not_hurt_by_its_sword()
+    {
+        TakeSword();
+        var mob = SceneObject.FindAllWithTag("Mob").First();
+        var companion = mob.AddComponent<TestCompanion>();
+        var health = mob.GetComponent<CharacterHealth>()!;
+        SwingAt(mob, health);
+        Assert.Equal(TownCombat.ClassmateHealth, health.Health);
+        companion.Enabled = false;
+        SwingAt(mob, health);
+        Assert.True(health.Health <= 0f);
+    }
+
+    [Fact]
+    public void A_traffic_car_shot_until_its_health_runs_out_explodes_stops_for_good_and_counts_once()
+    {
+        var car = SceneObject.Find("AICar")!;
+        var health = car.GetComponent<CharacterHealth>()!;
+        Frames(30);
+        while (health.Health > 0f)
+            health.Damage(60f, player);
+        Frames(2);
+        Assert.True(car.GetComponent<ObjectExplosion>()!.onDeath);
+        Assert.False(car.GetComponent<CarAIControl>()!.Enabled);
+        Assert.False(car.GetComponent<CarController>()!.Enabled);
+        Assert.Contains(car.Transform.Children.ToArray(), c => c.SceneObject.Name == "Explosion");
+        Assert.Equal(1, MissionDataBase.countCarKill);
+        Assert.Equal(0, MissionDataBase.countEnemyKill);
+        var at = car.Transform.Position;
+        health.Damage(500f, player);
+        Frames(60);
+        Assert.Equal(1, MissionDataBase.countCarKill);
+        Assert.True(Vector3.Distance(at, car.Transform.Position) < 0.05f, "the wreck moved from " + at + " to " + car.Transform.Position);
+    }
+
+    sealed class TestCompanion : Component, ICompanion;
+}
