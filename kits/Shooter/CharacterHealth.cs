@@ -1,4 +1,5 @@
 using Quillfen.Engine;
+using Quillfen.Engine.Core;
 
 namespace Quillfen.Kits.Shooter;
 
@@ -8,6 +9,11 @@ namespace Quillfen.Kits.Shooter;
 /// </summary>
 public class CharacterHealth : Component
 {
+    static readonly LiveSet<CharacterHealth> live = new();
+
+    /// <summary>Every running character health, in the order they started: whom hunters choose among.</summary>
+    public static ListView<CharacterHealth> All => live.Members;
+
     /// <summary>The current health; 0 or below is dead.</summary>
     public float Health { get; set; } = 100f;
 
@@ -17,6 +23,10 @@ public class CharacterHealth : Component
 
     /// <summary>Who hurt it last through <see cref="Damage"/> (null for no one in particular).</summary>
     public SceneObject? LastAttacker { get; private set; }
+
+    protected override void OnEnabled() => live.Join(this);
+
+    protected override void OnDisabled() => live.Leave(this);
 
     protected sealed override void OnFirstFrame() => StartUp();
 
