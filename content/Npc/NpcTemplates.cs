@@ -2,13 +2,20 @@ using System.Numerics;
 using Quillfen.Content.Animation;
 using Quillfen.Content.Characters;
 using Quillfen.Content.Town;
+using Quillfen.Content.Effects;
 using Quillfen.Engine;
+using Quillfen.Engine.Animation;
 using Quillfen.Engine.Navigation;
 using Quillfen.Engine.Physics;
 using Quillfen.Engine.Rendering;
+using Quillfen.Game.Combat;
 using Quillfen.Game.Core;
+using Quillfen.Game.Media;
 using Quillfen.Game.Npc;
+using Quillfen.Game.Player;
 using Quillfen.Game.World;
+using Quillfen.Kits.Shooter;
+using Quillfen.Kits.Shooter.Ai;
 
 namespace Quillfen.Content.Npc;
 
@@ -51,6 +58,10 @@ public static class NpcTemplates
         ("FierceZombie", () => Zombie("凶暴なゾンビ", "Fierce zombie", Health.FierceZombie)),
         ("EvilZombie", () => Zombie("邪悪なゾンビ", "Evil zombie", Health.EvilZombie)),
     };
+
+    /// <summary>How hard a hostile's bare hands hit, how far it looks for prey, and the side the armed enemies share.</summary>
+    const float MeleeDamage = 40f, ZombieDamage = 30f, HuntRadius = 12f;
+    const int EnemySide = 1;
 
     /// <summary>How much each kind takes to kill.</summary>
     static class Health
@@ -98,46 +109,89 @@ public static class NpcTemplates
         return person;
     }
 
+    /// <summary>
+    /// An enemy of the shooter world: the kit's motor with a rifle, its AI (patrol, sight, cover, fire, radio, backup
+    /// call) on the enemies' side, frozen where it falls.
+    /// </summary>
     static SceneObject Armed(string model, PlayerData look, string japanese, string english)
     {
-        var enemy = Hostile(model, look, "Enemy", Health.Armed);
+        var enemy = TownPeople.Dressed(model, look);
+        enemy.Name = "Enemy";
+        enemy.Tag = "Enemy";
+        enemy.GetComponent<Animator>()!.Controller = PlayerAnimation.SandboxController(ConfigData.CTYPE.RANDOM);
+        Capsule(enemy);
+        var motor = enemy.AddComponent<CharacterMotor>();
+        motor.CrouchParameter = ParameterNames.Crouching;
+        var hand = enemy.GetComponent<Animator>()!.FindBone(HumanoidBones.RightHand)!;
+        motor.RightHand = hand;
+        var rifle = Armory.Rifle(hand, ~(1 << 2));
+        rifle.SceneObject.SetActive(false);
+        motor.Weapons.Add(new Weapon { Item = rifle.SceneObject });
+        Alive(enemy, Health.Armed);
+        enemy.AddComponent<Actor>().Side = EnemySide;
+        enemy.AddComponent<AiVision>().Obstacles = 1 << GameLayers.Object;
+        enemy.AddComponent<Waypoints>();
+        enemy.AddComponent<Radio>().Enabled = false;
+        enemy.AddComponent<BackupCall>().Enabled = false;
+        enemy.AddComponent<AiBrain>().CoverObstacles = 1 << GameLayers.Object;
+        enemy.AddComponent<EnemyDeath>();
+        Mapped(enemy);
         Label(enemy, japanese, english);
         return enemy;
     }
 
     static SceneObject Melee(string model, PlayerData look)
     {
-        var enemy = Hostile(model, look, "Melee", Health.Melee);
+        var enemy = Hostile(model, look, "Melee", Health.Melee, MeleeDamage);
         Label(enemy, "", "");
         return enemy;
     }
 
+    /// <summary>A hostile zombie: hunts with its hands, and dies into a zombie corpse (torn apart with blood on).</summary>
     static SceneObject Zombie(string japanese, string english, float health)
     {
-        var zombie = Hostile(Taichi, zombieLook, "Zombie", health);
+        var zombie = Hostile(Taichi, zombieLook, "Zombie", health, ZombieDamage);
         zombie.GetComponent<CharacterConf>()!.cType = ConfigData.CTYPE.ZOMBIE;
+        zombie.AddComponent<ZombieDeath>().hitSound = SoundManager.SE_Sound.punch;
         Label(zombie, japanese, english);
         return zombie;
     }
 
     /// <summary>
-    /// A hostile, tagged "Enemy": a character controller, wandering until it finds someone, and a navigation agent
-    /// (off) to chase with.
+    /// A hostile hunter, tagged "Enemy": it wanders until it finds a classmate or the player within reach, chases
+    /// with its navigation agent and hits with the volume on its right hand.
     /// </summary>
-    static SceneObject Hostile(string model, PlayerData look, string name, float health)
+    static SceneObject Hostile(string model, PlayerData look, string name, float health, float damage)
     {
         var body = TownPeople.Dressed(model, look);
         body.Name = name;
         body.Tag = "Enemy";
-        var controller = body.AddComponent<CharacterController>();
-        (controller.Radius, controller.Height, controller.Center) = (0.28f, 1.6f, new Vector3(0, 0.8f, 0));
+        Capsule(body);
         body.AddComponent<SetPosition>().distance = TownPeople.WanderDistance;
         body.AddComponent<MobWalk>();
         body.AddComponent<NavigationAgent>().Enabled = false;
         Alive(body, health);
+        var hand = body.GetComponent<Animator>()!.FindBone(HumanoidBones.RightHand)!.SceneObject;
+        var volume = hand.AddComponent<BoxCollider>();
+        (volume.isTrigger, volume.Size) = (true, new Vector3(0.3f));
+        var hit = hand.AddComponent<HitPartsCheck>();
+        (hit.cType, hit.damage, hit.hitSound) = (HitPartsCheck.CType.ENEMY, damage, SoundManager.SE_Sound.punch);
+        var hunter = body.AddComponent<SearchCharacterE>();
+        (hunter.hitPartsCheck, hunter.radius, hunter.hitSound) = (hit, HuntRadius, SoundManager.SE_Sound.punch);
+        body.AddComponent<CorpsExplosion>().hitSound = SoundManager.SE_Sound.explosion;
+        Mapped(body);
         body.AddComponent<TownPose>().state = StateNames.Idle;
         return body;
     }
+
+    static void Capsule(SceneObject body)
+    {
+        var controller = body.AddComponent<CharacterController>();
+        (controller.Radius, controller.Height, controller.Center) = (0.28f, 1.6f, new Vector3(0, 0.8f, 0));
+    }
+
+    /// <summary>A dot on the overhead map while it lives.</summary>
+    static void Mapped(SceneObject body) => body.AddComponent<Marker>().markerObj = Resources.Load<SceneObject>(EffectTemplates.MarkerPath);
 
     static void Alive(SceneObject body, float health)
     {

@@ -1,4 +1,5 @@
 using Quillfen.Engine;
+using Quillfen.Game.Combat;
 using Quillfen.Game.Core;
 using Quillfen.Kits.Shooter;
 
@@ -9,7 +10,7 @@ namespace Quillfen.Game.Npc;
 /// setting is on unless told to ignore it. Until then every try comes to nothing and the next is an interval later.
 /// A spawner on a wreck takes the wreck away once its last enemy is out.
 /// </summary>
-public class AppearEnemy : TimedSpawner
+public class AppearEnemy : TimedSpawner, IWreckSpawner
 {
     public enum OutTrigger
     {
@@ -65,5 +66,12 @@ public class AppearEnemy : TimedSpawner
                 return gone;
             return triggerObj!.GetComponent<CharacterHealth>() is { } health && health.Health <= 0f;
         }
+    }
+
+    /// <summary>On a wreck, the wreck goes once the last enemy is out.</summary>
+    protected override void Exhausted()
+    {
+        if (GetComponent<ObjectExplosion>() != null)
+            SceneObject.Destroy(SceneObject);
     }
 }

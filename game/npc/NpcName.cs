@@ -1,6 +1,7 @@
 using Quillfen.Engine;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Rendering;
+using Quillfen.Game.Combat;
 using Quillfen.Game.Core;
 
 namespace Quillfen.Game.Npc;
@@ -10,7 +11,7 @@ namespace Quillfen.Game.Npc;
 /// mission targets) shows its name in the system's language; one left unnamed draws a line of the name list at
 /// random and shows its second field. The death watchers know the named ones by <see cref="nameStrJpn"/>.
 /// </summary>
-public class NpcName : Component
+public class NpcName : Component, IJapaneseName
 {
     public const string LabelName = "NpcName";
 
@@ -18,6 +19,8 @@ public class NpcName : Component
     public Camera? rotateCamera;
     public string nameStrJpn = "";
     public string nameStrEng = "";
+
+    public string JapaneseName => nameStrJpn;
 
     protected override void OnFirstFrame()
     {
