@@ -3,6 +3,7 @@ using Quillfen.Content.Town;
 using Quillfen.Engine;
 using Quillfen.Engine.Input;
 using Quillfen.Game.Combat;
+using Quillfen.Game.Avatar;
 using Quillfen.Game.Core;
 using Quillfen.Game.Player;
 using Quillfen.Kits.Car;
@@ -96,6 +97,32 @@ public sealed class TownCombatTests : TownFixture
         Frames(60);
         Assert.Equal(1, MissionDataBase.countCarKill);
         Assert.True(Vector3.Distance(at, car.Transform.Position) < 0.05f, "the wreck moved from " + at + " to " + car.Transform.Position);
+    }
+
+    [Fact]
+    public void A_hostile_volume_that_kills_the_player_reloads_the_town_three_seconds_later_keeping_the_save()
+    {
+        PlayerDataBase.playerData.money = 4321;
+        SaveData.SetClass(PlayerDataBase.SAVE_DATA_NAME, PlayerDataBase.playerData);
+        SaveData.Save();
+        var enemy = new SceneObject("EnemyHand");
+        enemy.Transform.Position = new Vector3(40, 0, 40);
+        enemy.AddComponent<Engine.Physics.BoxCollider>().isTrigger = true;
+        var hand = enemy.AddComponent<HitPartsCheck>();
+        (hand.cType, hand.onHit, hand.damage) = (HitPartsCheck.CType.ENEMY, true, 10000f);
+        Frames(2);
+        enemy.Transform.Position = player.Transform.Position + new Vector3(0, 0.8f, 0);
+        Frames(3);
+        Assert.True(hand.OnPlayerDeath);
+        Assert.False(player.GetComponent<CharacterMotor>()!.IsAlive);
+        Frames(170);
+        Assert.Same(player, ModelSelect.model);
+        Frames(20);
+        Assert.NotSame(player, ModelSelect.model);
+        Assert.True(player.IsDestroyed);
+        Assert.True(ModelSelect.model!.GetComponent<CharacterHealth>()!.Health > 0f);
+        Assert.Equal(4321, PlayerDataBase.playerData.money);
+        Assert.Contains("4321", File.ReadAllText(Directory.GetFiles(DataFolder, "*.savedata.json").Single()));
     }
 
     sealed class TestCompanion : Component, ICompanion;

@@ -58,10 +58,10 @@ public sealed class TownPopulationTests : ContentFixture
     public void At_night_the_night_spawners_add_their_zombies()
     {
         Play(new ConfigData(), 12, 30);
-        int day = Count("Enemy", "Zombie");
+        Assert.Equal(0, Made<AppearEnemyTime>());
         Play(new ConfigData(), 22, 30);
-        int night = Count("Enemy", "Zombie");
-        Assert.Equal(day + 3 * 4, night);
+        Assert.Equal(3 * 4, Made<AppearEnemyTime>());
+        Assert.True(Count("Enemy", "Zombie") >= 3 * 4, "the night's zombies are not in the town");
     }
 
     [Fact]

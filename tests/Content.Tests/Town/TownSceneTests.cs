@@ -67,8 +67,9 @@ public sealed class TownSceneTests : ContentFixture
             foreach (var component in components)
                 Assert.True(Has(obj, component), obj.Name + " has no " + component);
             // Solids may sit on a child (turned furniture); the trigger is on the tagged object, which is what the player meets.
-            Assert.Equal(solid, obj.GetComponentsInChildren<Collider>().Any(c => !c.isTrigger && c is not CharacterController));
-            Assert.Equal(trigger, obj.GetComponents<Collider>().Any(c => c.isTrigger));
+            // Colliders kept off for later (a classmate's for when it lies dead) are not met now.
+            Assert.Equal(solid, obj.GetComponentsInChildren<Collider>().Any(c => c.Enabled && !c.isTrigger && c is not CharacterController));
+            Assert.Equal(trigger, obj.GetComponents<Collider>().Any(c => c.Enabled && c.isTrigger));
             Assert.Equal(body, obj.GetComponent<RigidBody>() != null);
         }
     }
