@@ -37,6 +37,7 @@ public static class GameContent
         PlaygroundScene.Register();
         GalleryScene.Register();
         Characters.PlayerModels.Register();
+        Characters.SharkModel.Register();
         WardrobeScene.Register();
         PoseSheetScene.Register();
         KitTestScene.Register();

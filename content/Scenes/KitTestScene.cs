@@ -34,6 +34,7 @@ public static class KitTestScene
         Yard();
         for (int i = 0; i < 4; i++)
             Dummy(new Vector3(-6 + i * 4, 0, 12 + (i % 2) * 3));
+        KitTestSkirmish.Build();
 
         var shooterView = new SceneObject("ShooterCamera") { Tag = "MainCamera" };
         shooterView.AddComponent<Camera>();
@@ -57,6 +58,7 @@ public static class KitTestScene
 
         var health = player.AddComponent<CharacterHealth>();
         var motor = player.AddComponent<KitTestMotor>();
+        player.AddComponent<Quillfen.Kits.Shooter.Ai.Actor>();
         motor.RightHand = hand;
         int shots = ~((1 << GameLayers.Player) | (1 << 2));
         var guns = new[] { Armory.Pistol(hand, shots), Armory.Rifle(hand, shots), Armory.Shotgun(hand, shots) };
@@ -145,7 +147,7 @@ public static class KitTestScene
     }
 
     /// <summary>The starter clips with a crouch, the walk's rate following "AnimationSpeed".</summary>
-    static AnimatorController Controller()
+    internal static AnimatorController Controller()
     {
         var c = StarterAnimations.CreateController("KitTest").AddFloat("AnimationSpeed", 1f).AddBool("Crouch");
         c.FindState("Walk")!.SpeedParameter = "AnimationSpeed";
@@ -173,7 +175,7 @@ public static class KitTestScene
     /// The skeleton under an animated character, with a box on each bone: a stand-in until the real character models arrive. Torso parts
     /// share <paramref name="shirt"/> when given, so tinting it tints the whole torso.
     /// </summary>
-    static void StandIn(Transform character, Color shirtColor, Material? shirt)
+    internal static void StandIn(Transform character, Color shirtColor, Material? shirt)
     {
         HumanoidSkeleton.Build(character);
         shirt ??= new Material(shirtColor);
