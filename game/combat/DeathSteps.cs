@@ -23,6 +23,8 @@ public static class DeathSteps
         GetAllChildren.GetChildren(character, descendants);
         foreach (var part in descendants)
         {
+            // The list is appended to: cleared for each part, or an earlier part's capsules flip again.
+            capsules.Clear();
             part.GetComponents(capsules);
             foreach (var capsule in capsules)
                 capsule.Enabled = !capsule.Enabled;

@@ -1,9 +1,7 @@
-using System.Collections;
 using Quillfen.Engine;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Physics;
 using Quillfen.Engine.Rendering;
-using Quillfen.Engine.Routines;
 using Quillfen.Game.Media;
 using Quillfen.Kits.Shooter;
 
@@ -12,7 +10,7 @@ namespace Quillfen.Game.Combat;
 /// <summary>
 /// An NPC's hit volume on a hand or weapon. Its owner's behaviour raises <see cref="onHit"/> for the damaging
 /// phase of an attack; meanwhile a hostile's volume hurts the player and classmates, a volume of the player's side
-/// hurts enemies. Killing the player restarts the scene three seconds later.
+/// hurts enemies. Killing the player restarts the scene three seconds after the blow.
 /// </summary>
 public class HitPartsCheck : Component
 {
@@ -37,8 +35,6 @@ public class HitPartsCheck : Component
     /// <summary>This volume has killed the player.</summary>
     public bool OnPlayerDeath;
     public Texture? Decal;
-
-    bool resetting;
 
     protected override void OnFirstFrame() => Decal = HitFeedback.LoadDecal();
 
@@ -76,22 +72,8 @@ public class HitPartsCheck : Component
             if (victim.GetComponent<CharacterMotor>() is { } motor)
                 motor.IsAlive = false;
             OnPlayerDeath = true;
+            // Not waited for here: the volume may be switched off or gone before the time is up.
+            SceneRestart.After(ResetDelay);
         }
-    }
-
-    protected override void OnFrame()
-    {
-        if (OnPlayerDeath && !resetting)
-        {
-            resetting = true;
-            StartRoutine(delayedReset());
-        }
-    }
-
-    /// <summary>Three seconds after the player's death, the scene it died in opens again from its start.</summary>
-    IEnumerator delayedReset()
-    {
-        yield return Wait.Seconds(ResetDelay);
-        SceneRegistry.Load(SceneRegistry.Active.Name);
     }
 }

@@ -99,8 +99,12 @@ public sealed class TownCombatTests : TownFixture
         Assert.True(Vector3.Distance(at, car.Transform.Position) < 0.05f, "the wreck moved from " + at + " to " + car.Transform.Position);
     }
 
-    [Fact]
-    public void A_hostile_volume_that_kills_the_player_reloads_the_town_three_seconds_later_keeping_the_save()
+    [Theory]
+    [InlineData("left alone")]
+    [InlineData("switched off")]
+    [InlineData("its object hidden")]
+    [InlineData("destroyed")]
+    public void A_hostile_volume_that_kills_the_player_reloads_the_town_once_three_seconds_later_keeping_the_save_whatever_becomes_of_it(string fate)
     {
         PlayerDataBase.playerData.money = 4321;
         SaveData.SetClass(PlayerDataBase.SAVE_DATA_NAME, PlayerDataBase.playerData);
@@ -115,14 +119,26 @@ public sealed class TownCombatTests : TownFixture
         Frames(3);
         Assert.True(hand.OnPlayerDeath);
         Assert.False(player.GetComponent<CharacterMotor>()!.IsAlive);
-        Frames(170);
+        Frames(10);
+        switch (fate)
+        {
+            case "switched off": hand.Enabled = false; break;
+            case "its object hidden": enemy.SetActive(false); break;
+            case "destroyed": SceneObject.Destroy(enemy); break;
+        }
+        Frames(160);
         Assert.Same(player, ModelSelect.model);
         Frames(20);
         Assert.NotSame(player, ModelSelect.model);
         Assert.True(player.IsDestroyed);
-        Assert.True(ModelSelect.model!.GetComponent<CharacterHealth>()!.Health > 0f);
+        var reborn = ModelSelect.model!;
+        Assert.True(reborn.GetComponent<CharacterHealth>()!.Health > 0f);
         Assert.Equal(4321, PlayerDataBase.playerData.money);
         Assert.Contains("4321", File.ReadAllText(Directory.GetFiles(DataFolder, "*.savedata.json").Single()));
+        // One reload only: the town opened again stays open.
+        Frames(240);
+        Assert.Same(reborn, ModelSelect.model);
+        Assert.False(reborn.IsGoing);
     }
 
     sealed class TestCompanion : Component, ICompanion;
