@@ -61,7 +61,8 @@ public static class NpcTemplates
 
     /// <summary>How hard a hostile's bare hands hit, how far it looks for prey, and the side the armed enemies share.</summary>
     const float MeleeDamage = 40f, ZombieDamage = 30f, HuntRadius = 12f;
-    const int EnemySide = 1;
+    /// <summary>The armed enemies' side, and the monsters' (the scatter gives each of its own one of its own).</summary>
+    const int EnemySide = 1, MonsterSide = 2;
 
     /// <summary>How much each kind takes to kill.</summary>
     static class Health
@@ -101,11 +102,26 @@ public static class NpcTemplates
         return mob;
     }
 
-    /// <summary>Someone out in the town who is no classmate of the player's.</summary>
+    /// <summary>
+    /// Someone out in the town who is no classmate of the player's: the kit's motor and civilian brain walk it along
+    /// the waypoints its spawner hands it; at shots it runs, then phones those near and calls the police. It fights
+    /// no one and no one aims at it; killed, it lies as a corpse as a classmate does.
+    /// </summary>
     static SceneObject Civilian(string model, PlayerData look)
     {
-        var person = Classmate(model, look);
+        var person = TownPeople.Dressed(model, look);
         person.Name = "Civilian";
+        person.Tag = "Mob";
+        Capsule(person);
+        person.AddComponent<CharacterMotor>().CrouchParameter = ParameterNames.Crouching;
+        TownCombat.Mortal(person);
+        person.AddComponent<Actor>().Bystander = true;
+        person.AddComponent<Waypoints>();
+        // The students have no phone clip: the call is made standing.
+        person.AddComponent<PhoneCall>().PhoneParameter = "";
+        person.AddComponent<PoliceCall>();
+        person.AddComponent<CivilianBrain>();
+        Label(person, "", "");
         return person;
     }
 
@@ -171,6 +187,8 @@ public static class NpcTemplates
         body.AddComponent<MobWalk>();
         body.AddComponent<NavigationAgent>().Enabled = false;
         Alive(body, health);
+        // Seen by the armed enemies' AI, which fires on monsters of other sides.
+        body.AddComponent<Actor>().Side = MonsterSide;
         var hand = body.GetComponent<Animator>()!.FindBone(HumanoidBones.RightHand)!.SceneObject;
         var volume = hand.AddComponent<BoxCollider>();
         (volume.isTrigger, volume.Size) = (true, new Vector3(0.3f));

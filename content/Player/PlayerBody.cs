@@ -11,12 +11,13 @@ using Quillfen.Game.Core;
 using Quillfen.Game.Player;
 using Quillfen.Kits.Locomotion;
 using Quillfen.Kits.Shooter;
+using Quillfen.Kits.Shooter.Ai;
 
 namespace Quillfen.Content.Player;
 
 /// <summary>
 /// What makes a student model playable: a body for both character kits (the shooter kit's in charge, as every play
-/// scene starts in the shooter mode), three guns and grenades, health, the camera mode, the sandbox action controller and a trigger volume.
+/// scene starts in the shooter mode), three guns and grenades, health, its place among the shooter AI's sides, its death, the camera mode, the sandbox action controller and a trigger volume.
 /// </summary>
 public static class PlayerBody
 {
@@ -46,6 +47,9 @@ public static class PlayerBody
         model.AddComponent<ShooterController>();
         Arm(model.AddComponent<GameCharacterMotor>(), model.GetComponent<Animator>()!);
         model.AddComponent<GameCharacterHealth>();
+        // The armed enemies' AI sees, and fires at, actors of other sides: the player is side 0.
+        model.AddComponent<Actor>();
+        model.AddComponent<PlayerDeath>();
         // Its seated copy on a motorbike holds the handlebars.
         model.AddComponent<CharacterIK>();
         model.AddComponent<CameraMode>();

@@ -83,6 +83,7 @@ public static class TownScene
         TownStreets.Build(colliders);
         SchoolCampus.Build(colliders);
         TownHelipad.Build(colliders);
+        TownSea.Build(colliders);
 
         foreach (var (type, x, z, yaw) in Weapons)
             TownItems.LyingWeapon(type, x, z, yaw);

@@ -19,8 +19,8 @@ public enum SpawnerKind
 
 /// <summary>
 /// One spawner of the town: what it is, where it stands (x, z), the templates it copies (paths under "Npc/"), how
-/// many it makes and how many seconds apart, whether it obeys the settings, and for classmates the point they
-/// patrol out to (none: they wander).
+/// many it makes and how many seconds apart, whether it obeys the settings, and for classmates and civilians the
+/// point they patrol out to (none: classmates wander, civilians stand).
 /// </summary>
 public sealed record SpawnerPlace(SpawnerKind Kind, float X, float Z, string[] Templates, int Count, float Interval,
     bool ObeysSettings = true, Vector2? Patrol = null);

@@ -3,6 +3,7 @@ using Quillfen.Content.Npc;
 using Quillfen.Engine;
 using Quillfen.Game.Npc;
 using Quillfen.Game.Ui;
+using Quillfen.Kits.Shooter.Ai;
 using K = Quillfen.Content.Town.SpawnerKind;
 
 namespace Quillfen.Content.Town;
@@ -36,12 +37,12 @@ public static class TownPopulation
         new(K.Classmates, -88.5f, 10, classmates, 2, 6),
         new(K.Classmates, 60, 49.5f, classmates, 2, 4),
         new(K.Classmates, -40, 49.5f, classmates, 2, 5, Patrol: new Vector2(-20, 49.5f)),
-        new(K.Civilians, 43.5f, -20, civilians, 3, 4),
-        new(K.Civilians, 88.5f, 70, civilians, 3, 5),
-        new(K.Civilians, -88.5f, 80, civilians, 3, 4.5f),
-        new(K.Civilians, 10, 49.5f, civilians, 3, 3.5f),
-        new(K.Civilians, 70, -34.5f, civilians, 3, 6),
-        new(K.Civilians, -60, 109.5f, civilians, 3, 5),
+        new(K.Civilians, 43.5f, -20, civilians, 3, 4, Patrol: new Vector2(43.5f, 20)),
+        new(K.Civilians, 88.5f, 70, civilians, 3, 5, Patrol: new Vector2(88.5f, 50)),
+        new(K.Civilians, -88.5f, 80, civilians, 3, 4.5f, Patrol: new Vector2(-88.5f, 55)),
+        new(K.Civilians, 10, 49.5f, civilians, 3, 3.5f, Patrol: new Vector2(30, 49.5f)),
+        new(K.Civilians, 70, -34.5f, civilians, 3, 6, Patrol: new Vector2(50, -34.5f)),
+        new(K.Civilians, -60, 109.5f, civilians, 3, 5, Patrol: new Vector2(-80, 109.5f)),
         new(K.Enemies, 103.5f, 110, armed, 3, 6),
         new(K.Enemies, -103.5f, 110, armed, 3, 7),
         new(K.Enemies, 103.5f, -60, armed, 3, 8),
@@ -105,6 +106,11 @@ public static class TownPopulation
     {
         var civilian = spawner.AddComponent<AppearCivilian>();
         (civilian.configEffectiv, civilian.useCall) = (place.ObeysSettings, true);
+        // Each copy walks the pavement there and back: from the spawner out to the patrol point.
+        var route = spawner.AddComponent<Waypoints>();
+        route.Points.Add(spawner.Transform.Position);
+        if (place.Patrol is { } to)
+            route.Points.Add(new Vector3(to.X, 0, to.Y));
         return civilian;
     }
 
