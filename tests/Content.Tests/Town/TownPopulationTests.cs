@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillfen.Content.Npc;
 using Quillfen.Content.Scenes;
 using Quillfen.Content.Town;
@@ -7,6 +8,8 @@ using Quillfen.Engine.Services;
 using Quillfen.Game.Core;
 using Quillfen.Game.Npc;
 using Quillfen.Game.World;
+using Quillfen.Kits.Shooter;
+using Quillfen.Kits.Shooter.Ai;
 
 namespace Quillfen.Content.Tests.Town;
 
@@ -90,5 +93,38 @@ public sealed class TownPopulationTests : ContentFixture
         Assert.Contains(names, n => n.nameStrJpn == "アスカ");
         Assert.Contains(names, n => n.nameStrJpn == "コウイチ");
         Assert.DoesNotContain(logged, l => l.Contains("name list"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_civilian_walks_its_pavement_runs_from_a_shot_and_phones_and_calls_the_police_only_if_its_spawner_says(bool useCall)
+    {
+        Play(new ConfigData(), 12, 0);
+        foreach (var spawner in SceneObject.FindComponents<AppearCivilian>())
+            spawner.useCall = useCall;
+        for (int i = 0; i < 60 * 8; i++)
+            Runtime.Frame(1f / 60f);
+        var civilian = SceneObject.FindComponents<CivilianBrain>().First(c => c.State == CivilianState.Calm);
+        var from = civilian.Transform.Position;
+        for (int i = 0; i < 60 * 2; i++)
+            Runtime.Frame(1f / 60f);
+        Assert.True(Vector3.Distance(from, civilian.Transform.Position) > 1f, "the civilian stood still");
+        Assert.Equal(2, civilian.GetComponent<Waypoints>()!.Points.Count);
+
+        var player = Game.Avatar.ModelSelect.model!;
+        var gun = player.GetComponent<CharacterMotor>()!.Weapons[0].Item!.GetComponent<Gun>()!;
+        player.GetComponent<CharacterMotor>()!.SelectWeapon(1);
+        player.Transform.Position = civilian.Transform.Position + new Vector3(6, 0, 0);
+        Runtime.Frame(1f / 60f);
+        gun.Trigger(true, player.Transform.Position + Vector3.UnitY, Vector3.UnitY, player);
+        Runtime.Frame(1f / 60f);
+        Runtime.Frame(1f / 60f);
+        Assert.Equal(CivilianState.Fleeing, civilian.State);
+        for (int i = 0; i < 60 * 16; i++)
+            Runtime.Frame(1f / 60f);
+        var (phone, police) = (civilian.GetComponent<PhoneCall>()!, civilian.GetComponent<PoliceCall>()!);
+        Assert.Equal((useCall ? 1 : 0, useCall ? 1 : 0), (phone.CallsMade, police.ReportsMade));
+        Assert.Equal(CivilianState.Calm, civilian.State);
     }
 }
