@@ -113,7 +113,7 @@ public static class NpcTemplates
         person.Name = "Civilian";
         person.Tag = "Mob";
         Capsule(person);
-        person.AddComponent<CharacterMotor>().CrouchParameter = ParameterNames.Crouching;
+        StudentMotor.Add<CharacterMotor>(person);
         TownCombat.Mortal(person);
         person.AddComponent<Actor>().Bystander = true;
         person.AddComponent<Waypoints>();
@@ -136,8 +136,7 @@ public static class NpcTemplates
         enemy.Tag = "Enemy";
         enemy.GetComponent<Animator>()!.Controller = PlayerAnimation.SandboxController(ConfigData.CTYPE.RANDOM);
         Capsule(enemy);
-        var motor = enemy.AddComponent<CharacterMotor>();
-        motor.CrouchParameter = ParameterNames.Crouching;
+        var motor = StudentMotor.Add<CharacterMotor>(enemy);
         var hand = enemy.GetComponent<Animator>()!.FindBone(HumanoidBones.RightHand)!;
         motor.RightHand = hand;
         var rifle = Armory.Rifle(hand, ~(1 << 2));

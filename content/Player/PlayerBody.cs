@@ -4,6 +4,7 @@ using Quillfen.Engine;
 using Quillfen.Engine.Animation;
 using Quillfen.Engine.Physics;
 using Quillfen.Content.Town;
+using Quillfen.Content.Characters;
 using Quillfen.Game.World;
 using Quillfen.Game.Combat;
 using Quillfen.Game.Media;
@@ -45,7 +46,7 @@ public static class PlayerBody
         model.AddComponent<GameThirdPersonInput>().Enabled = false;
         model.AddComponent<GameShooterInput>();
         model.AddComponent<ShooterController>();
-        Arm(model.AddComponent<GameCharacterMotor>(), model.GetComponent<Animator>()!);
+        Arm(StudentMotor.Add<GameCharacterMotor>(model), model.GetComponent<Animator>()!);
         model.AddComponent<GameCharacterHealth>();
         // The armed enemies' AI sees, and fires at, actors of other sides: the player is side 0.
         model.AddComponent<Actor>();
@@ -87,7 +88,6 @@ public static class PlayerBody
 
     static void Arm(GameCharacterMotor motor, Animator animator)
     {
-        motor.CrouchParameter = ParameterNames.Crouching;
         var hand = animator.FindBone(HumanoidBones.RightHand)!;
         motor.RightHand = hand;
         // Shots pass through the player itself and the "Ignore Raycast" layer.

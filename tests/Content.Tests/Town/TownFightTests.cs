@@ -22,6 +22,7 @@ public sealed class TownFightTests : TownFixture
     static readonly string[] enemies = { "Enemy/Aoi", "Enemy/Taichi", "Enemy/Satomi" };
 
     readonly List<SceneObject> armed = new();
+    readonly List<string> logged = new();
     readonly CharacterHealth playerHealth;
 
     public TownFightTests() : base(sandbox: false, settleFrames: 60)
@@ -31,6 +32,7 @@ public sealed class TownFightTests : TownFixture
         foreach (var hostile in SceneObject.FindAllWithTag("Enemy"))
             hostile.SetActive(false);
         playerHealth = player.GetComponent<CharacterHealth>()!;
+        Log.AddListener((message, _, _) => logged.Add(message));
         var at = player.Transform.Position;
         for (int i = 0; i < enemies.Length; i++)
         {
@@ -101,5 +103,33 @@ public sealed class TownFightTests : TownFixture
         // Stray shots may have killed classmates too.
         Assert.InRange(MissionDataBase.countEnemyKill, kills + armed.Count, int.MaxValue);
         Assert.All(armed, e => Assert.Equal(AiState.Dead, e.GetComponent<AiBrain>()!.State));
+        // Crouching in cover, walking and firing use only what the students' animators have.
+        Assert.DoesNotContain(logged, l => l.Contains("has no"));
+    }
+
+    public static TheoryData<string, int, bool> Hostiles => new()
+    {
+        // template, fierce zombies counted, the boss counted
+        { "Zombie", 0, false },
+        { "FierceZombie", 1, false },
+        { "EvilZombie", 0, true },
+        { "Melee/Taichi", 0, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hostiles))]
+    public void A_hostile_shot_dead_by_the_player_counts_one_kill_and_its_own_named_kill(string path, int fierce, bool boss)
+    {
+        var hostile = SceneObject.Copy(NpcTemplates.Load(path)!, player.Transform.Position + new Vector3(30, 0, 0), Quaternion.Identity);
+        hostile.SetActive(true);
+        Frames(5);
+        var (kills, zombies) = (MissionDataBase.countEnemyKill, MissionDataBase.killZombie);
+        var health = hostile.GetComponent<CharacterHealth>()!;
+        health.Damage(health.Health + 1f, player);
+        Frames(5);
+        Assert.Equal(kills + 1, MissionDataBase.countEnemyKill);
+        Assert.Equal(zombies + fierce, MissionDataBase.killZombie);
+        Assert.Equal(boss, MissionDataBase.zombieBoss);
+        Assert.False(hostile.GetComponent<SearchCharacterE>()!.Enabled && hostile.GetComponent<SearchCharacterE>()!.hitPartsCheck!.onHit);
     }
 }

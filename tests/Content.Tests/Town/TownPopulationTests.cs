@@ -82,6 +82,22 @@ public sealed class TownPopulationTests : ContentFixture
     }
 
     [Fact]
+    public void Every_body_the_shooter_motor_drives_has_the_parameters_the_motor_sets()
+    {
+        var bodies = NpcTemplates.All.Select(t => NpcTemplates.Load(t.Path)!).Concat(Content.Characters.PlayerModels.PlayTemplates())
+            .Where(b => b.GetComponent<CharacterMotor>() != null).ToList();
+        Assert.Contains(bodies, b => b.Name == "Civilian");
+        Assert.Contains(bodies, b => b.Name == "Enemy");
+        foreach (var body in bodies)
+        {
+            var motor = body.GetComponent<CharacterMotor>()!;
+            var controller = body.GetComponent<Engine.Animation.Animator>()!.Controller!;
+            Assert.True(controller.ParameterIndex(motor.CrouchParameter) >= 0, body.Name + " crouches by \"" + motor.CrouchParameter + "\"");
+            Assert.True(controller.ParameterIndex(motor.MovingSpeedParameter) >= 0, body.Name + " moves by \"" + motor.MovingSpeedParameter + "\"");
+        }
+    }
+
+    [Fact]
     public void The_people_are_named_from_the_list_and_the_named_enemies_carry_their_own_names()
     {
         var logged = new List<string>();
