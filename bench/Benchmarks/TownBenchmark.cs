@@ -21,11 +21,13 @@ namespace Quillfen.Bench.Benchmarks;
 /// pavements. Beside it, the same town without the crowd, so the figures show what the people cost. Then the town
 /// as its spawners fill it at the highest densities the settings allow, at night, with a fight going on: hunters
 /// chasing the player, armed enemies firing, someone killed every few frames and the spawners bringing more.
+/// Garbage is reported for all frames and for steady play apart (see <see cref="TownFrameSeries"/>).
 /// </summary>
 public sealed class TownBenchmark : IBenchmark
 {
     const int Crowd = 150;
-    const int WarmupFrames = 600;
+    /// <summary>Long enough for every spawner to make all its copies (the slowest, six ten seconds apart).</summary>
+    const int WarmupFrames = 4200;
     const int MeasuredFrames = 900;
     const float Dt = 1f / 60f;
     const double BudgetMs = 1000.0 / 60.0;
@@ -38,26 +40,33 @@ public sealed class TownBenchmark : IBenchmark
         var folder = Directory.CreateTempSubdirectory("quillfen-bench-").FullName;
         try
         {
-            var (full, fullP95, alloc, people) = Measure(folder, Crowd);
-            var (bare, bareP95, bareAlloc, barePeople) = Measure(folder, 0);
+            var (crowd, people) = Measure(folder, Crowd);
+            var (bare, barePeople) = Measure(folder, 0);
             figures.Add("crowd_people", people, "");
-            figures.Add("frame_ms_median", full, "ms");
-            figures.Add("frame_ms_p95", fullP95, "ms");
+            figures.Add("frame_ms_median", crowd.Median, "ms");
+            figures.Add("frame_ms_p95", crowd.P95, "ms");
             figures.Add("baseline_people", barePeople, "");
-            figures.Add("baseline_frame_ms_median", bare, "ms");
-            figures.Add("baseline_frame_ms_p95", bareP95, "ms");
-            figures.Add("ms_per_extra_person", (full - bare) / Crowd, "ms");
-            figures.Add("budget_share_60fps", full / BudgetMs, "");
-            figures.Add("crowd_alloc_bytes_per_frame", alloc, "B");
-            figures.Add("baseline_alloc_bytes_per_frame", bareAlloc, "B");
+            figures.Add("baseline_frame_ms_median", bare.Median, "ms");
+            figures.Add("baseline_frame_ms_p95", bare.P95, "ms");
+            figures.Add("ms_per_extra_person", (crowd.Median - bare.Median) / Crowd, "ms");
+            figures.Add("budget_share_60fps", crowd.Median / BudgetMs, "");
+            figures.Add("crowd_alloc_bytes_per_frame", crowd.AllocPerFrame, "B");
+            figures.Add("crowd_alloc_bytes_per_steady_frame", crowd.AllocPerSteadyFrame, "B");
+            figures.Add("crowd_event_frames", crowd.EventFrames, "");
+            figures.Add("baseline_alloc_bytes_per_frame", bare.AllocPerFrame, "B");
+            figures.Add("baseline_alloc_bytes_per_steady_frame", bare.AllocPerSteadyFrame, "B");
 
-            var fight = Fight(folder);
+            var (fight, fightPeople, deaths, respawns) = Fight(folder);
             figures.Add("sim_ms_median", fight.Median, "ms");
             figures.Add("sim_ms_p95", fight.P95, "ms");
-            figures.Add("people", fight.People, "");
+            figures.Add("people", fightPeople, "");
             figures.Add("alloc_bytes_per_frame", fight.AllocPerFrame, "B");
-            figures.Add("deaths", fight.Deaths, "");
-            figures.Add("respawns", fight.Respawns, "");
+            figures.Add("alloc_bytes_per_steady_frame", fight.AllocPerSteadyFrame, "B");
+            figures.Add("steady_frames", fight.SteadyFrames, "");
+            figures.Add("event_frames", fight.EventFrames, "");
+            figures.Add("alloc_bytes_per_event_frame", fight.AllocPerEventFrame, "B");
+            figures.Add("deaths", deaths, "");
+            figures.Add("respawns", respawns, "");
         }
         finally
         {
@@ -92,7 +101,7 @@ public sealed class TownBenchmark : IBenchmark
         return device;
     }
 
-    static (double Median, double P95, double AllocPerFrame, int People) Measure(string folder, int crowd)
+    static (TownFrameSeries Series, int People) Measure(string folder, int crowd)
     {
         var device = Boot(folder);
         AddCrowd(crowd);
@@ -106,9 +115,8 @@ public sealed class TownBenchmark : IBenchmark
         for (int i = 0; i < WarmupFrames; i++)
             Runtime.Frame(Dt);
 
-        var (samples, allocated) = Sampling.Series(MeasuredFrames, static () => Runtime.Frame(Dt));
-        int people = SceneObject.FindAllWithTag("Mob").Count;
-        return (Figures.Median(samples), samples[(int)(MeasuredFrames * 0.95)], (double)allocated / MeasuredFrames, people);
+        var series = TownFrameSeries.Run(MeasuredFrames, static () => Runtime.Frame(Dt));
+        return (series, SceneObject.FindAllWithTag("Mob").Count);
     }
 
     const int KillEvery = 20;
@@ -120,7 +128,7 @@ public sealed class TownBenchmark : IBenchmark
     /// player runs and is kept alive, someone is
     /// killed every <see cref="KillEvery"/> frames and a spawner brings one more every <see cref="RespawnEvery"/>.
     /// </summary>
-    static (double Median, double P95, double AllocPerFrame, int People, int Deaths, int Respawns) Fight(string folder)
+    static (TownFrameSeries Series, int People, int Deaths, int Respawns) Fight(string folder)
     {
         var settings = new ConfigData { npc = 2, gunEnemy = true, enemys = 3, cType = ConfigData.CTYPE.RANDOM };
         var device = Boot(folder, settings, new DateTime(2024, 3, 5, 22, 0, 0));
@@ -148,13 +156,12 @@ public sealed class TownBenchmark : IBenchmark
 
         device.Hold(Key.W);
         device.Hold(Key.D);
-        // Long enough for every spawner to make all its copies.
-        for (int i = 0; i < 3600; i++)
+        for (int i = 0; i < WarmupFrames; i++)
             Step();
         int people = SceneObject.FindAllWithTag("Mob").Count + SceneObject.FindAllWithTag("Enemy").Count;
         fighting = true;
-        var (samples, allocated) = Sampling.Series(MeasuredFrames, Step);
-        return (Figures.Median(samples), samples[(int)(MeasuredFrames * 0.95)], (double)allocated / MeasuredFrames, people, deaths, respawns);
+        var series = TownFrameSeries.Run(MeasuredFrames, Step);
+        return (series, people, deaths, respawns);
     }
 
     /// <summary>Kills the first living person or enemy of the town, as a blow from the player would.</summary>
