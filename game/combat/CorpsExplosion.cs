@@ -47,7 +47,7 @@ public class CorpsExplosion : Component
         if (timeElapsed < timeOut)
             return;
         EffectSpawner.Spawn(DeathSteps.ChainExplosionPath, Transform.Position + BlastHeight);
-        Sound.PlaySe(hitSound.ToString(), -1);
+        HitFeedback.PlaySound(hitSound);
         if (health != null)
             health.Health -= damage;
         damage = 0f;

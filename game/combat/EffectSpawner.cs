@@ -15,15 +15,19 @@ public static class EffectSpawner
     static readonly HashSet<string> missing = new();
 
     /// <summary>A copy of the template at <paramref name="path"/> at <paramref name="position"/>, keeping the template's rotation.</summary>
-    public static SceneObject? Spawn(string path, Vector3 position, Transform? parent = null)
+    public static SceneObject? Spawn(string path, Vector3 position, Transform? parent = null) =>
+        Template(path) is { } template ? Spawn(template, position, template.Transform.Rotation, parent) : null;
+
+    /// <summary>A copy of the template at <paramref name="path"/> at <paramref name="position"/>, turned to <paramref name="rotation"/>.</summary>
+    public static SceneObject? Spawn(string path, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Template(path) is { } template ? Spawn(template, position, rotation, parent) : null;
+
+    static SceneObject? Template(string path)
     {
-        if (Resources.Load<SceneObject>(path) is not { } template)
-        {
-            if (missing.Add(path))
-                Log.Warning("エフェクトがありません: " + path);
-            return null;
-        }
-        return Spawn(template, position, template.Transform.Rotation, parent);
+        var template = Resources.Load<SceneObject>(path);
+        if (template == null && missing.Add(path))
+            Log.Warning("エフェクトがありません: " + path);
+        return template;
     }
 
     public static SceneObject Spawn(SceneObject template, Vector3 position, Quaternion rotation, Transform? parent = null)

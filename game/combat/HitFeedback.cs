@@ -3,6 +3,7 @@ using Quillfen.Engine;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Rendering;
 using Quillfen.Game.Core;
+using Quillfen.Game.Media;
 using Quillfen.Kits.Decal;
 
 namespace Quillfen.Game.Combat;
@@ -13,8 +14,15 @@ public static class HitFeedback
     public const string DecalPath = "Effect/nc113513";
     static readonly Vector3 BloodHeight = new(0, 1f, 0);
     static readonly DecalPainter painter = new() { TwoSided = true };
+    /// <summary>Each sound's name, written once: naming an enum value each hit would box it.</summary>
+    static readonly Dictionary<SoundManager.SE_Sound, string> soundNames =
+        Enum.GetValues<SoundManager.SE_Sound>().ToDictionary(sound => sound, sound => sound.ToString());
 
     public static bool BloodOn => ConfigDataBase.configData is { blood: true };
+
+    /// <summary>Plays <paramref name="sound"/> on a free channel.</summary>
+    public static void PlaySound(SoundManager.SE_Sound sound) =>
+        Sound.PlaySe(soundNames.TryGetValue(sound, out var name) ? name : sound.ToString(), -1);
 
     /// <summary>The blood decal's texture, or none when the resource is missing or not a texture.</summary>
     public static Texture? LoadDecal() => Resources.Load<Texture>(DecalPath);

@@ -81,6 +81,6 @@ public class HitParts : Component
         }
         var towardsViewer = -(Camera.Main?.Transform.Forward ?? default) * TowardsViewer;
         DamageUI.Show(colobj.Bounds.Center + towardsViewer, colobj.SceneObject.Transform.Rotation, damage, DamageFontSize);
-        Sound.PlaySe(hitSound.ToString(), -1);
+        HitFeedback.PlaySound(hitSound);
     }
 }

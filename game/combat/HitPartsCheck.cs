@@ -58,7 +58,7 @@ public class HitPartsCheck : Component
         if (!onHit || characterHealth is not { Health: > 0f } health)
             return;
         health.Health -= damage;
-        Sound.PlaySe(hitSound.ToString(), -1);
+        HitFeedback.PlaySound(hitSound);
         if (HitFeedback.BloodOn)
         {
             var blood = HitFeedback.Splash(victim);

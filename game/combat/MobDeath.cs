@@ -42,7 +42,7 @@ public class MobDeath : Component
             DeathSteps.SetEnabled(rest, false);
         DeathSteps.FloorBlood(SceneObject);
         onDeath = true;
-        Sound.PlaySe(hitSound.ToString(), -1);
+        HitFeedback.PlaySound(hitSound);
         if (!SceneObject.CompareTag("Ball"))
             DeathSteps.FlipLimbColliders(SceneObject);
         DeathSteps.BecomeItem(SceneObject);

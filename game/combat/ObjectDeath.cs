@@ -27,7 +27,7 @@ public class ObjectDeath : Component
             // The fire goes with the object.
             EffectSpawner.Spawn(DeathSteps.ExplosionPath, Transform.Position, Transform);
             onDeath = true;
-            Sound.PlaySe(hitSound.ToString(), -1);
+            HitFeedback.PlaySound(hitSound);
         }
         time += GameTime.DeltaTime;
         if (time >= destroyTime)

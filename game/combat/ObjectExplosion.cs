@@ -32,7 +32,7 @@ public class ObjectExplosion : Component
             return;
         EffectSpawner.Spawn(DeathSteps.ExplosionPath, Transform.Position, Transform);
         onDeath = true;
-        Sound.PlaySe(hitSound.ToString(), -1);
+        HitFeedback.PlaySound(hitSound);
         // The traffic's driver also follows the waypoints: switching it off stops both.
         DeathSteps.SetEnabled(GetComponent<CarAIControl>(), false);
         DeathSteps.SetEnabled(GetComponent<VehicleController>(), false);

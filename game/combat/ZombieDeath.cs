@@ -64,7 +64,7 @@ public class ZombieDeath : Component, IOwnDeath
         if (HitFeedback.BloodOn)
             TearApart();
         onDeath = true;
-        Sound.PlaySe(hitSound.ToString(), -1);
+        HitFeedback.PlaySound(hitSound);
         MissionDataBase.countEnemyKill++;
     }
 

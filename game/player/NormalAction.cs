@@ -106,6 +106,8 @@ public class NormalAction : Component, INormalAction
             Die();
             return;
         }
+        if (behavior == Behavior.BEHAVIOUR_TALK && pickUpItem is { } met && met.CompareTag("Item"))
+            TakeAsCorpse(met);
         // The fist hits only while A is held.
         var fist = Hand?.SceneObject.GetComponent<BoxCollider>();
         HeldItems.SetEnabled(fist, ButtonController.stateAR);
@@ -466,6 +468,13 @@ public class NormalAction : Component, INormalAction
             CollectCorps(static c => CorpseActions.IsCorpse(c, zombie: false));
             BehaviorSelect(Behavior.BEHAVIOUR_ITEM, GetPrompt(item, TextLocalizer.textSet(" [B] 召喚", " [B] Summons")), item);
         }
+    }
+
+    /// <summary>The classmate met has died into a corpse: from now on it is offered as the item it became.</summary>
+    void TakeAsCorpse(SceneObject corpse)
+    {
+        ClearBehavior();
+        EnterItem(corpse);
     }
 
     /// <summary>"[C] Get(name)" in the player's language, then <paramref name="more"/>.</summary>

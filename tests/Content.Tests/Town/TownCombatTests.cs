@@ -5,6 +5,7 @@ using Quillfen.Engine.Input;
 using Quillfen.Game.Combat;
 using Quillfen.Game.Avatar;
 using Quillfen.Game.Core;
+using Quillfen.Game.Npc;
 using Quillfen.Game.Player;
 using Quillfen.Kits.Car;
 using Quillfen.Kits.Decal;
@@ -139,6 +140,42 @@ public sealed class TownCombatTests : TownFixture
         Frames(240);
         Assert.Same(reborn, ModelSelect.model);
         Assert.False(reborn.IsGoing);
+    }
+
+    [Fact]
+    public void A_classmate_killed_while_the_player_talks_to_it_is_not_made_to_follow_by_C_and_is_picked_up_as_a_corpse()
+    {
+        var mob = SceneObject.FindAllWithTag("Mob").First();
+        var follower = mob.GetComponent<PetMove>()!;
+        var front = player.Transform.Position + player.Transform.Forward * 0.5f;
+        mob.Transform.Position = front with { Y = player.Transform.Position.Y };
+        for (int i = 0; i < 30 && NormalAction.behavior != BEHAVIOUR_TALK; i++)
+            Frames(1);
+        Assert.Equal(BEHAVIOUR_TALK, NormalAction.behavior);
+        Assert.Same(mob, action.pickUpItem);
+
+        mob.GetComponent<CharacterHealth>()!.Damage(500f, player);
+        Frames(3);
+        Assert.Equal("Item", mob.Tag);
+        Press(Key.C);
+        Frames(30);
+        Assert.False(follower.Enabled);
+        Assert.NotEqual("Mob", Engine.Layers.LayerToName(mob.Layer));
+
+        // Walked up to where it lies, it is a corpse to take.
+        var lying = mob.GetComponent<Engine.Physics.SphereCollider>()!.Bounds.Center;
+        player.Transform.Position += new Vector3(0, 0, 20);
+        Frames(3);
+        player.Transform.Position = (lying - player.Transform.Forward * 0.45f) with { Y = player.Transform.Position.Y };
+        for (int i = 0; i < 30 && NormalAction.behavior != BEHAVIOUR_ITEM; i++)
+            Frames(1);
+        Assert.Equal(BEHAVIOUR_ITEM, NormalAction.behavior);
+        Assert.Same(mob, action.pickUpItem);
+        Press(Key.C);
+        Assert.True(mob.IsGoing);
+        var hand = player.GetComponent<CharacterMotor>()!.RightHand!;
+        var held = Assert.Single(hand.Children.ToArray(), c => c.SceneObject.Name == "CORPSE").SceneObject;
+        Assert.False(held.GetComponent<PetMove>()!.Enabled);
     }
 
     sealed class TestCompanion : Component, ICompanion;

@@ -3,8 +3,11 @@ using Quillfen.Engine;
 using Quillfen.Engine.Animation;
 using Quillfen.Engine.Navigation;
 using Quillfen.Engine.Physics;
+using Quillfen.Game.Combat;
 using Quillfen.Game.Npc;
 using Quillfen.Game.Player;
+using Quillfen.Game.World;
+using Quillfen.Kits.Shooter;
 using static Quillfen.Game.Player.NormalAction.Behavior;
 
 namespace Quillfen.Game.Tests.Player;
@@ -156,5 +159,66 @@ public sealed class ClassmateActionTests : SandboxPlayerFixture
         Assert.Equal(BEHAVIOUR_SIT, NormalAction.behavior);
         Assert.False(Walks(mob));
         Assert.Same(chair, action.pickUpItem);
+    }
+
+    /// <summary>A classmate met ahead that can die into a corpse, and the hand to take it in.</summary>
+    SceneObject MortalClassmate()
+    {
+        action.characterMotor!.RightHand = hand;
+        var mob = Classmate(player.Transform.Position + Ahead);
+        mob.AddComponent<CharacterHealth>();
+        var config = mob.AddComponent<ItemConfig>();
+        (config.itemType, config.itemName, config.itemNameEng) = (ItemConfig.ItemType.CORPSE, "死体", "Corpse");
+        mob.AddComponent<SphereCollider>().Enabled = false;
+        mob.AddComponent<MobDeath>();
+        Walk(Ahead);
+        Assert.Equal(BEHAVIOUR_TALK, NormalAction.behavior);
+        Assert.Same(mob, action.pickUpItem);
+        return mob;
+    }
+
+    /// <summary>C on the corpse takes it in the hand: it neither follows nor stays behind.</summary>
+    void AssertCTakesCorpse(SceneObject mob)
+    {
+        Assert.Equal(BEHAVIOUR_ITEM, NormalAction.behavior);
+        Assert.Equal("[C] Get(Corpse)", prompt.Text);
+        Assert.Same(mob, action.pickUpItem);
+        var follower = mob.GetComponent<PetMove>()!;
+        JoystickController.onMove = false;
+        ButtonController.stateC = 2;
+        Frames();
+        Assert.False(follower.Enabled);
+        Assert.NotEqual("Mob", Layers.LayerToName(mob.Layer));
+        var held = Assert.Single(hand.Children.ToArray(), c => c.SceneObject.Name == "CORPSE").SceneObject;
+        Assert.False(held.GetComponent<PetMove>()!.Enabled);
+        Assert.True(mob.IsGoing);
+        Assert.Equal(BEHAVIOUR_NONE, NormalAction.behavior);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_classmate_that_dies_while_met_is_offered_as_a_corpse_and_C_picks_it_up_instead_of_making_it_follow(bool moving)
+    {
+        var mob = MortalClassmate();
+        mob.GetComponent<CharacterHealth>()!.Health = 0f;
+        JoystickController.onMove = moving;
+        Frames(2);
+        Assert.Equal("Item", mob.Tag);
+        AssertCTakesCorpse(mob);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_met_classmate_that_turns_into_a_corpse_with_the_player_still_in_its_reach_is_taken_as_one(bool moving)
+    {
+        // No collider changes here, so the player meets nothing new: the selection itself must see the corpse.
+        var mob = MortalClassmate();
+        DeathSteps.BecomeItem(mob);
+        mob.GetComponent<PetMove>()!.Enabled = false;
+        JoystickController.onMove = moving;
+        Frames(2);
+        AssertCTakesCorpse(mob);
     }
 }
