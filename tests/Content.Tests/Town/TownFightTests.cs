@@ -132,4 +132,31 @@ public sealed class TownFightTests : TownFixture
         Assert.Equal(boss, MissionDataBase.zombieBoss);
         Assert.False(hostile.GetComponent<SearchCharacterE>()!.Enabled && hostile.GetComponent<SearchCharacterE>()!.hitPartsCheck!.onHit);
     }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(1, false)]
+    public void An_armed_enemy_fires_on_a_zombie_of_another_side_and_leaves_one_of_its_own_alone(int zombieSide, bool shot)
+    {
+        foreach (var enemy in armed)
+            enemy.SetActive(false);
+        // Far from the player, so only the zombie is in view.
+        player.Transform.Position += new Vector3(0, 0, -40);
+        var gunner = armed[0];
+        gunner.SetActive(true);
+        var zombie = SceneObject.Copy(NpcTemplates.Load("Zombie")!, gunner.Transform.Position + gunner.Transform.Forward * 8, Quaternion.Identity);
+        zombie.GetComponent<Actor>()!.Side = zombieSide;
+        zombie.SetActive(true);
+        var health = zombie.GetComponent<CharacterHealth>()!;
+        Frames(5);
+        float full = health.Health;
+        for (int i = 0; i < 60 * 6 && health.Health >= full; i++)
+        {
+            // Kept in the gunner's sight: the zombie's wander would take it off.
+            zombie.Transform.Position = gunner.Transform.Position + gunner.Transform.Forward * 8;
+            Frames(1);
+        }
+        Assert.Equal(shot, health.Health < full);
+        Assert.Equal(shot, gunner.GetComponent<AiBrain>()!.Target == zombie.GetComponent<Actor>());
+    }
 }

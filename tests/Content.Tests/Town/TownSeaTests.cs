@@ -66,4 +66,27 @@ public sealed class TownSeaTests : TownFixture
         Assert.True(PhysicsQueries.RayCast(new Vector3(x, 2f, edge - 4), -Vector3.UnitY, out var sand, 5f), "no beach under " + where);
         Assert.InRange(sand.Point.Y, -0.05f, 0.05f);
     }
+
+    [Fact]
+    public void The_sea_is_deep_enough_to_swim_in_and_its_shelves_lead_up_onto_the_beach()
+    {
+        var water = SeaWater().Bounds;
+        var middle = TownSea.Middle;
+        Assert.True(PhysicsQueries.RayCast(new Vector3(middle.X, water.Max.Y, middle.Z), -Vector3.UnitY, out var floor, 5f));
+        Assert.True(water.Max.Y - floor.Point.Y >= 1.5f, "depth " + (water.Max.Y - floor.Point.Y));
+        Assert.True(water.Min.Y <= floor.Point.Y + 0.05f, "the water fills the sea down to its floor");
+
+        var walker = new SceneObject("Walker");
+        walker.Transform.Position = new Vector3(middle.X, floor.Point.Y + 0.05f, middle.Z);
+        var controller = walker.AddComponent<CharacterController>();
+        (controller.Radius, controller.Height, controller.Center) = (0.28f, 1.6f, new Vector3(0, 0.8f, 0));
+        for (int i = 0; i < 600 && walker.Transform.Position.Z < TownSea.Shoreline + 2; i++)
+        {
+            controller.Move(new Vector3(0, -0.05f, 0.08f));
+            Frames(1);
+        }
+        var on = walker.Transform.Position;
+        Assert.True(on.Z >= TownSea.Shoreline + 2, "stuck at " + on);
+        Assert.InRange(on.Y, -0.05f, 0.1f);
+    }
 }
