@@ -82,7 +82,7 @@ public sealed class TownPopulationTests : ContentFixture
     }
 
     [Fact]
-    public void Every_body_the_shooter_motor_drives_has_the_parameters_the_motor_sets()
+    public void Every_body_the_character_kits_drive_has_the_parameters_they_set()
     {
         var bodies = NpcTemplates.All.Select(t => NpcTemplates.Load(t.Path)!).Concat(Content.Characters.PlayerModels.PlayTemplates())
             .Where(b => b.GetComponent<CharacterMotor>() != null).ToList();
@@ -94,6 +94,9 @@ public sealed class TownPopulationTests : ContentFixture
             var controller = body.GetComponent<Engine.Animation.Animator>()!.Controller!;
             Assert.True(controller.ParameterIndex(motor.CrouchParameter) >= 0, body.Name + " crouches by \"" + motor.CrouchParameter + "\"");
             Assert.True(controller.ParameterIndex(motor.MovingSpeedParameter) >= 0, body.Name + " moves by \"" + motor.MovingSpeedParameter + "\"");
+            if (body.GetComponent<Kits.Locomotion.ThirdPersonController>() is { } walker)
+                foreach (var parameter in new[] { walker.MovingSpeedParameter, walker.AnimationSpeedParameter })
+                    Assert.True(parameter.Length == 0 || controller.ParameterIndex(parameter) >= 0, body.Name + " walks by \"" + parameter + "\"");
         }
     }
 
