@@ -48,5 +48,6 @@ public static class GameContent
         Ui.AlertTemplate.Register();
         Effects.EffectTemplates.Register();
         ChainSaw.ChainSawTemplate.Register();
+        Npc.NpcTemplates.Register();
     }
 }

@@ -4,6 +4,7 @@ using Quillfen.Engine;
 using Quillfen.Engine.Animation;
 using Quillfen.Engine.Physics;
 using Quillfen.Content.Town;
+using Quillfen.Content.Characters;
 using Quillfen.Game.World;
 using Quillfen.Game.Combat;
 using Quillfen.Game.Media;
@@ -11,12 +12,13 @@ using Quillfen.Game.Core;
 using Quillfen.Game.Player;
 using Quillfen.Kits.Locomotion;
 using Quillfen.Kits.Shooter;
+using Quillfen.Kits.Shooter.Ai;
 
 namespace Quillfen.Content.Player;
 
 /// <summary>
 /// What makes a student model playable: a body for both character kits (the shooter kit's in charge, as every play
-/// scene starts in the shooter mode), three guns and grenades, health, the camera mode, the sandbox action controller and a trigger volume.
+/// scene starts in the shooter mode), three guns and grenades, health, its place among the shooter AI's sides, its death, the camera mode, the sandbox action controller and a trigger volume.
 /// </summary>
 public static class PlayerBody
 {
@@ -38,15 +40,20 @@ public static class PlayerBody
 
         var locomotion = model.AddComponent<ThirdPersonController>();
         locomotion.Enabled = false;
+        // The students' run keeps its own rate: their controllers have no clip-rate parameter for the kit to set.
+        locomotion.AnimationSpeedParameter = "";
         // Holding E lifts the player against twice the pull of its fall, up to a steady climb, and out of the water.
         locomotion.Mass = 2.5f;
         locomotion.AirDrag = 1.5f;
         model.AddComponent<GameThirdPersonInput>().Enabled = false;
         model.AddComponent<GameShooterInput>();
         model.AddComponent<ShooterController>();
-        Arm(model.AddComponent<GameCharacterMotor>(), model.GetComponent<Animator>()!);
+        Arm(StudentMotor.Add<GameCharacterMotor>(model), model.GetComponent<Animator>()!);
         model.AddComponent<GameCharacterHealth>();
         model.AddComponent<ShotNumbers>();
+        // The armed enemies' AI sees, and fires at, actors of other sides: the player is side 0.
+        model.AddComponent<Actor>();
+        model.AddComponent<PlayerDeath>();
         // Its seated copy on a motorbike holds the handlebars.
         model.AddComponent<CharacterIK>();
         model.AddComponent<CameraMode>();
@@ -84,7 +91,6 @@ public static class PlayerBody
 
     static void Arm(GameCharacterMotor motor, Animator animator)
     {
-        motor.CrouchParameter = ParameterNames.Crouching;
         motor.AimingParameter = ParameterNames.Aiming;
         motor.FiringParameter = ParameterNames.Firing;
         motor.ThrowState = StateNames.Throw;

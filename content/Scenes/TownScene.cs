@@ -84,6 +84,7 @@ public static class TownScene
         SchoolCampus.Build(colliders);
         TownHelipad.Build(colliders);
         TownWorkshop.Build(colliders);
+        TownSea.Build(colliders);
 
         foreach (var (type, x, z, yaw) in Weapons)
             TownItems.LyingWeapon(type, x, z, yaw);
@@ -98,6 +99,7 @@ public static class TownScene
                 TownPeople.Patrol(mob, target);
         }
         AfterTheFight();
+        TownPopulation.Build();
         TownVehicles.Build(Player());
         OverheadMap.Build(Vehicles());
     }

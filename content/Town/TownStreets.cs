@@ -8,7 +8,7 @@ namespace Quillfen.Content.Town;
 /// <summary>
 /// The streets of the first block around the school: the ground, a grid of 12 m roads with markings and
 /// pavements, lamps and street trees, the pastel buildings of the blocks (the convenience store, the bank and
-/// the police station among them), a hedge where the block ends for now, and a skyline beyond it.
+/// the police station among them), a hedge where the block ends for now (open onto the beach to the south), and a skyline beyond it.
 /// Walkable surfaces are level with the ground collider at y = 0 (grass sits a little lower).
 /// </summary>
 public static class TownStreets
@@ -175,8 +175,23 @@ public static class TownStreets
             float from = alongX ? AreaMin.X : AreaMin.Y, to = alongX ? AreaMax.X : AreaMax.Y;
             Vector3 At(float along, float y) => alongX ? new Vector3(along, y, line) : new Vector3(line, y, along);
             Vector3 Size(float along, float height) => alongX ? new Vector3(along, height, 1.2f) : new Vector3(1.2f, height, along);
+            void HedgeFrom(float a, float c)
+            {
+                if (c > a)
+                    TownKit.AddSolid(b, colliders, At((a + c) / 2, 0.7f), Size(c - a, 1.4f), Hedge);
+            }
             foreach (var (a, c) in Between(from, to, crossings, clear))
-                TownKit.AddSolid(b, colliders, At((a + c) / 2, 0.7f), Size(c - a, 1.4f), Hedge);
+            {
+                // The south hedge opens onto the beach.
+                var gap = TownSea.Opening;
+                if (alongX && line == AreaMin.Y && a < gap.Y && c > gap.X)
+                {
+                    HedgeFrom(a, gap.X);
+                    HedgeFrom(gap.Y, c);
+                }
+                else
+                    HedgeFrom(a, c);
+            }
             foreach (float c in crossings)
             {
                 TownKit.Block(colliders, At(c, 0.6f), Size(2 * clear, 1.2f));

@@ -10,7 +10,7 @@ namespace Quillfen.Game.Combat;
 /// <summary>
 /// An NPC's hit volume on a hand or weapon. Its owner's behaviour raises <see cref="onHit"/> for the damaging
 /// phase of an attack; meanwhile a hostile's volume hurts the player and classmates, a volume of the player's side
-/// hurts enemies. Killing the player restarts the scene three seconds after the blow.
+/// hurts enemies.
 /// </summary>
 public class HitPartsCheck : Component
 {
@@ -20,7 +20,6 @@ public class HitPartsCheck : Component
         PLAYER = 1,
     }
 
-    const float ResetDelay = 3f;
     const float DecalSize = 0.5f;
 
     public SoundManager.SE_Sound hitSound;
@@ -67,13 +66,8 @@ public class HitPartsCheck : Component
             if (blood != null && cType == CType.PLAYER)
                 HitFeedback.Paint(Decal, Transform.Root.SceneObject, blood, GameRandom.Range(150f, 255f) / 255f, GameRandom.Range(0, 360), DecalSize);
         }
+        // The player's own death watcher plays the death and restarts the scene.
         if (health.Health <= 0f && victim.CompareTag("Player"))
-        {
-            if (victim.GetComponent<CharacterMotor>() is { } motor)
-                motor.IsAlive = false;
             OnPlayerDeath = true;
-            // Not waited for here: the volume may be switched off or gone before the time is up.
-            SceneRestart.After(ResetDelay);
-        }
     }
 }

@@ -14,7 +14,7 @@ namespace Quillfen.Game.Combat;
 /// A zombie's death: a zombie classmate becomes a corpse the player can carry, a hostile one a zombie corpse to blow
 /// up; with the blood setting on it is torn apart (<see cref="parts"/> hidden, <see cref="partsObj"/> thrown about).
 /// </summary>
-public class ZombieDeath : Component
+public class ZombieDeath : Component, IOwnDeath
 {
     public SoundManager.SE_Sound hitSound;
     /// <summary>Body parts hidden on a bloody death.</summary>

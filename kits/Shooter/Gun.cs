@@ -121,9 +121,11 @@ public class Gun : Component
         return true;
     }
 
+    protected override void OnFirstFrame() => MakeEffects();
+
     /// <summary>
-    /// The effects are made together at the first shot: a gun that fires will need them all, and steady firing then
-    /// makes nothing new whatever it hits first.
+    /// The effects are made together before the gun's first frame (when it is first drawn), or by a shot fired
+    /// sooner: steady firing then makes nothing new whatever it hits first.
     /// </summary>
     void MakeEffects()
     {

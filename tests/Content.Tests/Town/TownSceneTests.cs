@@ -209,7 +209,14 @@ public sealed class TownSceneTests : ContentFixture
     public void The_pool_is_deep_enough_to_swim_in_and_its_steps_lead_out()
     {
         OpenTown();
-        var water = Assert.Single(Tagged("Water")).GetComponent<BoxCollider>()!.Bounds;
+        var (hole, inPool) = (SchoolCampus.PoolHole, new List<Bounds>());
+        foreach (var volume in Tagged("Water"))
+        {
+            var bounds = volume.GetComponent<BoxCollider>()!.Bounds;
+            if (bounds.Center.X > hole.Min.X && bounds.Center.X < hole.Max.X && bounds.Center.Z > hole.Min.Y && bounds.Center.Z < hole.Max.Y)
+                inPool.Add(bounds);
+        }
+        var water = Assert.Single(inPool);
         Assert.True(PhysicsQueries.RayCast(new Vector3(water.Center.X, water.Max.Y, water.Center.Z), -Vector3.UnitY, out var floor, 5f));
         Assert.True(water.Max.Y - floor.Point.Y >= 1.5f, "depth " + (water.Max.Y - floor.Point.Y));
         Assert.True(water.Min.Y <= floor.Point.Y + 0.05f, "the water fills the basin down to its floor");
