@@ -12,28 +12,15 @@ public class ShotNumbers : Component
 {
     public int fontSize = 18;
 
-    [NotCopied] readonly List<Gun> heard = new();
-    [NotCopied] Action<ShotHit>? onLanded;
+    [NotCopied] ShotListener? shots;
 
     protected override void OnFirstFrame()
     {
-        if (GetComponent<CharacterMotor>() is not { } motor)
-            return;
-        onLanded = OnLanded;
-        foreach (var weapon in motor.Weapons)
-            if (weapon.Gun is { } gun)
-            {
-                gun.Landed += onLanded;
-                heard.Add(gun);
-            }
+        shots = new ShotListener(OnLanded);
+        shots.Listen(GetComponent<CharacterMotor>());
     }
 
-    protected override void OnDestroyed()
-    {
-        foreach (var gun in heard)
-            gun.Landed -= onLanded;
-        heard.Clear();
-    }
+    protected override void OnDestroyed() => shots?.Listen(null);
 
     void OnLanded(ShotHit hit)
     {

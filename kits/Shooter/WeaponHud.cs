@@ -32,9 +32,7 @@ public class WeaponHud : Component
     public Color LowAmmoColor = Color.FromBytes(255, 150, 80);
     public Color AmmoColor = Color.White;
 
-    [NotCopied] readonly List<Gun> heard = new();
-    [NotCopied] Action<ShotHit>? onLanded;
-    CharacterMotor? heardFrom;
+    [NotCopied] ShotListener? shots;
     ShooterController? controller;
     int shownAmmo = -1;
     int shownMagazine = -1;
@@ -44,12 +42,16 @@ public class WeaponHud : Component
     /// <summary>Whether the hit marker shows now.</summary>
     public bool MarkerShown => markerLeft > 0f;
 
-    protected override void OnDestroyed() => Listen(null);
+    protected override void OnDestroyed() => shots?.Listen(null);
 
     protected override void OnLateFrame()
     {
-        if (Target != heardFrom)
-            Listen(Target);
+        shots ??= new ShotListener(OnLanded);
+        if (Target != shots.Motor)
+        {
+            shots.Listen(Target);
+            controller = Target?.GetComponent<ShooterController>();
+        }
         bool ready = Target is { IsActiveAndEnabled: true, IsAlive: true };
         var gun = ready ? Target!.SelectedGun : null;
         bool drawn = gun is { IsActiveAndEnabled: true };
@@ -85,25 +87,6 @@ public class WeaponHud : Component
         SetActive(ReloadBar, reloading);
         if (reloading && ReloadFill != null)
             ReloadFill.AnchorMax = new Vector2(Math.Clamp(gun.ReloadProgress, 0f, 1f), ReloadFill.AnchorMax.Y);
-    }
-
-    /// <summary>Hears the guns of <paramref name="motor"/> (none when null) instead of those heard so far.</summary>
-    void Listen(CharacterMotor? motor)
-    {
-        onLanded ??= OnLanded;
-        foreach (var gun in heard)
-            gun.Landed -= onLanded;
-        heard.Clear();
-        heardFrom = motor;
-        controller = motor?.GetComponent<ShooterController>();
-        if (motor == null)
-            return;
-        foreach (var weapon in motor.Weapons)
-            if (weapon.Gun is { } gun)
-            {
-                gun.Landed += onLanded;
-                heard.Add(gun);
-            }
     }
 
     void OnLanded(ShotHit hit)

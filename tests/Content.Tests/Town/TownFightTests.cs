@@ -23,6 +23,7 @@ public sealed class TownFightTests : TownFixture
 
     readonly List<SceneObject> armed = new();
     readonly List<string> logged = new();
+    readonly List<string> failures = new();
     readonly CharacterHealth playerHealth;
 
     public TownFightTests() : base(sandbox: false, settleFrames: 60)
@@ -32,7 +33,12 @@ public sealed class TownFightTests : TownFixture
         foreach (var hostile in SceneObject.FindAllWithTag("Enemy"))
             hostile.SetActive(false);
         playerHealth = player.GetComponent<CharacterHealth>()!;
-        Log.AddListener((message, _, _) => logged.Add(message));
+        Log.AddListener((message, _, type) =>
+        {
+            logged.Add(message);
+            if (type is LogType.Exception or LogType.Error)
+                failures.Add(message);
+        });
         var at = player.Transform.Position;
         for (int i = 0; i < enemies.Length; i++)
         {
@@ -105,6 +111,9 @@ public sealed class TownFightTests : TownFixture
         Assert.All(armed, e => Assert.Equal(AiState.Dead, e.GetComponent<AiBrain>()!.State));
         // Crouching in cover, walking and firing use only what the students' animators have.
         Assert.DoesNotContain(logged, l => l.Contains("has no"));
+        // The player's hits float their damage numbers, as melee hits do.
+        Assert.Contains(SceneObject.FindComponents<DamageUI>(), number => number.damageStr != "");
+        Assert.Empty(failures);
     }
 
     public static TheoryData<string, int, bool> Hostiles => new()
