@@ -188,11 +188,7 @@ public static class NpcTemplates
         Alive(body, health);
         // Seen by the armed enemies' AI, which fires on monsters of other sides.
         body.AddComponent<Actor>().Side = MonsterSide;
-        var hand = body.GetComponent<Animator>()!.FindBone(HumanoidBones.RightHand)!.SceneObject;
-        var volume = hand.AddComponent<BoxCollider>();
-        (volume.isTrigger, volume.Size) = (true, new Vector3(0.3f));
-        var hit = hand.AddComponent<HitPartsCheck>();
-        (hit.cType, hit.damage, hit.hitSound) = (HitPartsCheck.CType.ENEMY, damage, SoundManager.SE_Sound.punch);
+        var hit = TownCombat.Fists(body, HitPartsCheck.CType.ENEMY, damage);
         var hunter = body.AddComponent<SearchCharacterE>();
         (hunter.hitPartsCheck, hunter.radius, hunter.hitSound) = (hit, HuntRadius, SoundManager.SE_Sound.punch);
         body.AddComponent<CorpsExplosion>().hitSound = SoundManager.SE_Sound.explosion;

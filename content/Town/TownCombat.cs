@@ -1,9 +1,13 @@
+using System.Numerics;
 using Quillfen.Content.Effects;
 using Quillfen.Engine;
+using Quillfen.Engine.Animation;
 using Quillfen.Engine.Physics;
 using Quillfen.Game.Combat;
 using Quillfen.Game.Core;
 using Quillfen.Game.Media;
+using Quillfen.Game.Npc;
+using Quillfen.Game.Story;
 using Quillfen.Game.World;
 
 namespace Quillfen.Content.Town;
@@ -18,6 +22,8 @@ public static class TownCombat
     public const float CarHealth = 500f;
     /// <summary>What a zombie's corpse passes on to those round it when it is blown up.</summary>
     public const float ZombieCorpseHealth = 200f;
+    /// <summary>A follower's blow: a fist's.</summary>
+    public const float CompanionDamage = 65f;
 
     /// <summary>Registers the sounds of hits, blasts and deaths in the scene being built.</summary>
     public static void Build() => new SceneObject("SoundManager").AddComponent<SoundManager>();
@@ -39,6 +45,28 @@ public static class TownCombat
         mob.AddComponent<MobDeath>().hitSound = SoundManager.SE_Sound.punch;
         mob.AddComponent<CorpsExplosion>().hitSound = SoundManager.SE_Sound.explosion;
         mob.AddComponent<Marker>().markerObj = Resources.Load<SceneObject>(EffectTemplates.MarkerPath);
+    }
+
+    /// <summary>A hit volume on the right hand of <paramref name="body"/>, hurting the other side while its owner attacks.</summary>
+    public static HitPartsCheck Fists(SceneObject body, HitPartsCheck.CType side, float damage)
+    {
+        var hand = body.GetComponent<Animator>()!.FindBone(HumanoidBones.RightHand)!.SceneObject;
+        var volume = hand.AddComponent<BoxCollider>();
+        (volume.isTrigger, volume.Size) = (true, new Vector3(0.3f));
+        var hit = hand.AddComponent<HitPartsCheck>();
+        (hit.cType, hit.damage, hit.hitSound) = (side, damage, SoundManager.SE_Sound.punch);
+        return hit;
+    }
+
+    /// <summary>
+    /// What a classmate needs to fight for the player once it follows (switched on with the following), and to
+    /// collapse when the player throws it.
+    /// </summary>
+    public static void Companion(SceneObject mob)
+    {
+        var fighter = mob.AddComponent<SearchCharacter>();
+        (fighter.hitPartsCheck, fighter.Enabled) = (Fists(mob, HitPartsCheck.CType.PLAYER, CompanionDamage), false);
+        mob.AddComponent<Ball>().Enabled = false;
     }
 
     /// <summary>A car that takes damage and, at the end of its health, burns and blows up.</summary>

@@ -67,6 +67,7 @@ public static class TownPeople
         mob.AddComponent<NavigationPoint>().Enabled = false;
         mob.AddComponent<PetMove>().Enabled = false;
         TownCombat.Mortal(mob);
+        TownCombat.Companion(mob);
         Hold(mob, pose.Length > 0 ? pose : StateNames.Idle, poseTime);
         return mob;
     }

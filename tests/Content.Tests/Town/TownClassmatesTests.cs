@@ -133,6 +133,26 @@ public sealed class TownClassmatesTests : TownFixture
         device.Release(Key.Space);
     }
 
+    [Fact]
+    public void A_classmate_told_to_follow_fights_a_zombie_that_stands_near()
+    {
+        var recruit = Classmates().First(m => !Patrols(m) && Pose(m) == "");
+        Meet(recruit);
+        Press(Key.C);
+        var fighter = recruit.GetComponent<SearchCharacter>()!;
+        Assert.True(fighter.Enabled);
+        Assert.IsAssignableFrom<Game.Combat.ICompanion>(fighter);
+
+        var near = recruit.Transform.Position + new Vector3(3, 0, 0);
+        var zombie = SceneObject.Copy(Npc.NpcTemplates.Load("Zombie")!, near, Quaternion.Identity);
+        zombie.GetComponent<SearchCharacterE>()!.Enabled = false;
+        zombie.SetActive(true);
+        var life = zombie.GetComponent<Kits.Shooter.CharacterHealth>()!;
+        for (int i = 0; i < 600 && !life.IsDead; i++)
+            Frames(1);
+        Assert.True(life.Health < life.MaxHealth, "the follower never hit the zombie");
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(0.3f)]

@@ -69,7 +69,9 @@ public sealed class TownCombatTests : TownFixture
     {
         TakeSword();
         var mob = SceneObject.FindAllWithTag("Mob").First();
-        var companion = mob.AddComponent<TestCompanion>();
+        // Following the player, it fights for it.
+        var companion = mob.GetComponent<SearchCharacter>()!;
+        companion.Enabled = true;
         var health = mob.GetComponent<CharacterHealth>()!;
         SwingAt(mob, health);
         Assert.Equal(TownCombat.ClassmateHealth, health.Health);
@@ -178,5 +180,4 @@ public sealed class TownCombatTests : TownFixture
         Assert.False(held.GetComponent<PetMove>()!.Enabled);
     }
 
-    sealed class TestCompanion : Component, ICompanion;
 }
