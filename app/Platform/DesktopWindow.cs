@@ -19,10 +19,13 @@ public sealed class DesktopWindow : IDisposable
 
     DesktopWindow() { }
 
+    /// <summary>How the window is asked for; a bare window to compare start-up with asks the same.</summary>
+    internal const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+
     public static DesktopWindow Open(string title, int width, int height)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(Flags);
         Raylib.InitWindow(width, height, title);
         // Esc belongs to the game (close a panel, pause), not to raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -22,8 +22,12 @@ public sealed class RaylibRenderer : IRenderPhase, IDisposable
         scene = new SceneDrawer(fonts, texts, textures);
     }
 
+    /// <summary>Writes down a frame's main view on request, for benchmarks to replay bare.</summary>
+    internal DrawRecorder Recorder => scene.Recorder;
+
     public void Render()
     {
+        FrameStats.BeginFrame();
         ui.Prepare();
         Gui.BeginFrame();
         Runtime.RunGuiPass();

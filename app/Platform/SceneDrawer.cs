@@ -24,9 +24,12 @@ sealed unsafe class SceneDrawer : IDisposable
     RenderTexture2D view;
     bool viewCleared;
 
+    /// <summary>Writes down a frame's main view when armed, for benchmarks to replay bare.</summary>
+    public DrawRecorder Recorder { get; } = new();
+
     public SceneDrawer(FontLibrary fonts, NativeText texts, TextureCache textures)
     {
-        shader = new SceneShader(textures);
+        shader = new SceneShader(textures, skinned: false);
         targets = new CameraTargets(textures);
         worldTexts = new WorldTextDrawer(fonts, texts);
     }
@@ -36,6 +39,7 @@ sealed unsafe class SceneDrawer : IDisposable
     {
         var cameras = Camera.Running;
         bool intoView = PrepareView();
+        Recorder.BeginFrame(intoView);
         viewCleared = false;
         for (int i = 0; i < cameras.Count; i++)
         {
@@ -53,12 +57,13 @@ sealed unsafe class SceneDrawer : IDisposable
                 if (!viewCleared)
                     Raylib.ClearBackground(Color.Black);
                 viewCleared = true;
-                DrawCamera(camera);
+                DrawCamera(camera, record: true);
                 Raylib.EndTextureMode();
             }
             else
-                DrawCamera(camera);
+                DrawCamera(camera, record: true);
         }
+        Recorder.EndFrame();
         if (intoView && viewCleared)
             Raylib.DrawTexturePro(view.Texture, new Rectangle(0, 0, view.Texture.Width, -view.Texture.Height),
                 new Rectangle(0, 0, Screen.Width, Screen.Height), Vector2.Zero, 0, Color.White);
@@ -81,7 +86,7 @@ sealed unsafe class SceneDrawer : IDisposable
         return true;
     }
 
-    void DrawCamera(Camera camera)
+    void DrawCamera(Camera camera, bool record = false)
     {
         int targetWidth = Rlgl.GetFramebufferWidth(), targetHeight = Rlgl.GetFramebufferHeight();
         var port = camera.Viewport;
@@ -96,9 +101,14 @@ sealed unsafe class SceneDrawer : IDisposable
         float distance = RenderSettings.DrawDistance(camera);
         var eye = camera.Transform.Position;
         Rlgl.Viewport(x, y, w, h);
-        Rlgl.SetMatrixProjection(GlSpace.Perspective(camera.FieldOfView, camera.Aspect, camera.NearClip, distance));
-        Rlgl.SetMatrixModelView(GlSpace.View(eye, camera.Transform.Forward, camera.Transform.Up));
+        var projection = GlSpace.Perspective(camera.FieldOfView, camera.Aspect, camera.NearClip, distance);
+        var viewMatrix = GlSpace.View(eye, camera.Transform.Forward, camera.Transform.Up);
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(viewMatrix);
         Rlgl.EnableDepthTest();
+        if (record && Recorder.Recording)
+            Recorder.BeginPass(new DrawRecorder.Pass(x, y, w, h, targetWidth, targetHeight, projection, viewMatrix, eye, distance,
+                camera.ClearFlags == CameraClear.Sky, camera.BackgroundColor.ToRaylib()));
         shader.BeginView(eye, distance);
         var volume = camera.ViewVolume(distance);
         int mask = camera.CullingMask;
@@ -114,6 +124,7 @@ sealed unsafe class SceneDrawer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
 
+        Recorder.EndPass();
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixModelView(savedView);
         Rlgl.SetMatrixProjection(savedProjection);
@@ -204,8 +215,17 @@ sealed unsafe class SceneDrawer : IDisposable
         {
             if (materials != null)
                 shader.Apply(RendererSlots.For(materials, gpu.SubMeshOf[p])!);
-            Raylib.DrawMesh(gpu.Pieces[p], shader.Material, model);
+            Submit(gpu.Pieces[p], model);
         }
+    }
+
+    /// <summary>One mesh with the material last applied: counted, and written down when a frame is recorded.</summary>
+    void Submit(in Raylib_cs.Mesh mesh, in Matrix4x4 model)
+    {
+        FrameStats.Count(mesh.TriangleCount);
+        if (Recorder.Wants)
+            Recorder.Add(new DrawRecorder.Call(mesh, shader.Applied!, model, false, null, null));
+        Raylib.DrawMesh(mesh, shader.Material, model);
     }
 
     /// <summary>The bounds' sphere, placed by <paramref name="world"/>, against the view.</summary>
