@@ -19,8 +19,11 @@ public sealed class DesktopWindow : IDisposable
 
     DesktopWindow() { }
 
-    /// <summary>How the window is asked for; a bare window to compare start-up with asks the same.</summary>
-    internal const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+    /// <summary>
+    /// How the window is asked for; a bare window to compare start-up with asks the same. No multisampling: the 3D view
+    /// is drawn into a plain texture, so it would only smooth the UI, at a cost every frame and at start-up.
+    /// </summary>
+    internal const ConfigFlags Flags = ConfigFlags.ResizableWindow;
 
     public static DesktopWindow Open(string title, int width, int height)
     {

@@ -11,6 +11,9 @@ static class GlSpace
 {
     static readonly Matrix4x4 mirror = Matrix4x4.CreateScale(1, 1, -1);
 
+    /// <summary>The model matrix of meshes already in world space (merged scenery, skinned bodies).</summary>
+    public static readonly Matrix4x4 WorldModel = Matrix4x4.Transpose(mirror);
+
     public static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
 
     /// <summary>A world matrix of the game (row vectors) as raylib's model matrix for meshes in the game's space.</summary>

@@ -25,6 +25,13 @@ sealed class MeshCache : IDisposable
         return gpu;
     }
 
+    /// <summary>Lets go of the GPU copy of a mesh that will not be drawn again.</summary>
+    public void Release(EngineMesh mesh)
+    {
+        if (uploaded.Remove(mesh, out var gpu))
+            gpu.Unload();
+    }
+
     static GpuMesh Upload(EngineMesh mesh)
     {
         var pieces = new List<RMesh>();

@@ -18,6 +18,7 @@ sealed unsafe class SceneDrawer : IDisposable
 {
     readonly SceneShader shader;
     readonly MeshCache meshes = new();
+    readonly StaticScenery scenery = new();
     readonly CameraTargets targets;
     readonly ParticleDrawer particles = new();
     readonly WorldTextDrawer worldTexts;
@@ -38,6 +39,9 @@ sealed unsafe class SceneDrawer : IDisposable
     public void Draw()
     {
         var cameras = Camera.Running;
+        scenery.Update();
+        foreach (var mesh in scenery.Retired)
+            meshes.Release(mesh);
         bool intoView = PrepareView();
         Recorder.BeginFrame(intoView);
         viewCleared = false;
@@ -110,9 +114,10 @@ sealed unsafe class SceneDrawer : IDisposable
             Recorder.BeginPass(new DrawRecorder.Pass(x, y, w, h, targetWidth, targetHeight, projection, viewMatrix, eye, distance,
                 camera.ClearFlags == CameraClear.Sky, camera.BackgroundColor.ToRaylib()));
         shader.BeginView(eye, distance);
-        var volume = camera.ViewVolume(distance);
+        var volume = camera.ViewVolume(RenderSettings.CullDistance(camera));
         int mask = camera.CullingMask;
 
+        DrawScenery(volume, mask, eye);
         DrawMeshRenderers(volume, mask);
         DrawBodyRenderers(volume, mask);
         Rlgl.DisableDepthMask();
@@ -153,9 +158,26 @@ sealed unsafe class SceneDrawer : IDisposable
         }
     }
 
+    /// <summary>The merged still scenery, tile by tile; small props only out to their own distance.</summary>
+    void DrawScenery(in ViewVolume volume, int mask, Vector3 eye)
+    {
+        var batches = scenery.Batches;
+        float small = RenderSettings.SmallPropDistance;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if ((mask & (1 << batch.Layer)) == 0 || !volume.Intersects(batch.Center, batch.Radius))
+                continue;
+            if (batch.Small && Vector3.Distance(eye, batch.Center) - batch.Radius > small)
+                continue;
+            shader.Apply(batch.Material);
+            DrawPieces(meshes.Get(batch.Mesh), GlSpace.WorldModel, null);
+        }
+    }
+
     void DrawMeshRenderers(in ViewVolume volume, int mask)
     {
-        var renderers = MeshRenderer.Running;
+        var renderers = scenery.Loose;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];

@@ -75,9 +75,20 @@ public sealed class BodyRenderer : Component
         return null;
     }
 
-    protected internal override void OnEnabled() => live.Add(this);
+    /// <summary>Counts renderers starting and stopping, so the character batches can tell when to regroup.</summary>
+    public static int RunningChanges { get; private set; }
 
-    protected internal override void OnDisabled() => live.Remove(this);
+    protected internal override void OnEnabled()
+    {
+        live.Add(this);
+        RunningChanges++;
+    }
+
+    protected internal override void OnDisabled()
+    {
+        live.Remove(this);
+        RunningChanges++;
+    }
 
     internal static void ForgetAll() => live.Clear();
 }
