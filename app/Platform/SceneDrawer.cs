@@ -19,6 +19,11 @@ sealed unsafe class SceneDrawer : IDisposable
     readonly SceneShader shader;
     readonly MeshCache meshes = new();
     readonly StaticScenery scenery = new();
+    readonly CharacterBatches characters = new();
+    readonly SceneShader skinned;
+    readonly Vector4[] boneRows = new Vector4[CharacterBatches.MaxBones * 3];
+    readonly Vector4[] paletteEntries = new Vector4[CharacterBatches.MaxPalette * 2];
+    static readonly EngineMaterial White = new();
     readonly CameraTargets targets;
     readonly ParticleDrawer particles = new();
     readonly WorldTextDrawer worldTexts;
@@ -31,6 +36,7 @@ sealed unsafe class SceneDrawer : IDisposable
     public SceneDrawer(FontLibrary fonts, NativeText texts, TextureCache textures)
     {
         shader = new SceneShader(textures, skinned: false);
+        skinned = new SceneShader(textures, skinned: true);
         targets = new CameraTargets(textures);
         worldTexts = new WorldTextDrawer(fonts, texts);
     }
@@ -40,6 +46,7 @@ sealed unsafe class SceneDrawer : IDisposable
     {
         var cameras = Camera.Running;
         scenery.Update();
+        characters.Update();
         foreach (var mesh in scenery.Retired)
             meshes.Release(mesh);
         bool intoView = PrepareView();
@@ -114,11 +121,13 @@ sealed unsafe class SceneDrawer : IDisposable
             Recorder.BeginPass(new DrawRecorder.Pass(x, y, w, h, targetWidth, targetHeight, projection, viewMatrix, eye, distance,
                 camera.ClearFlags == CameraClear.Sky, camera.BackgroundColor.ToRaylib()));
         shader.BeginView(eye, distance);
+        skinned.BeginView(eye, distance);
         var volume = camera.ViewVolume(RenderSettings.CullDistance(camera));
         int mask = camera.CullingMask;
 
         DrawScenery(volume, mask, eye);
         DrawMeshRenderers(volume, mask);
+        DrawCharacters(volume, mask);
         DrawBodyRenderers(volume, mask);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
@@ -190,9 +199,52 @@ sealed unsafe class SceneDrawer : IDisposable
         }
     }
 
+    /// <summary>Each character in one skinned draw: its bones' world matrices and its slots' colours as uniforms.</summary>
+    void DrawCharacters(in ViewVolume volume, int mask)
+    {
+        var batches = characters.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if ((mask & (1 << batch.Layer)) == 0 || !volume.Intersects(batch.Center, batch.Radius))
+                continue;
+            var bones = batch.Bones;
+            for (int b = 0; b < bones.Count; b++)
+            {
+                // The rows of the OpenGL matrix are the columns of the game's, mirrored into OpenGL's space.
+                var m = bones[b].LocalToWorld;
+                boneRows[3 * b] = new Vector4(m.M11, m.M21, m.M31, m.M41);
+                boneRows[3 * b + 1] = new Vector4(m.M12, m.M22, m.M32, m.M42);
+                boneRows[3 * b + 2] = new Vector4(-m.M13, -m.M23, -m.M33, -m.M43);
+            }
+            int entries = batch.Palette.Count;
+            for (int p = 0; p < entries; p++)
+            {
+                var material = batch.MaterialOf(p)!;
+                var c = material.Color;
+                paletteEntries[2 * p] = new Vector4(c.r, c.g, c.b, c.a);
+                paletteEntries[2 * p + 1] = new Vector4(material.Unlit ? 1 : 0, 0, 0, 0);
+            }
+            var rows = new ReadOnlySpan<Vector4>(boneRows, 0, 3 * bones.Count);
+            var colours = new ReadOnlySpan<Vector4>(paletteEntries, 0, 2 * entries);
+            skinned.Apply(White);
+            skinned.SetSkin(rows, colours);
+            var gpu = meshes.Get(batch.Mesh);
+            for (int p = 0; p < gpu.Pieces.Length; p++)
+            {
+                var piece = gpu.Pieces[p];
+                FrameStats.Count(piece.TriangleCount);
+                if (Recorder.Wants)
+                    Recorder.Add(new DrawRecorder.Call(piece, White, Matrix4x4.Identity, true, rows.ToArray(), colours.ToArray()));
+                // The bones already carry the body into OpenGL's space.
+                Raylib.DrawMesh(piece, skinned.Material, Matrix4x4.Identity);
+            }
+        }
+    }
+
     void DrawBodyRenderers(in ViewVolume volume, int mask)
     {
-        var renderers = BodyRenderer.Running;
+        var renderers = characters.Apart;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -269,5 +321,6 @@ sealed unsafe class SceneDrawer : IDisposable
         particles.Dispose();
         meshes.Dispose();
         shader.Dispose();
+        skinned.Dispose();
     }
 }

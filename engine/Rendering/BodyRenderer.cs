@@ -38,11 +38,13 @@ public sealed class BodyRenderer : Component
     public bool CastShadows { get; set; } = true;
 
     /// <summary>Where segment <paramref name="index"/> of the current body is in the world.</summary>
-    public Matrix4x4 SegmentToWorld(int index)
+    public Matrix4x4 SegmentToWorld(int index) => Body!.Segments[index].Offset * BoneOf(index).LocalToWorld;
+
+    /// <summary>The transform segment <paramref name="index"/> of the current body follows: its bone, or this object.</summary>
+    public Transform BoneOf(int index)
     {
         Bind();
-        var segment = Body!.Segments[index];
-        return segment.Offset * (bones[index] ?? Transform).LocalToWorld;
+        return bones[index] ?? Transform;
     }
 
     public Material? MaterialFor(BodySegment segment) => RendererSlots.For(Materials, segment.MaterialSlot);

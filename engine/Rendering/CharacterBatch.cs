@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace Quillfen.Engine.Rendering;
+
+/// <summary>
+/// One character's running body renderers on one layer as a single mesh: every segment put in its bone's space, each
+/// vertex naming its bone and its palette entry (a renderer's material slot), so the backend draws the whole body in
+/// one call with the bones' world matrices and the slots' current materials. Characters dressed alike share the mesh.
+/// </summary>
+public sealed class CharacterBatch
+{
+    internal CharacterBatch(Transform root, int layer, BodyRenderer[] members, Transform[] bones, (int Member, int Slot)[] palette,
+        Mesh mesh, float radius)
+    {
+        Root = root;
+        Layer = layer;
+        Members = members;
+        Bones = bones;
+        Palette = palette;
+        Mesh = mesh;
+        Radius = radius;
+        Bodies = Array.ConvertAll(members, m => m.Body!);
+        SlotCounts = Array.ConvertAll(members, m => m.Materials.Count);
+    }
+
+    /// <summary>The bone the renderers are bound under; the body is culled by a sphere round it.</summary>
+    public Transform Root { get; }
+    public int Layer { get; }
+    public IReadOnlyList<BodyRenderer> Members { get; }
+    public IReadOnlyList<Transform> Bones { get; }
+
+    /// <summary>Entry i is slot Slot of member Member.</summary>
+    public IReadOnlyList<(int Member, int Slot)> Palette { get; }
+    public Mesh Mesh { get; }
+    public float Radius { get; }
+
+    internal BodyMesh[] Bodies { get; }
+    internal int[] SlotCounts { get; }
+
+    /// <summary>The material of palette entry <paramref name="entry"/> as it is now.</summary>
+    public Material? MaterialOf(int entry)
+    {
+        var (member, slot) = Palette[entry];
+        return RendererSlots.For(Members[member].Materials, slot);
+    }
+
+    public Vector3 Center => Root.Position;
+}

@@ -1,0 +1,199 @@
+using System.Numerics;
+using System.Text;
+using Quillfen.Engine.Core;
+
+namespace Quillfen.Engine.Rendering;
+
+/// <summary>
+/// Gathers the running body renderers into one <see cref="CharacterBatch"/> per character (root bone and layer) and
+/// keeps them up to date as characters are dressed, undressed, created and destroyed. Renderers that cannot go into
+/// one draw (a textured material, too many bones or slots) are left to be drawn segment by segment.
+/// </summary>
+public sealed class CharacterBatches
+{
+    public const int MaxBones = 64, MaxPalette = 32;
+
+    /// <summary>How far a body may reach from its root bone, in the root's own scale.</summary>
+    const float Reach = 2f;
+
+    readonly List<CharacterBatch> batches = new();
+    readonly List<BodyRenderer> apart = new();
+    readonly List<BodyRenderer> textured = new();
+    readonly Dictionary<(Transform Root, int Layer), List<BodyRenderer>> grouping = new();
+    readonly Dictionary<string, Mesh> shared = new();
+    readonly Dictionary<BodyMesh, int> bodyIds = new(ReferenceEqualityComparer.Instance);
+    int seenChanges = -1, seenParents = -1;
+
+    public ListView<CharacterBatch> Batches => new(batches);
+
+    /// <summary>Running renderers drawn segment by segment.</summary>
+    public ListView<BodyRenderer> Apart => new(apart);
+
+    /// <summary>Follows the running body renderers: once a frame, before drawing.</summary>
+    public void Update()
+    {
+        bool regroup = BodyRenderer.RunningChanges != seenChanges || Transform.ParentChanges != seenParents;
+        for (int i = 0; i < batches.Count && !regroup; i++)
+        {
+            var batch = batches[i];
+            for (int m = 0; m < batch.Bodies.Length; m++)
+            {
+                var member = batch.Members[m];
+                if (member.Body != batch.Bodies[m] || member.SceneObject.Layer != batch.Layer
+                    || member.Materials.Count != batch.SlotCounts[m] || !Fits(member))
+                    regroup = true;
+            }
+        }
+        for (int i = 0; i < textured.Count && !regroup; i++)
+            regroup = Fits(textured[i]);
+        if (regroup)
+            Regroup();
+    }
+
+    void Regroup()
+    {
+        seenChanges = BodyRenderer.RunningChanges;
+        seenParents = Transform.ParentChanges;
+        batches.Clear();
+        apart.Clear();
+        textured.Clear();
+        foreach (var list in grouping.Values)
+            list.Clear();
+        var running = BodyRenderer.Running;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var r = running[i];
+            if (r.Body is not { Segments.Count: > 0 } || r.Materials.Count == 0)
+                continue;
+            if (!Fits(r))
+            {
+                apart.Add(r);
+                textured.Add(r);
+                continue;
+            }
+            var key = (r.RootBone ?? r.Transform, r.SceneObject.Layer);
+            if (!grouping.TryGetValue(key, out var list))
+                grouping[key] = list = new List<BodyRenderer>();
+            list.Add(r);
+        }
+        var empty = new List<(Transform, int)>();
+        foreach (var (key, list) in grouping)
+        {
+            if (list.Count == 0)
+            {
+                empty.Add(key);
+                continue;
+            }
+            if (Build(key.Root, key.Layer, list) is { } batch)
+                batches.Add(batch);
+            else
+                apart.AddRange(list);
+        }
+        foreach (var key in empty)
+            grouping.Remove(key);
+    }
+
+    /// <summary>Plain colours only: a texture is drawn by the segment path.</summary>
+    static bool Fits(BodyRenderer r)
+    {
+        foreach (var material in r.Materials)
+            if (material.Texture != null)
+                return false;
+        return true;
+    }
+
+    CharacterBatch? Build(Transform root, int layer, List<BodyRenderer> members)
+    {
+        var bones = new List<Transform>();
+        var palette = new List<(int, int)>();
+        var boneOf = new List<int[]>();
+        var key = new StringBuilder();
+        for (int m = 0; m < members.Count; m++)
+        {
+            var r = members[m];
+            var segments = r.Body!.Segments;
+            var indices = new int[segments.Count];
+            if (!bodyIds.TryGetValue(r.Body, out int id))
+                bodyIds[r.Body] = id = bodyIds.Count;
+            key.Append(id).Append(':');
+            for (int s = 0; s < segments.Count; s++)
+            {
+                var bone = r.BoneOf(s);
+                int at = bones.IndexOf(bone);
+                if (at < 0)
+                {
+                    at = bones.Count;
+                    bones.Add(bone);
+                }
+                indices[s] = at;
+                key.Append(at).Append(',');
+            }
+            key.Append('/').Append(r.Materials.Count).Append(';');
+            boneOf.Add(indices);
+        }
+        if (bones.Count > MaxBones)
+            return null;
+        // One palette entry per slot a segment uses.
+        var entry = new Dictionary<(int, int), int>();
+        for (int m = 0; m < members.Count; m++)
+            foreach (var segment in members[m].Body!.Segments)
+            {
+                var slot = (m, Math.Clamp(segment.MaterialSlot, 0, members[m].Materials.Count - 1));
+                if (!entry.ContainsKey(slot))
+                {
+                    entry[slot] = palette.Count;
+                    palette.Add(slot);
+                }
+            }
+        if (palette.Count > MaxPalette)
+            return null;
+        var name = key.ToString();
+        if (!shared.TryGetValue(name, out var mesh))
+            shared[name] = mesh = Merge(members, boneOf, entry);
+        float scale = MathF.Max(root.LossyScale.X, MathF.Max(root.LossyScale.Y, root.LossyScale.Z));
+        return new CharacterBatch(root, layer, members.ToArray(), bones.ToArray(), palette.ToArray(), mesh, Reach * MathF.Max(scale, 1e-3f));
+    }
+
+    /// <summary>Every segment's triangles in its bone's space, with (bone, palette entry) in the second coordinates.</summary>
+    public static Mesh Merge(IReadOnlyList<BodyRenderer> members, IReadOnlyList<int[]> boneOf, Dictionary<(int, int), int> entry)
+    {
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        var colors = new List<Color>();
+        var tags = new List<Vector2>();
+        var indices = new List<int>();
+        bool anyColour = false;
+        for (int m = 0; m < members.Count; m++)
+        {
+            var segments = members[m].Body!.Segments;
+            for (int s = 0; s < segments.Count; s++)
+            {
+                var segment = segments[s];
+                var mesh = segment.Mesh;
+                var offset = segment.Offset;
+                Matrix4x4.Invert(offset, out var inverse);
+                var normalMatrix = Matrix4x4.Transpose(inverse);
+                var tag = new Vector2(boneOf[m][s], entry[(m, Math.Clamp(segment.MaterialSlot, 0, members[m].Materials.Count - 1))]);
+                int first = positions.Count;
+                for (int v = 0; v < mesh.Positions.Length; v++)
+                {
+                    positions.Add(Vector3.Transform(mesh.Positions[v], offset));
+                    var n = Vector3.TransformNormal(mesh.Normals[v], normalMatrix);
+                    normals.Add(n.LengthSquared() > 0 ? Vector3.Normalize(n) : n);
+                    uvs.Add(mesh.Uvs[v]);
+                    colors.Add(mesh.Colors?[v] ?? Color.White);
+                    tags.Add(tag);
+                }
+                anyColour |= mesh.Colors != null;
+                foreach (var sub in mesh.SubMeshes)
+                    for (int i = sub.Start; i < sub.Start + sub.Count; i++)
+                        indices.Add(first + mesh.Indices[i]);
+            }
+        }
+        var merged = new Mesh { Name = "Body" };
+        merged.SetGeometry(positions.ToArray(), normals.ToArray(), uvs.ToArray(), indices.ToArray(),
+            anyColour ? colors.ToArray() : null, uvs2: tags.ToArray());
+        return merged;
+    }
+}
