@@ -2,6 +2,7 @@ using Quillfen.Engine;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Rendering;
 using Quillfen.Engine.Ui;
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Quillfen.App.Platform;
@@ -14,6 +15,8 @@ public sealed class RaylibRenderer : IRenderPhase, IDisposable
     readonly TextureCache textures = new();
     readonly UiDrawer ui;
     readonly SceneDrawer scene;
+    readonly FrameOverlay overlay = new();
+    long lastStart, lastEnd;
 
     public RaylibRenderer()
     {
@@ -27,6 +30,14 @@ public sealed class RaylibRenderer : IRenderPhase, IDisposable
 
     public void Render()
     {
+        long start = Stopwatch.GetTimestamp();
+        if (lastEnd != 0)
+        {
+            // The simulation is what ran between the end of the last frame's drawing and the start of this one's.
+            FrameStats.LastSimulationMs = Stopwatch.GetElapsedTime(lastEnd, start).TotalMilliseconds;
+            FrameStats.LastFrameMs = Stopwatch.GetElapsedTime(lastStart, start).TotalMilliseconds;
+        }
+        lastStart = start;
         FrameStats.BeginFrame();
         ui.Prepare();
         Gui.BeginFrame();
@@ -38,8 +49,10 @@ public sealed class RaylibRenderer : IRenderPhase, IDisposable
         scene.Draw();
         ui.Draw();
         ui.DrawGui();
+        overlay.Draw();
         WriteCaptures();
         Raylib.EndDrawing();
+        lastEnd = Stopwatch.GetTimestamp();
     }
 
     static void WriteCaptures()

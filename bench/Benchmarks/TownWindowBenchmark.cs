@@ -50,10 +50,17 @@ public sealed class TownWindowBenchmark : IBenchmark
         int width = Screen.ResolutionWidth > 0 ? Screen.ResolutionWidth : Screen.Width;
         int height = Screen.ResolutionHeight > 0 ? Screen.ResolutionHeight : Screen.Height;
         using var bare = new BareReplay(recorder, width, height);
-        var (game, replay, allocated) = Sampling.InterleavedSamples(Samples, () => play.Frames(1), bare.Frame, warmUp: 30);
+        var simulation = new double[Samples + 30];
+        int frame = 0;
+        var (game, replay, allocated) = Sampling.InterleavedSamples(Samples, () =>
+        {
+            play.Frames(1);
+            simulation[frame++ % simulation.Length] = FrameStats.LastSimulationMs;
+        }, bare.Frame, warmUp: 30);
         double median = Figures.Median(game), bareMedian = Figures.Median(replay);
         figures.Add(name + "_frame_ms_median", median, "ms");
         figures.Add(name + "_frame_ms_p95", game[(int)(Samples * 0.95)], "ms");
+        figures.Add(name + "_simulation_ms_median", Figures.Median(simulation), "ms");
         figures.Add(name + "_draw_calls", drawCalls, "");
         figures.Add(name + "_triangles", triangles, "");
         figures.Add(name + "_bare_draw_calls", bare.Calls, "");
