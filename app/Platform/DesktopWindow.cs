@@ -46,6 +46,7 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Applies the display settings and returns the time the last frame took.</summary>
     public float BeginFrame()
     {
+        FrameStats.MarkFrameStart();
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
             Raylib.ToggleBorderlessWindowed();
         Screen.Width = Raylib.GetScreenWidth();

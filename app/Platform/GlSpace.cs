@@ -26,6 +26,17 @@ static class GlSpace
         return Matrix4x4.Transpose(Matrix4x4.CreateLookAt(at, at + Mirror(forward), Mirror(up)));
     }
 
+    /// <summary>An OpenGL orthographic projection of a box <paramref name="halfWidth"/> by <paramref name="halfHeight"/> each side of the axis.</summary>
+    public static Matrix4x4 Orthographic(float halfWidth, float halfHeight, float near, float far)
+    {
+        var rows = new Matrix4x4(
+            1 / halfWidth, 0, 0, 0,
+            0, 1 / halfHeight, 0, 0,
+            0, 0, -2 / (far - near), 0,
+            0, 0, -(far + near) / (far - near), 1);
+        return Matrix4x4.Transpose(rows);
+    }
+
     /// <summary>An OpenGL perspective projection (depth −1 … 1) in raylib's layout.</summary>
     public static Matrix4x4 Perspective(float fieldOfViewDegrees, float aspect, float near, float far)
     {

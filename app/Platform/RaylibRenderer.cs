@@ -2,7 +2,6 @@ using Quillfen.Engine;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Rendering;
 using Quillfen.Engine.Ui;
-using System.Diagnostics;
 using Raylib_cs;
 
 namespace Quillfen.App.Platform;
@@ -16,7 +15,6 @@ public sealed class RaylibRenderer : IRenderPhase, IDisposable
     readonly UiDrawer ui;
     readonly SceneDrawer scene;
     readonly FrameOverlay overlay = new();
-    long lastStart, lastEnd;
 
     public RaylibRenderer()
     {
@@ -30,14 +28,6 @@ public sealed class RaylibRenderer : IRenderPhase, IDisposable
 
     public void Render()
     {
-        long start = Stopwatch.GetTimestamp();
-        if (lastEnd != 0)
-        {
-            // The simulation is what ran between the end of the last frame's drawing and the start of this one's.
-            FrameStats.LastSimulationMs = Stopwatch.GetElapsedTime(lastEnd, start).TotalMilliseconds;
-            FrameStats.LastFrameMs = Stopwatch.GetElapsedTime(lastStart, start).TotalMilliseconds;
-        }
-        lastStart = start;
         FrameStats.BeginFrame();
         ui.Prepare();
         Gui.BeginFrame();
@@ -52,7 +42,6 @@ public sealed class RaylibRenderer : IRenderPhase, IDisposable
         overlay.Draw();
         WriteCaptures();
         Raylib.EndDrawing();
-        lastEnd = Stopwatch.GetTimestamp();
     }
 
     static void WriteCaptures()

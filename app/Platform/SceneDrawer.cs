@@ -24,7 +24,10 @@ sealed unsafe class SceneDrawer : IDisposable
     readonly Vector4[] boneRows = new Vector4[CharacterBatches.MaxBones * 3];
     readonly Vector4[] paletteEntries = new Vector4[CharacterBatches.MaxPalette * 2];
     static readonly EngineMaterial White = new();
+    // White materials that only carry a texture into a skinned draw, whose colours come from its palette.
+    readonly Dictionary<Texture, EngineMaterial> carriers = new(ReferenceEqualityComparer.Instance);
     readonly CameraTargets targets;
+    readonly SceneryPictures pictures = new();
     readonly ParticleDrawer particles = new();
     readonly WorldTextDrawer worldTexts;
     RenderTexture2D view;
@@ -57,9 +60,13 @@ sealed unsafe class SceneDrawer : IDisposable
             var camera = cameras[i];
             if (camera.TargetTexture is { } target)
             {
+                var picture = camera.SceneryFromPicture && camera.Orthographic ? Picture(camera, target) : null;
                 targets.Begin(target);
                 Rlgl.ClearScreenBuffers();
-                DrawCamera(camera);
+                if (picture != null)
+                    DrawOverPicture(camera, picture);
+                else
+                    DrawCamera(camera, Part.Everything, camera.Transform.Position, camera.OrthographicSize, camera.Aspect);
                 targets.End(target);
             }
             else if (intoView)
@@ -68,11 +75,11 @@ sealed unsafe class SceneDrawer : IDisposable
                 if (!viewCleared)
                     Raylib.ClearBackground(Color.Black);
                 viewCleared = true;
-                DrawCamera(camera, record: true);
+                DrawCamera(camera, Part.Everything, camera.Transform.Position, camera.OrthographicSize, camera.Aspect, record: true);
                 Raylib.EndTextureMode();
             }
             else
-                DrawCamera(camera, record: true);
+                DrawCamera(camera, Part.Everything, camera.Transform.Position, camera.OrthographicSize, camera.Aspect, record: true);
         }
         Recorder.EndFrame();
         if (intoView && viewCleared)
@@ -97,22 +104,68 @@ sealed unsafe class SceneDrawer : IDisposable
         return true;
     }
 
-    void DrawCamera(Camera camera, bool record = false)
+    /// <summary>What a camera pass draws: everything, only the still scenery (for its picture), or only what moves.</summary>
+    enum Part { Everything, Scenery, Moving }
+
+    /// <summary>The camera's picture of the scenery round it, drawn again when the camera left it or the scenery changed.</summary>
+    SceneryPictures.Picture Picture(Camera camera, RenderTexture target)
+    {
+        var at = camera.Transform.Position;
+        float halfHeight = camera.OrthographicSize, halfWidth = halfHeight * camera.Aspect;
+        var picture = pictures.For(camera, Math.Max(target.Width, target.Height) * SceneryPictureArea.Room);
+        if (picture.Area.Serves(at.X, at.Z, halfWidth, halfHeight, scenery.Version))
+            return picture;
+        var area = SceneryPictureArea.Around(at.X, at.Z, halfWidth, halfHeight, scenery.Version);
+        Raylib.BeginTextureMode(picture.Texture);
+        Rlgl.ClearScreenBuffers();
+        DrawCamera(camera, Part.Scenery, new Vector3(area.CenterX, at.Y, area.CenterZ), area.HalfSize, 1f);
+        Raylib.EndTextureMode();
+        picture.Area = area;
+        return picture;
+    }
+
+    /// <summary>The camera's part of its scenery picture, then what moves drawn over it.</summary>
+    void DrawOverPicture(Camera camera, SceneryPictures.Picture picture)
+    {
+        DrawCamera(camera, Part.Moving, camera.Transform.Position, camera.OrthographicSize, camera.Aspect, under: picture);
+    }
+
+    /// <summary>The view's square of the picture into the pass's rectangle (top-left origin), then a fresh depth buffer.</summary>
+    static void DrawPicturePart(Camera camera, SceneryPictures.Picture picture, int x, int top, int w, int h)
+    {
+        var at = camera.Transform.Position;
+        float halfHeight = camera.OrthographicSize;
+        var (fx, fy, fw, fh) = picture.Area.PartOf(at.X, at.Z, halfHeight * camera.Aspect, halfHeight);
+        float size = picture.Texture.Texture.Width;
+        // The picture's rows run from its south edge up, so its part is read upwards and turned over.
+        Raylib.DrawTexturePro(picture.Texture.Texture, new Rectangle(fx * size, fy * size, fw * size, -fh * size),
+            new Rectangle(x, top, w, h), Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    void DrawCamera(Camera camera, Part part, Vector3 eye, float halfHeight, float aspect, bool record = false,
+        SceneryPictures.Picture? under = null)
     {
         int targetWidth = Rlgl.GetFramebufferWidth(), targetHeight = Rlgl.GetFramebufferHeight();
-        var port = camera.Viewport;
+        var port = part == Part.Scenery ? new Engine.Ui.Rect(0, 0, 1, 1) : camera.Viewport;
         int x = (int)MathF.Round(port.X * targetWidth), y = (int)MathF.Round(port.Y * targetHeight);
         int w = (int)MathF.Round(port.Width * targetWidth), h = (int)MathF.Round(port.Height * targetHeight);
         if (w <= 0 || h <= 0)
             return;
         Clear(camera, x, y, w, h, targetHeight);
+        if (under != null)
+            DrawPicturePart(camera, under, x, targetHeight - (y + h), w, h);
 
         var savedView = Rlgl.GetMatrixModelview();
         var savedProjection = Rlgl.GetMatrixProjection();
         float distance = RenderSettings.DrawDistance(camera);
-        var eye = camera.Transform.Position;
         Rlgl.Viewport(x, y, w, h);
-        var projection = GlSpace.Perspective(camera.FieldOfView, camera.Aspect, camera.NearClip, distance);
+        var projection = camera.Orthographic
+            ? GlSpace.Orthographic(halfHeight * aspect, halfHeight, camera.NearClip, distance)
+            : GlSpace.Perspective(camera.FieldOfView, aspect, camera.NearClip, distance);
         var viewMatrix = GlSpace.View(eye, camera.Transform.Forward, camera.Transform.Up);
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(viewMatrix);
@@ -122,18 +175,30 @@ sealed unsafe class SceneDrawer : IDisposable
                 camera.ClearFlags == CameraClear.Sky, camera.BackgroundColor.ToRaylib()));
         shader.BeginView(eye, distance);
         skinned.BeginView(eye, distance);
-        var volume = camera.ViewVolume(RenderSettings.CullDistance(camera));
+        var t = camera.Transform;
+        var volume = camera.Orthographic
+            ? ViewVolume.Box(eye, t.Forward, t.Right, t.Up, halfHeight * aspect, halfHeight, camera.NearClip, RenderSettings.CullDistance(camera))
+            : camera.ViewVolume(RenderSettings.CullDistance(camera));
         int mask = camera.CullingMask;
 
-        DrawScenery(volume, mask, eye);
-        DrawMeshRenderers(volume, mask);
-        DrawCharacters(volume, mask);
-        DrawBodyRenderers(volume, mask);
+        if (part != Part.Moving)
+            DrawScenery(volume, mask, eye);
+        if (part != Part.Scenery)
+            DrawMeshRenderers(volume, mask);
+        if (part == Part.Everything)
+        {
+            DrawCharacters(volume, mask, eye);
+            DrawBodyRenderers(volume, mask);
+        }
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        DrawDecals(volume, mask);
-        particles.Draw(camera, volume, mask);
-        worldTexts.Draw(camera, volume, mask);
+        if (part == Part.Everything)
+        {
+            DrawDecals(volume, mask);
+            particles.Draw(camera, volume, mask);
+        }
+        if (part != Part.Moving)
+            worldTexts.Draw(camera, volume, mask);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
@@ -200,8 +265,9 @@ sealed unsafe class SceneDrawer : IDisposable
     }
 
     /// <summary>Each character in one skinned draw: its bones' world matrices and its slots' colours as uniforms.</summary>
-    void DrawCharacters(in ViewVolume volume, int mask)
+    void DrawCharacters(in ViewVolume volume, int mask, Vector3 eye)
     {
+        float detail = RenderSettings.CharacterDetailDistance;
         var batches = characters.Batches;
         for (int i = 0; i < batches.Count; i++)
         {
@@ -227,19 +293,30 @@ sealed unsafe class SceneDrawer : IDisposable
             }
             var rows = new ReadOnlySpan<Vector4>(boneRows, 0, 3 * bones.Count);
             var colours = new ReadOnlySpan<Vector4>(paletteEntries, 0, 2 * entries);
-            skinned.Apply(White);
             skinned.SetSkin(rows, colours);
-            var gpu = meshes.Get(batch.Mesh);
+            bool far = Vector3.DistanceSquared(batch.Center, eye) > detail * detail;
+            var gpu = meshes.Get(far ? batch.FarMesh : batch.Mesh);
             for (int p = 0; p < gpu.Pieces.Length; p++)
             {
                 var piece = gpu.Pieces[p];
+                var carrier = Carrier(batch.Textures[gpu.SubMeshOf[p]]);
+                skinned.Apply(carrier);
                 FrameStats.Count(piece.TriangleCount);
                 if (Recorder.Wants)
-                    Recorder.Add(new DrawRecorder.Call(piece, White, Matrix4x4.Identity, true, rows.ToArray(), colours.ToArray()));
+                    Recorder.Add(new DrawRecorder.Call(piece, carrier, Matrix4x4.Identity, true, rows.ToArray(), colours.ToArray()));
                 // The bones already carry the body into OpenGL's space.
                 Raylib.DrawMesh(piece, skinned.Material, Matrix4x4.Identity);
             }
         }
+    }
+
+    EngineMaterial Carrier(Texture? texture)
+    {
+        if (texture == null)
+            return White;
+        if (!carriers.TryGetValue(texture, out var carrier))
+            carriers[texture] = carrier = new EngineMaterial { Texture = texture };
+        return carrier;
     }
 
     void DrawBodyRenderers(in ViewVolume volume, int mask)
@@ -318,6 +395,7 @@ sealed unsafe class SceneDrawer : IDisposable
         if (view.Id != 0)
             Raylib.UnloadRenderTexture(view);
         targets.Dispose();
+        pictures.Dispose();
         particles.Dispose();
         meshes.Dispose();
         shader.Dispose();

@@ -5,13 +5,15 @@ namespace Quillfen.Engine.Rendering;
 /// <summary>
 /// One character's running body renderers on one layer as a single mesh: every segment put in its bone's space, each
 /// vertex naming its bone and its palette entry (a renderer's material slot), so the backend draws the whole body in
-/// one call with the bones' world matrices and the slots' current materials. Characters dressed alike share the mesh.
+/// one call with the bones' world matrices and the slots' current materials, or one per texture its materials use
+/// (a submesh each). Characters dressed alike share the mesh.
 /// </summary>
 public sealed class CharacterBatch
 {
     internal CharacterBatch(Transform root, int layer, BodyRenderer[] members, Transform[] bones, (int Member, int Slot)[] palette,
-        Mesh mesh, float radius)
+        Mesh mesh, float radius, Texture?[] textures)
     {
+        Textures = textures;
         Root = root;
         Layer = layer;
         Members = members;
@@ -32,10 +34,19 @@ public sealed class CharacterBatch
     /// <summary>Entry i is slot Slot of member Member.</summary>
     public IReadOnlyList<(int Member, int Slot)> Palette { get; }
     public Mesh Mesh { get; }
+
+    /// <summary>The body as boxes, for far away: the same submeshes, bones and palette.</summary>
+    public Mesh FarMesh { get; init; } = null!;
+
+    /// <summary>The texture of each submesh of <see cref="Mesh"/> (none: plain colours).</summary>
+    public IReadOnlyList<Texture?> Textures { get; }
     public float Radius { get; }
 
     internal BodyMesh[] Bodies { get; }
     internal int[] SlotCounts { get; }
+
+    /// <summary>The submesh (texture group) of each palette entry.</summary>
+    internal int[] GroupOf { get; init; } = [];
 
     /// <summary>The material of palette entry <paramref name="entry"/> as it is now.</summary>
     public Material? MaterialOf(int entry)

@@ -16,6 +16,9 @@ public sealed class CharacterBatches
     /// <summary>How far a body may reach from its root bone, in the root's own scale.</summary>
     const float Reach = 2f;
 
+    /// <summary>Seen from afar, a segment smaller than this (in radius) is left out and the rest are boxes.</summary>
+    public const float FarDetail = 0.05f;
+
     readonly List<CharacterBatch> batches = new();
     readonly List<BodyRenderer> apart = new();
     readonly List<BodyRenderer> textured = new();
@@ -43,6 +46,7 @@ public sealed class CharacterBatches
                     || member.Materials.Count != batch.SlotCounts[m] || !Fits(member))
                     regroup = true;
             }
+            regroup |= !SameTextures(batch);
         }
         for (int i = 0; i < textured.Count && !regroup; i++)
             regroup = Fits(textured[i]);
@@ -93,11 +97,20 @@ public sealed class CharacterBatches
             grouping.Remove(key);
     }
 
-    /// <summary>Plain colours only: a texture is drawn by the segment path.</summary>
+    /// <summary>Textures are shown as they are: one moved or scaled over its surface is left to the segment path.</summary>
     static bool Fits(BodyRenderer r)
     {
         foreach (var material in r.Materials)
-            if (material.Texture != null)
+            if (material.Texture != null && (material.TextureScale != Vector2.One || material.TextureOffset != Vector2.Zero))
+                return false;
+        return true;
+    }
+
+    /// <summary>Whether every palette entry still has the texture its submesh was made for.</summary>
+    static bool SameTextures(CharacterBatch batch)
+    {
+        for (int e = 0; e < batch.Palette.Count; e++)
+            if (batch.MaterialOf(e)?.Texture != batch.Textures[batch.GroupOf[e]])
                 return false;
         return true;
     }
@@ -147,22 +160,49 @@ public sealed class CharacterBatches
             }
         if (palette.Count > MaxPalette)
             return null;
+        // A submesh per texture the entries use, plain colours first.
+        var textures = new List<Texture?> { null };
+        var groupOf = new int[palette.Count];
+        for (int e = 0; e < palette.Count; e++)
+        {
+            var (m, slot) = palette[e];
+            var texture = RendererSlots.For(members[m].Materials, slot)!.Texture;
+            int group = textures.IndexOf(texture);
+            if (group < 0)
+            {
+                group = textures.Count;
+                textures.Add(texture);
+            }
+            groupOf[e] = group;
+            key.Append(group).Append('.');
+        }
         var name = key.ToString();
         if (!shared.TryGetValue(name, out var mesh))
-            shared[name] = mesh = Merge(members, boneOf, entry);
+            shared[name] = mesh = Merge(members, boneOf, entry, groupOf, textures.Count, far: false);
+        if (!shared.TryGetValue(name + "far", out var farMesh))
+            shared[name + "far"] = farMesh = Merge(members, boneOf, entry, groupOf, textures.Count, far: true);
         float scale = MathF.Max(root.LossyScale.X, MathF.Max(root.LossyScale.Y, root.LossyScale.Z));
-        return new CharacterBatch(root, layer, members.ToArray(), bones.ToArray(), palette.ToArray(), mesh, Reach * MathF.Max(scale, 1e-3f));
+        return new CharacterBatch(root, layer, members.ToArray(), bones.ToArray(), palette.ToArray(), mesh,
+            Reach * MathF.Max(scale, 1e-3f), textures.ToArray()) { GroupOf = groupOf, FarMesh = farMesh };
     }
 
-    /// <summary>Every segment's triangles in its bone's space, with (bone, palette entry) in the second coordinates.</summary>
-    public static Mesh Merge(IReadOnlyList<BodyRenderer> members, IReadOnlyList<int[]> boneOf, Dictionary<(int, int), int> entry)
+    /// <summary>
+    /// Every segment's triangles in its bone's space, with (bone, palette entry) in the second coordinates; submesh g
+    /// holds the triangles of the entries in texture group g. The <paramref name="far"/> version has a box round each
+    /// segment instead, and none for segments smaller than <see cref="FarDetail"/>.
+    /// </summary>
+    public static Mesh Merge(IReadOnlyList<BodyRenderer> members, IReadOnlyList<int[]> boneOf, Dictionary<(int, int), int> entry,
+        int[] groupOf, int groups, bool far)
     {
+        var cube = Mesh.Primitive(PrimitiveShape.Cube);
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
         var uvs = new List<Vector2>();
         var colors = new List<Color>();
         var tags = new List<Vector2>();
-        var indices = new List<int>();
+        var indices = new List<int>[groups];
+        for (int g = 0; g < groups; g++)
+            indices[g] = new List<int>();
         bool anyColour = false;
         for (int m = 0; m < members.Count; m++)
         {
@@ -172,9 +212,19 @@ public sealed class CharacterBatches
                 var segment = segments[s];
                 var mesh = segment.Mesh;
                 var offset = segment.Offset;
+                if (far)
+                {
+                    var bounds = mesh.Bounds;
+                    if (Vector3.TransformNormal(bounds.Extents, offset).Length() < FarDetail)
+                        continue;
+                    offset = Matrix4x4.CreateScale(bounds.Size) * Matrix4x4.CreateTranslation(bounds.Center) * offset;
+                    mesh = cube;
+                }
                 Matrix4x4.Invert(offset, out var inverse);
                 var normalMatrix = Matrix4x4.Transpose(inverse);
-                var tag = new Vector2(boneOf[m][s], entry[(m, Math.Clamp(segment.MaterialSlot, 0, members[m].Materials.Count - 1))]);
+                int paletteEntry = entry[(m, Math.Clamp(segment.MaterialSlot, 0, members[m].Materials.Count - 1))];
+                var tag = new Vector2(boneOf[m][s], paletteEntry);
+                var target = indices[groupOf[paletteEntry]];
                 int first = positions.Count;
                 for (int v = 0; v < mesh.Positions.Length; v++)
                 {
@@ -182,18 +232,25 @@ public sealed class CharacterBatches
                     var n = Vector3.TransformNormal(mesh.Normals[v], normalMatrix);
                     normals.Add(n.LengthSquared() > 0 ? Vector3.Normalize(n) : n);
                     uvs.Add(mesh.Uvs[v]);
-                    colors.Add(mesh.Colors?[v] ?? Color.White);
+                    colors.Add(far ? Color.White : mesh.Colors?[v] ?? Color.White);
                     tags.Add(tag);
                 }
-                anyColour |= mesh.Colors != null;
+                anyColour |= !far && mesh.Colors != null;
                 foreach (var sub in mesh.SubMeshes)
                     for (int i = sub.Start; i < sub.Start + sub.Count; i++)
-                        indices.Add(first + mesh.Indices[i]);
+                        target.Add(first + mesh.Indices[i]);
             }
         }
+        var all = new List<int>();
+        var subMeshes = new SubMesh[groups];
+        for (int g = 0; g < groups; g++)
+        {
+            subMeshes[g] = new SubMesh(all.Count, indices[g].Count);
+            all.AddRange(indices[g]);
+        }
         var merged = new Mesh { Name = "Body" };
-        merged.SetGeometry(positions.ToArray(), normals.ToArray(), uvs.ToArray(), indices.ToArray(),
-            anyColour ? colors.ToArray() : null, uvs2: tags.ToArray());
+        merged.SetGeometry(positions.ToArray(), normals.ToArray(), uvs.ToArray(), all.ToArray(),
+            anyColour ? colors.ToArray() : null, subMeshes, tags.ToArray());
         return merged;
     }
 }

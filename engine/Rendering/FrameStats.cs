@@ -13,11 +13,26 @@ public static class FrameStats
     /// <summary>The last finished frame's figures.</summary>
     public static int LastDrawCalls { get; private set; }
     public static int LastTriangles { get; private set; }
-    public static double LastFrameMs { get; set; }
-    public static double LastSimulationMs { get; set; }
+    public static double LastFrameMs { get; private set; }
+    public static double LastSimulationMs { get; private set; }
 
+    static long frameStart;
+
+    /// <summary>The window calls this as a frame begins, before the simulation runs.</summary>
+    public static void MarkFrameStart()
+    {
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (frameStart != 0)
+            LastFrameMs = System.Diagnostics.Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds;
+        frameStart = now;
+    }
+
+    /// <summary>The backend calls this as it starts drawing: the simulation is what ran since the frame began.</summary>
     public static void BeginFrame()
     {
+        long drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (frameStart != 0)
+            LastSimulationMs = System.Diagnostics.Stopwatch.GetElapsedTime(frameStart, drawStart).TotalMilliseconds;
         LastDrawCalls = DrawCalls;
         LastTriangles = Triangles;
         DrawCalls = 0;

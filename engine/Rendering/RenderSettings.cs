@@ -26,6 +26,9 @@ public static class RenderSettings
     /// <summary>How far small props (benches, flowers, lamps) are drawn; buildings go on to the draw distance.</summary>
     public static float SmallPropDistance { get; set; } = 120f;
 
+    /// <summary>Characters farther than this are drawn as boxes round their parts.</summary>
+    public static float CharacterDetailDistance { get; set; } = 40f;
+
     /// <summary>How far anything is drawn through <paramref name="camera"/>: past the end of the fog nothing shows.</summary>
     public static float CullDistance(Camera camera)
     {
@@ -49,5 +52,6 @@ public static class RenderSettings
         FogEnd = 220f;
         LowQualityDrawDistance = 120f;
         SmallPropDistance = 120f;
+        CharacterDetailDistance = 40f;
     }
 }
