@@ -267,7 +267,7 @@ sealed unsafe class SceneDrawer : IDisposable
     /// <summary>Each character in one skinned draw: its bones' world matrices and its slots' colours as uniforms.</summary>
     void DrawCharacters(in ViewVolume volume, int mask, Vector3 eye)
     {
-        float detail = RenderSettings.CharacterDetailDistance;
+        float detail = RenderSettings.CharacterDetailDistance, boxes = RenderSettings.CharacterBoxDistance;
         var batches = characters.Batches;
         for (int i = 0; i < batches.Count; i++)
         {
@@ -286,16 +286,15 @@ sealed unsafe class SceneDrawer : IDisposable
             int entries = batch.Palette.Count;
             for (int p = 0; p < entries; p++)
             {
-                var material = batch.MaterialOf(p)!;
-                var c = material.Color;
+                var c = batch.ColourOf(p);
                 paletteEntries[2 * p] = new Vector4(c.r, c.g, c.b, c.a);
-                paletteEntries[2 * p + 1] = new Vector4(material.Unlit ? 1 : 0, 0, 0, 0);
+                paletteEntries[2 * p + 1] = new Vector4(batch.MaterialOf(p)!.Unlit ? 1 : 0, 0, 0, 0);
             }
             var rows = new ReadOnlySpan<Vector4>(boneRows, 0, 3 * bones.Count);
             var colours = new ReadOnlySpan<Vector4>(paletteEntries, 0, 2 * entries);
             skinned.SetSkin(rows, colours);
-            bool far = Vector3.DistanceSquared(batch.Center, eye) > detail * detail;
-            var gpu = meshes.Get(far ? batch.FarMesh : batch.Mesh);
+            float away = Vector3.DistanceSquared(batch.Center, eye);
+            var gpu = meshes.Get(away > boxes * boxes ? batch.BoneBoxMesh : away > detail * detail ? batch.BoxMesh : batch.Mesh);
             for (int p = 0; p < gpu.Pieces.Length; p++)
             {
                 var piece = gpu.Pieces[p];

@@ -35,8 +35,9 @@ public sealed class CharacterBatch
     public IReadOnlyList<(int Member, int Slot)> Palette { get; }
     public Mesh Mesh { get; }
 
-    /// <summary>The body as boxes, for far away: the same submeshes, bones and palette.</summary>
-    public Mesh FarMesh { get; init; } = null!;
+    /// <summary>The body as a box round each part, and as a box round each bone's parts, for farther away.</summary>
+    public Mesh BoxMesh { get; init; } = null!;
+    public Mesh BoneBoxMesh { get; init; } = null!;
 
     /// <summary>The texture of each submesh of <see cref="Mesh"/> (none: plain colours).</summary>
     public IReadOnlyList<Texture?> Textures { get; }
@@ -56,4 +57,20 @@ public sealed class CharacterBatch
     }
 
     public Vector3 Center => Root.Position;
+
+    /// <summary>
+    /// The colour entry <paramref name="entry"/> is drawn with now: its material's, times its texture's one colour when
+    /// the texture is a plain colour and so was left out of the draw.
+    /// </summary>
+    public Core.Color ColourOf(int entry)
+    {
+        var material = MaterialOf(entry)!;
+        if (material.Texture is { } texture && Textures[GroupOf[entry]] == null && texture.SingleColour is { } tint)
+            return material.Color * tint;
+        return material.Color;
+    }
+
+    /// <summary>The texture a material is drawn with in a batch: none for a texture of one colour.</summary>
+    public static Texture? DrawnTexture(Material? material) =>
+        material?.Texture is { } texture && texture.SingleColour == null ? texture : null;
 }

@@ -19,6 +19,9 @@ public sealed class CharacterBatches
     /// <summary>Seen from afar, a segment smaller than this (in radius) is left out and the rest are boxes.</summary>
     public const float FarDetail = 0.05f;
 
+    /// <summary>How much of a body's shape a mesh keeps: all of it, a box round each part, or one box per bone.</summary>
+    public enum Detail { Full, Boxes, BoneBoxes }
+
     readonly List<CharacterBatch> batches = new();
     readonly List<BodyRenderer> apart = new();
     readonly List<BodyRenderer> textured = new();
@@ -110,7 +113,7 @@ public sealed class CharacterBatches
     static bool SameTextures(CharacterBatch batch)
     {
         for (int e = 0; e < batch.Palette.Count; e++)
-            if (batch.MaterialOf(e)?.Texture != batch.Textures[batch.GroupOf[e]])
+            if (CharacterBatch.DrawnTexture(batch.MaterialOf(e)) != batch.Textures[batch.GroupOf[e]])
                 return false;
         return true;
     }
@@ -160,13 +163,13 @@ public sealed class CharacterBatches
             }
         if (palette.Count > MaxPalette)
             return null;
-        // A submesh per texture the entries use, plain colours first.
+        // A submesh per texture the entries use, plain colours (and textures of one colour) first.
         var textures = new List<Texture?> { null };
         var groupOf = new int[palette.Count];
         for (int e = 0; e < palette.Count; e++)
         {
             var (m, slot) = palette[e];
-            var texture = RendererSlots.For(members[m].Materials, slot)!.Texture;
+            var texture = CharacterBatch.DrawnTexture(RendererSlots.For(members[m].Materials, slot));
             int group = textures.IndexOf(texture);
             if (group < 0)
             {
@@ -177,33 +180,28 @@ public sealed class CharacterBatches
             key.Append(group).Append('.');
         }
         var name = key.ToString();
-        if (!shared.TryGetValue(name, out var mesh))
-            shared[name] = mesh = Merge(members, boneOf, entry, groupOf, textures.Count, far: false);
-        if (!shared.TryGetValue(name + "far", out var farMesh))
-            shared[name + "far"] = farMesh = Merge(members, boneOf, entry, groupOf, textures.Count, far: true);
+        var meshes = new Mesh[3];
+        for (int d = 0; d < meshes.Length; d++)
+            if (!shared.TryGetValue(name + "|" + d, out meshes[d]!))
+                shared[name + "|" + d] = meshes[d] = Merge(members, boneOf, entry, groupOf, textures.Count, (Detail)d);
         float scale = MathF.Max(root.LossyScale.X, MathF.Max(root.LossyScale.Y, root.LossyScale.Z));
-        return new CharacterBatch(root, layer, members.ToArray(), bones.ToArray(), palette.ToArray(), mesh,
-            Reach * MathF.Max(scale, 1e-3f), textures.ToArray()) { GroupOf = groupOf, FarMesh = farMesh };
+        return new CharacterBatch(root, layer, members.ToArray(), bones.ToArray(), palette.ToArray(), meshes[0],
+            Reach * MathF.Max(scale, 1e-3f), textures.ToArray()) { GroupOf = groupOf, BoxMesh = meshes[1], BoneBoxMesh = meshes[2] };
     }
 
     /// <summary>
     /// Every segment's triangles in its bone's space, with (bone, palette entry) in the second coordinates; submesh g
-    /// holds the triangles of the entries in texture group g. The <paramref name="far"/> version has a box round each
-    /// segment instead, and none for segments smaller than <see cref="FarDetail"/>.
+    /// holds the triangles of the entries in texture group g. With less <paramref name="detail"/>, segments smaller
+    /// than <see cref="FarDetail"/> are left out and the rest become a box round each segment, or one box round each
+    /// bone's segments in the colour of its largest.
     /// </summary>
     public static Mesh Merge(IReadOnlyList<BodyRenderer> members, IReadOnlyList<int[]> boneOf, Dictionary<(int, int), int> entry,
-        int[] groupOf, int groups, bool far)
+        int[] groupOf, int groups, Detail detail)
     {
         var cube = Mesh.Primitive(PrimitiveShape.Cube);
-        var positions = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var uvs = new List<Vector2>();
-        var colors = new List<Color>();
-        var tags = new List<Vector2>();
-        var indices = new List<int>[groups];
-        for (int g = 0; g < groups; g++)
-            indices[g] = new List<int>();
-        bool anyColour = false;
+        var builder = new WeldedMeshBuilder(groups);
+        // Per bone: the box round its parts, in its own space, and the palette entry of its largest part.
+        var boneBoxes = new Dictionary<int, (Vector3 Min, Vector3 Max, float Largest, int Entry)>();
         for (int m = 0; m < members.Count; m++)
         {
             var segments = members[m].Body!.Segments;
@@ -212,45 +210,61 @@ public sealed class CharacterBatches
                 var segment = segments[s];
                 var mesh = segment.Mesh;
                 var offset = segment.Offset;
-                if (far)
+                int paletteEntry = entry[(m, Math.Clamp(segment.MaterialSlot, 0, members[m].Materials.Count - 1))];
+                if (detail != Detail.Full)
                 {
                     var bounds = mesh.Bounds;
                     if (Vector3.TransformNormal(bounds.Extents, offset).Length() < FarDetail)
                         continue;
                     offset = Matrix4x4.CreateScale(bounds.Size) * Matrix4x4.CreateTranslation(bounds.Center) * offset;
+                    if (detail == Detail.BoneBoxes)
+                    {
+                        AddToBoneBox(boneBoxes, boneOf[m][s], offset, paletteEntry);
+                        continue;
+                    }
                     mesh = cube;
                 }
-                Matrix4x4.Invert(offset, out var inverse);
-                var normalMatrix = Matrix4x4.Transpose(inverse);
-                int paletteEntry = entry[(m, Math.Clamp(segment.MaterialSlot, 0, members[m].Materials.Count - 1))];
-                var tag = new Vector2(boneOf[m][s], paletteEntry);
-                var target = indices[groupOf[paletteEntry]];
-                int first = positions.Count;
-                for (int v = 0; v < mesh.Positions.Length; v++)
-                {
-                    positions.Add(Vector3.Transform(mesh.Positions[v], offset));
-                    var n = Vector3.TransformNormal(mesh.Normals[v], normalMatrix);
-                    normals.Add(n.LengthSquared() > 0 ? Vector3.Normalize(n) : n);
-                    uvs.Add(mesh.Uvs[v]);
-                    colors.Add(far ? Color.White : mesh.Colors?[v] ?? Color.White);
-                    tags.Add(tag);
-                }
-                anyColour |= !far && mesh.Colors != null;
-                foreach (var sub in mesh.SubMeshes)
-                    for (int i = sub.Start; i < sub.Start + sub.Count; i++)
-                        target.Add(first + mesh.Indices[i]);
+                Add(builder, mesh, offset, new Vector2(boneOf[m][s], paletteEntry), groupOf[paletteEntry], detail == Detail.Full);
             }
         }
-        var all = new List<int>();
-        var subMeshes = new SubMesh[groups];
-        for (int g = 0; g < groups; g++)
+        foreach (var (bone, box) in boneBoxes)
         {
-            subMeshes[g] = new SubMesh(all.Count, indices[g].Count);
-            all.AddRange(indices[g]);
+            var place = Matrix4x4.CreateScale(box.Max - box.Min) * Matrix4x4.CreateTranslation((box.Min + box.Max) / 2);
+            Add(builder, cube, place, new Vector2(bone, box.Entry), groupOf[box.Entry], colours: false);
         }
-        var merged = new Mesh { Name = "Body" };
-        merged.SetGeometry(positions.ToArray(), normals.ToArray(), uvs.ToArray(), all.ToArray(),
-            anyColour ? colors.ToArray() : null, subMeshes, tags.ToArray());
-        return merged;
+        return builder.Build("Body " + detail, withUvs2: true);
+    }
+
+    /// <summary>Grows the bone's box by the unit cube placed by <paramref name="place"/>.</summary>
+    static void AddToBoneBox(Dictionary<int, (Vector3 Min, Vector3 Max, float Largest, int Entry)> boxes, int bone, in Matrix4x4 place, int paletteEntry)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var p = Vector3.Transform(new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f), place);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        var size = max - min;
+        float volume = size.X * size.Y * size.Z;
+        if (!boxes.TryGetValue(bone, out var box))
+            box = (min, max, -1, paletteEntry);
+        boxes[bone] = (Vector3.Min(box.Min, min), Vector3.Max(box.Max, max), MathF.Max(box.Largest, volume),
+            volume > box.Largest ? paletteEntry : box.Entry);
+    }
+
+    static void Add(WeldedMeshBuilder builder, Mesh mesh, in Matrix4x4 place, Vector2 tag, int group, bool colours)
+    {
+        Matrix4x4.Invert(place, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        foreach (var sub in mesh.SubMeshes)
+            for (int i = sub.Start; i < sub.Start + sub.Count; i++)
+            {
+                int v = mesh.Indices[i];
+                var n = Vector3.TransformNormal(mesh.Normals[v], normalMatrix);
+                builder.Add(group, Vector3.Transform(mesh.Positions[v], place), n.LengthSquared() > 0 ? Vector3.Normalize(n) : n,
+                    mesh.Uvs[v], colours ? mesh.Colors?[v] : null, tag);
+            }
     }
 }

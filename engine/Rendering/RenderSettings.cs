@@ -26,8 +26,9 @@ public static class RenderSettings
     /// <summary>How far small props (benches, flowers, lamps) are drawn; buildings go on to the draw distance.</summary>
     public static float SmallPropDistance { get; set; } = 120f;
 
-    /// <summary>Characters farther than this are drawn as boxes round their parts.</summary>
-    public static float CharacterDetailDistance { get; set; } = 40f;
+    /// <summary>Characters farther than this are drawn as boxes round their parts, and past the second, round their bones.</summary>
+    public static float CharacterDetailDistance { get; set; } = 25f;
+    public static float CharacterBoxDistance { get; set; } = 60f;
 
     /// <summary>How far anything is drawn through <paramref name="camera"/>: past the end of the fog nothing shows.</summary>
     public static float CullDistance(Camera camera)
@@ -52,6 +53,7 @@ public static class RenderSettings
         FogEnd = 220f;
         LowQualityDrawDistance = 120f;
         SmallPropDistance = 120f;
-        CharacterDetailDistance = 40f;
+        CharacterDetailDistance = 25f;
+        CharacterBoxDistance = 60f;
     }
 }

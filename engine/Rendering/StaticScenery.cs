@@ -213,63 +213,37 @@ public sealed class StaticScenery
 
     static List<SceneryBatch> Merge((int X, int Z) tile, List<Member> list)
     {
-        var builders = new Dictionary<(int Layer, Material Material, bool Small), Builder>();
+        var builders = new Dictionary<(int Layer, Material Material, bool Small), WeldedMeshBuilder>();
         foreach (var member in list)
         {
             var mesh = member.Mesh;
             var world = member.World;
             Matrix4x4.Invert(world, out var inverse);
             var normalMatrix = Matrix4x4.Transpose(inverse);
-            var remap = new int[mesh.Positions.Length];
             for (int s = 0; s < mesh.SubMeshes.Length; s++)
             {
                 var sub = mesh.SubMeshes[s];
                 var material = member.Materials[Math.Clamp(s, 0, member.Materials.Length - 1)];
                 var key = (member.Layer, material, member.Small);
-                // Every triangle of a submesh goes to the same batch, so a vertex they share is put in once.
-                Array.Fill(remap, -1);
                 for (int t = sub.Start; t < sub.Start + sub.Count; t += 3)
                 {
                     if (TileOf(Centre(mesh.Positions, mesh.Indices, t, world)) != tile)
                         continue;
                     if (!builders.TryGetValue(key, out var builder))
-                        builders[key] = builder = new Builder();
+                        builders[key] = builder = new WeldedMeshBuilder();
                     for (int k = 0; k < 3; k++)
                     {
                         int v = mesh.Indices[t + k];
-                        if (remap[v] < 0)
-                        {
-                            remap[v] = builder.Positions.Count;
-                            builder.Positions.Add(Vector3.Transform(mesh.Positions[v], world));
-                            var n = Vector3.TransformNormal(mesh.Normals[v], normalMatrix);
-                            builder.Normals.Add(n.LengthSquared() > 0 ? Vector3.Normalize(n) : n);
-                            builder.Uvs.Add(mesh.Uvs[v]);
-                            builder.Colors.Add(mesh.Colors?[v] ?? Color.White);
-                            builder.AnyColour |= mesh.Colors != null;
-                        }
-                        builder.Indices.Add(remap[v]);
+                        var n = Vector3.TransformNormal(mesh.Normals[v], normalMatrix);
+                        builder.Add(0, Vector3.Transform(mesh.Positions[v], world), n.LengthSquared() > 0 ? Vector3.Normalize(n) : n,
+                            mesh.Uvs[v], mesh.Colors?[v]);
                     }
                 }
             }
         }
         var made = new List<SceneryBatch>(builders.Count);
-        foreach (var ((layer, material, small), b) in builders)
-        {
-            var indices = b.Indices.ToArray();
-            var mesh = new Mesh { Name = "Scenery " + tile.X + "," + tile.Z };
-            mesh.SetGeometry(b.Positions.ToArray(), b.Normals.ToArray(), b.Uvs.ToArray(), indices, b.AnyColour ? b.Colors.ToArray() : null);
-            made.Add(new SceneryBatch(mesh, material, layer, small, tile));
-        }
+        foreach (var ((layer, material, small), builder) in builders)
+            made.Add(new SceneryBatch(builder.Build("Scenery " + tile.X + "," + tile.Z), material, layer, small, tile));
         return made;
-    }
-
-    sealed class Builder
-    {
-        public readonly List<Vector3> Positions = new();
-        public readonly List<Vector3> Normals = new();
-        public readonly List<Vector2> Uvs = new();
-        public readonly List<Color> Colors = new();
-        public readonly List<int> Indices = new();
-        public bool AnyColour;
     }
 }
