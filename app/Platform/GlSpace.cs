@@ -26,6 +26,16 @@ static class GlSpace
         return Matrix4x4.Transpose(Matrix4x4.CreateLookAt(at, at + Mirror(forward), Mirror(up)));
     }
 
+    /// <summary>A projection (raylib's layout) that also turns the picture upside down.</summary>
+    public static Matrix4x4 UpsideDown(Matrix4x4 projection)
+    {
+        projection.M21 = -projection.M21;
+        projection.M22 = -projection.M22;
+        projection.M23 = -projection.M23;
+        projection.M24 = -projection.M24;
+        return projection;
+    }
+
     /// <summary>An OpenGL orthographic projection of a box <paramref name="halfWidth"/> by <paramref name="halfHeight"/> each side of the axis.</summary>
     public static Matrix4x4 Orthographic(float halfWidth, float halfHeight, float near, float far)
     {

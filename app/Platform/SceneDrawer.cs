@@ -63,11 +63,10 @@ sealed unsafe class SceneDrawer : IDisposable
                 var picture = camera.SceneryFromPicture && camera.Orthographic ? Picture(camera, target) : null;
                 targets.Begin(target);
                 Rlgl.ClearScreenBuffers();
-                if (picture != null)
-                    DrawOverPicture(camera, picture);
-                else
-                    DrawCamera(camera, Part.Everything, camera.Transform.Position, camera.OrthographicSize, camera.Aspect);
-                targets.End(target);
+                // Drawn upside down, so the picture's first row is its top, as the UI and materials read it.
+                DrawCamera(camera, picture != null ? Part.Moving : Part.Everything, camera.Transform.Position, camera.OrthographicSize,
+                    camera.Aspect, flipped: true, under: picture);
+                targets.End();
             }
             else if (intoView)
             {
@@ -124,21 +123,18 @@ sealed unsafe class SceneDrawer : IDisposable
         return picture;
     }
 
-    /// <summary>The camera's part of its scenery picture, then what moves drawn over it.</summary>
-    void DrawOverPicture(Camera camera, SceneryPictures.Picture picture)
-    {
-        DrawCamera(camera, Part.Moving, camera.Transform.Position, camera.OrthographicSize, camera.Aspect, under: picture);
-    }
-
-    /// <summary>The view's square of the picture into the pass's rectangle (top-left origin), then a fresh depth buffer.</summary>
-    static void DrawPicturePart(Camera camera, SceneryPictures.Picture picture, int x, int top, int w, int h)
+    /// <summary>
+    /// The view's square of the picture into the pass's rectangle (top-left origin), then a fresh depth buffer. The
+    /// picture's rows run from its south edge up: read turned over, it shows north up, and read as it is, north down
+    /// for a pass drawn upside down.
+    /// </summary>
+    static void DrawPicturePart(Camera camera, SceneryPictures.Picture picture, int x, int top, int w, int h, bool flipped)
     {
         var at = camera.Transform.Position;
         float halfHeight = camera.OrthographicSize;
         var (fx, fy, fw, fh) = picture.Area.PartOf(at.X, at.Z, halfHeight * camera.Aspect, halfHeight);
         float size = picture.Texture.Texture.Width;
-        // The picture's rows run from its south edge up, so its part is read upwards and turned over.
-        Raylib.DrawTexturePro(picture.Texture.Texture, new Rectangle(fx * size, fy * size, fw * size, -fh * size),
+        Raylib.DrawTexturePro(picture.Texture.Texture, new Rectangle(fx * size, fy * size, fw * size, (flipped ? 1 : -1) * fh * size),
             new Rectangle(x, top, w, h), Vector2.Zero, 0, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.ColorMask(false, false, false, false);
@@ -146,8 +142,12 @@ sealed unsafe class SceneDrawer : IDisposable
         Rlgl.ColorMask(true, true, true, true);
     }
 
+    /// <summary>
+    /// One camera pass into the current target; <paramref name="flipped"/> draws it upside down (y of the viewport
+    /// counted from the target's top, the projection turned over and the other faces culled).
+    /// </summary>
     void DrawCamera(Camera camera, Part part, Vector3 eye, float halfHeight, float aspect, bool record = false,
-        SceneryPictures.Picture? under = null)
+        SceneryPictures.Picture? under = null, bool flipped = false)
     {
         int targetWidth = Rlgl.GetFramebufferWidth(), targetHeight = Rlgl.GetFramebufferHeight();
         var port = part == Part.Scenery ? new Engine.Ui.Rect(0, 0, 1, 1) : camera.Viewport;
@@ -155,17 +155,25 @@ sealed unsafe class SceneDrawer : IDisposable
         int w = (int)MathF.Round(port.Width * targetWidth), h = (int)MathF.Round(port.Height * targetHeight);
         if (w <= 0 || h <= 0)
             return;
-        Clear(camera, x, y, w, h, targetHeight);
+        // OpenGL counts the viewport's y from the bottom of the target, two-dimensional drawing from its top.
+        int glY = flipped ? targetHeight - (y + h) : y;
+        int top = flipped ? y : targetHeight - (y + h);
+        Clear(camera, x, glY, w, h, top, flipped);
         if (under != null)
-            DrawPicturePart(camera, under, x, targetHeight - (y + h), w, h);
+            DrawPicturePart(camera, under, x, top, w, h, flipped);
 
         var savedView = Rlgl.GetMatrixModelview();
         var savedProjection = Rlgl.GetMatrixProjection();
         float distance = RenderSettings.DrawDistance(camera);
-        Rlgl.Viewport(x, y, w, h);
+        Rlgl.Viewport(x, glY, w, h);
         var projection = camera.Orthographic
             ? GlSpace.Orthographic(halfHeight * aspect, halfHeight, camera.NearClip, distance)
             : GlSpace.Perspective(camera.FieldOfView, aspect, camera.NearClip, distance);
+        if (flipped)
+        {
+            projection = GlSpace.UpsideDown(projection);
+            Rlgl.SetCullFace(0);
+        }
         var viewMatrix = GlSpace.View(eye, camera.Transform.Forward, camera.Transform.Up);
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(viewMatrix);
@@ -173,8 +181,8 @@ sealed unsafe class SceneDrawer : IDisposable
         if (record && Recorder.Recording)
             Recorder.BeginPass(new DrawRecorder.Pass(x, y, w, h, targetWidth, targetHeight, projection, viewMatrix, eye, distance,
                 camera.ClearFlags == CameraClear.Sky, camera.BackgroundColor.ToRaylib()));
-        shader.BeginView(eye, distance);
-        skinned.BeginView(eye, distance);
+        shader.BeginView(eye, distance, flipped);
+        skinned.BeginView(eye, distance, flipped);
         var t = camera.Transform;
         var volume = camera.Orthographic
             ? ViewVolume.Box(eye, t.Forward, t.Right, t.Up, halfHeight * aspect, halfHeight, camera.NearClip, RenderSettings.CullDistance(camera))
@@ -201,6 +209,7 @@ sealed unsafe class SceneDrawer : IDisposable
             worldTexts.Draw(camera, volume, mask);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(1);
         Rlgl.EnableDepthMask();
 
         Recorder.EndPass();
@@ -210,8 +219,11 @@ sealed unsafe class SceneDrawer : IDisposable
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
     }
 
-    /// <summary>Clears the camera's part of the target: depth always, colour to the sky or the camera's colour.</summary>
-    static void Clear(Camera camera, int x, int y, int w, int h, int targetHeight)
+    /// <summary>
+    /// Clears the camera's part of the target: depth always, colour to the sky or the camera's colour; <paramref name="y"/>
+    /// from the bottom as OpenGL has it, <paramref name="top"/> from the top for two-dimensional drawing.
+    /// </summary>
+    static void Clear(Camera camera, int x, int y, int w, int h, int top, bool flipped)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
@@ -225,9 +237,8 @@ sealed unsafe class SceneDrawer : IDisposable
         Rlgl.DisableScissorTest();
         if (camera.ClearFlags == CameraClear.Sky)
         {
-            // Two-dimensional drawing counts y from the top of the target.
-            int top = targetHeight - (y + h);
-            Raylib.DrawRectangleGradientV(x, top, w, h, RenderSettings.SkyTop.ToRaylib(), RenderSettings.SkyHorizon.ToRaylib());
+            var (high, low) = (RenderSettings.SkyTop.ToRaylib(), RenderSettings.SkyHorizon.ToRaylib());
+            Raylib.DrawRectangleGradientV(x, top, w, h, flipped ? low : high, flipped ? high : low);
             Rlgl.DrawRenderBatchActive();
         }
     }

@@ -93,11 +93,12 @@ sealed unsafe class SceneShader : IDisposable
         uniform vec3 eye;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
+        uniform float facing;
         out vec4 finalColor;
         void main() {
             vec4 base = texture(texture0, uv) * colDiffuse * tint;
             if (base.a < 0.02) discard;
-            vec3 n = normalize(gl_FrontFacing ? normal : -normal);
+            vec3 n = normalize(gl_FrontFacing ? normal : -normal) * facing;
             float sun = max(dot(n, -sunDirection), 0.0);
             // Ambient light takes a little of the sky's hue and is stronger on faces turned up.
             vec3 sky = mix(skyHorizon, skyTop, n.y * 0.5 + 0.5);
@@ -109,7 +110,7 @@ sealed unsafe class SceneShader : IDisposable
         }
         """;
 
-    readonly int sunDirection, sunColor, skyTop, skyHorizon, ambient, unlit, eye, fogColor, fogRange, uvPlacement, bones, palette;
+    readonly int sunDirection, sunColor, skyTop, skyHorizon, ambient, unlit, eye, fogColor, fogRange, uvPlacement, bones, palette, facing;
     readonly Texture2D white;
     readonly TextureCache textures;
     EngineMaterial? applied;
@@ -134,6 +135,7 @@ sealed unsafe class SceneShader : IDisposable
         uvPlacement = Raylib.GetShaderLocation(Shader, "uvPlacement");
         bones = Raylib.GetShaderLocation(Shader, "bones");
         palette = Raylib.GetShaderLocation(Shader, "palette");
+        facing = Raylib.GetShaderLocation(Shader, "facing");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
         white = Material.Maps[(int)MaterialMapIndex.Albedo].Texture;
@@ -146,9 +148,13 @@ sealed unsafe class SceneShader : IDisposable
     /// <summary>The raylib material every mesh is drawn with; <see cref="Apply"/> fills it in.</summary>
     public readonly RMaterial Material;
 
-    /// <summary>The light, sky and fog of this view, seen from <paramref name="eyeWorld"/>.</summary>
-    public void BeginView(Vector3 eyeWorld, float drawDistance)
+    /// <summary>
+    /// The light, sky and fog of this view, seen from <paramref name="eyeWorld"/>; a view drawn upside down sees its
+    /// faces' fronts as backs, which the lighting turns round again.
+    /// </summary>
+    public void BeginView(Vector3 eyeWorld, float drawDistance, bool upsideDown = false)
     {
+        Set(facing, upsideDown ? -1f : 1f);
         var light = Light.Main;
         var direction = GlSpace.Mirror(light?.Transform.Forward ?? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f)));
         var sun = light != null ? Rgb(light.Color) * light.Intensity : new Vector3(0.9f);
