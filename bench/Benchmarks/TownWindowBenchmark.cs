@@ -22,8 +22,6 @@ public sealed class TownWindowBenchmark : IBenchmark
     public void Run(Figures figures)
     {
         using var play = new WindowedPlay("Quillfen town window benchmark", "quillfen-townwindow-");
-        Screen.TargetFrameRate = -1;
-        Screen.VSyncCount = 0;
         play.Frames(60);
         Case(figures, play, "idle");
 
