@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Quillfen.Engine.Physics;
 using Quillfen.Engine.Rendering;
 using Raylib_cs;
@@ -28,6 +29,7 @@ sealed unsafe class SceneDrawer : IDisposable
     readonly Dictionary<Texture, EngineMaterial> carriers = new(ReferenceEqualityComparer.Instance);
     readonly CameraTargets targets;
     readonly SceneryPictures pictures = new();
+    readonly Dictionary<Camera, (Matrix4x4 Seen, int Versions, int Count)> shown = new(ReferenceEqualityComparer.Instance);
     readonly ParticleDrawer particles = new();
     readonly WorldTextDrawer worldTexts;
     RenderTexture2D view;
@@ -61,6 +63,8 @@ sealed unsafe class SceneDrawer : IDisposable
             if (camera.TargetTexture is { } target)
             {
                 var picture = camera.SceneryFromPicture && camera.Orthographic ? Picture(camera, target) : null;
+                if (picture != null && !MovedSinceShown(camera))
+                    continue;
                 targets.Begin(target);
                 Rlgl.ClearScreenBuffers();
                 // Drawn upside down, so the picture's first row is its top, as the UI and materials read it.
@@ -121,6 +125,35 @@ sealed unsafe class SceneDrawer : IDisposable
         Raylib.EndTextureMode();
         picture.Area = area;
         return picture;
+    }
+
+    /// <summary>
+    /// Whether anything a scenery-picture camera shows changed since it last drew: the camera, the scenery, or where
+    /// and what the renderers drawn over the picture are. While nothing does, its picture is left as it is.
+    /// </summary>
+    bool MovedSinceShown(Camera camera)
+    {
+        var seen = camera.Transform.LocalToWorld;
+        int versions = scenery.Version;
+        int mask = camera.CullingMask;
+        var volume = camera.ViewVolume(RenderSettings.CullDistance(camera));
+        var loose = scenery.Loose;
+        for (int i = 0; i < loose.Count; i++)
+        {
+            var r = loose[i];
+            if ((mask & (1 << r.SceneObject.Layer)) == 0 || r.Mesh is not { } mesh)
+                continue;
+            var world = r.Transform.LocalToWorld;
+            if (!InView(volume, mesh.Bounds, world))
+                continue;
+            seen += world;
+            versions += mesh.Version + RuntimeHelpers.GetHashCode(mesh) + r.Materials.Count;
+        }
+        var now = (seen, versions, loose.Count);
+        if (shown.TryGetValue(camera, out var last) && last == now)
+            return false;
+        shown[camera] = now;
+        return true;
     }
 
     /// <summary>

@@ -35,9 +35,21 @@ public sealed class CharacterBatch
     public IReadOnlyList<(int Member, int Slot)> Palette { get; }
     public Mesh Mesh { get; }
 
+    readonly Mesh?[] meshes = new Mesh?[3];
+
+    internal Func<CharacterBatches.Detail, Mesh> MakeMesh { get; init; } = null!;
+
+    /// <summary>The body at a level of detail: <see cref="Mesh"/> in full, or boxes, made when first asked for.</summary>
+    public Mesh MeshFor(CharacterBatches.Detail detail)
+    {
+        if (detail == CharacterBatches.Detail.Full)
+            return Mesh;
+        return meshes[(int)detail] ??= MakeMesh(detail);
+    }
+
     /// <summary>The body as a box round each part, and as a box round each bone's parts, for farther away.</summary>
-    public Mesh BoxMesh { get; init; } = null!;
-    public Mesh BoneBoxMesh { get; init; } = null!;
+    public Mesh BoxMesh => MeshFor(CharacterBatches.Detail.Boxes);
+    public Mesh BoneBoxMesh => MeshFor(CharacterBatches.Detail.BoneBoxes);
 
     /// <summary>The texture of each submesh of <see cref="Mesh"/> (none: plain colours).</summary>
     public IReadOnlyList<Texture?> Textures { get; }

@@ -180,13 +180,19 @@ public sealed class CharacterBatches
             key.Append(group).Append('.');
         }
         var name = key.ToString();
-        var meshes = new Mesh[3];
-        for (int d = 0; d < meshes.Length; d++)
-            if (!shared.TryGetValue(name + "|" + d, out meshes[d]!))
-                shared[name + "|" + d] = meshes[d] = Merge(members, boneOf, entry, groupOf, textures.Count, (Detail)d);
+        var parts = members.ToArray();
+        // The full mesh now; the far ones when first asked for, since most bodies are never seen from afar.
+        Mesh Shared(Detail detail)
+        {
+            var key = name + "|" + (int)detail;
+            if (!shared.TryGetValue(key, out var mesh))
+                shared[key] = mesh = Merge(parts, boneOf, entry, groupOf, textures.Count, detail);
+            return mesh;
+        }
+        var full = Shared(Detail.Full);
         float scale = MathF.Max(root.LossyScale.X, MathF.Max(root.LossyScale.Y, root.LossyScale.Z));
-        return new CharacterBatch(root, layer, members.ToArray(), bones.ToArray(), palette.ToArray(), meshes[0],
-            Reach * MathF.Max(scale, 1e-3f), textures.ToArray()) { GroupOf = groupOf, BoxMesh = meshes[1], BoneBoxMesh = meshes[2] };
+        return new CharacterBatch(root, layer, parts, bones.ToArray(), palette.ToArray(), full,
+            Reach * MathF.Max(scale, 1e-3f), textures.ToArray()) { GroupOf = groupOf, MakeMesh = Shared };
     }
 
     /// <summary>

@@ -10,6 +10,8 @@ namespace Quillfen.Engine.Rendering;
 /// and ancestors carry nothing but mesh renderers and fixed colliders. Once a merged renderer moves, changes its mesh,
 /// materials or layer, it is taken out of its tiles and drawn loose from then on; a renderer that stops running leaves
 /// its tiles too. Each triangle goes to the tile under its centre, so a large mesh (a whole street) is split up.
+/// Plain-coloured materials are folded into the vertex colours, so a tile's plain surfaces are one batch whatever their
+/// colours; a folded material whose colour changes has its tiles merged again.
 /// </summary>
 public sealed class StaticScenery
 {
@@ -24,6 +26,7 @@ public sealed class StaticScenery
         public Mesh Mesh = null!;
         public int MeshVersion;
         public Material[] Materials = [];
+        public Color[] Colours = [];
         public Matrix4x4 World;
         public int Layer;
         public bool Small;
@@ -70,6 +73,9 @@ public sealed class StaticScenery
                 leaving.Add(member);
                 rescan = true;
             }
+            else if (Recoloured(member))
+                foreach (var tile in member.Tiles)
+                    dirty.Add(tile);
         foreach (var member in leaving)
             Remove(member);
         leaving.Clear();
@@ -90,6 +96,28 @@ public sealed class StaticScenery
                 return true;
         return false;
     }
+
+    /// <summary>Whether a folded material's colour changed; the new colours are kept for the merge.</summary>
+    static bool Recoloured(Member member)
+    {
+        bool changed = false;
+        for (int i = 0; i < member.Materials.Length; i++)
+        {
+            var material = member.Materials[i];
+            if (Folded(material) && material.Color != member.Colours[i])
+            {
+                member.Colours[i] = material.Color;
+                changed = true;
+            }
+        }
+        return changed;
+    }
+
+    static bool Folded(Material material) => material.Texture == null;
+
+    /// <summary>The white material a tile's plain surfaces are drawn with, their colours in their vertices.</summary>
+    public static readonly Material Plain = new() { Name = "Scenery plain" };
+    public static readonly Material PlainUnlit = new() { Name = "Scenery plain unlit", Unlit = true };
 
     void Rescan()
     {
@@ -144,6 +172,7 @@ public sealed class StaticScenery
             Mesh = mesh,
             MeshVersion = mesh.Version,
             Materials = r.Materials.ToArray(),
+            Colours = r.Materials.Select(m => m.Color).ToArray(),
             World = world,
             Layer = r.SceneObject.Layer,
         };
@@ -223,8 +252,10 @@ public sealed class StaticScenery
             for (int s = 0; s < mesh.SubMeshes.Length; s++)
             {
                 var sub = mesh.SubMeshes[s];
-                var material = member.Materials[Math.Clamp(s, 0, member.Materials.Length - 1)];
-                var key = (member.Layer, material, member.Small);
+                int slot = Math.Clamp(s, 0, member.Materials.Length - 1);
+                var material = member.Materials[slot];
+                Color? tint = Folded(material) ? member.Colours[slot] : null;
+                var key = (member.Layer, tint == null ? material : material.Unlit ? PlainUnlit : Plain, member.Small);
                 for (int t = sub.Start; t < sub.Start + sub.Count; t += 3)
                 {
                     if (TileOf(Centre(mesh.Positions, mesh.Indices, t, world)) != tile)
@@ -236,7 +267,7 @@ public sealed class StaticScenery
                         int v = mesh.Indices[t + k];
                         var n = Vector3.TransformNormal(mesh.Normals[v], normalMatrix);
                         builder.Add(0, Vector3.Transform(mesh.Positions[v], world), n.LengthSquared() > 0 ? Vector3.Normalize(n) : n,
-                            mesh.Uvs[v], mesh.Colors?[v]);
+                            mesh.Uvs[v], tint is { } c ? (mesh.Colors?[v] ?? Color.White) * c : mesh.Colors?[v]);
                     }
                 }
             }

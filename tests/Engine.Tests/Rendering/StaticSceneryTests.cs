@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillfen.Engine.Core;
 using Quillfen.Engine.Physics;
 using Quillfen.Engine.Rendering;
 
@@ -7,7 +8,7 @@ namespace Quillfen.Engine.Tests.Rendering;
 public sealed class StaticSceneryTests : RuntimeFixture
 {
     readonly StaticScenery scenery = new();
-    readonly Material stone = new() { Name = "stone" }, grass = new() { Name = "grass" };
+    readonly Material stone = new(Color.FromBytes(200, 200, 190)) { Name = "stone" }, grass = new(Color.FromBytes(90, 200, 80)) { Name = "grass" };
 
     /// <summary>Something a script moves: any component that is not a renderer or a fixed collider.</summary>
     sealed class Mover : Component;
@@ -52,20 +53,48 @@ public sealed class StaticSceneryTests : RuntimeFixture
     }
 
     [Fact]
-    public void Renderers_in_a_tile_are_merged_per_material_and_corners_they_share_are_put_in_once()
+    public void A_tile_s_plain_colours_are_one_batch_with_the_colours_in_its_vertices_and_a_texture_has_its_own()
     {
         var box = MeshBuilder.Box(Vector3.One);
+        var poster = new Material { Name = "poster", Texture = new Texture(2, 2) };
         Solid("A", box, new Vector3(1, 0, 1), stone);
         Solid("B", box, new Vector3(3, 0, 1), stone);
         Solid("C", box, new Vector3(5, 0, 1), grass);
+        Solid("D", box, new Vector3(7, 0, 1), poster);
         scenery.Update();
 
         Assert.Equal(2, scenery.Batches.Count);
-        var stoneBatch = scenery.Batches.Single(x => x.Material == stone);
-        Assert.Equal(2 * box.Indices.Length, stoneBatch.Mesh.Indices.Length);
+        var plain = scenery.Batches.Single(x => x.Material == StaticScenery.Plain).Mesh;
+        Assert.Equal(3 * box.Indices.Length, plain.Indices.Length);
         // A box's faces keep their own normals, but a face's two triangles share two corners.
-        Assert.Equal(2 * 24, stoneBatch.Mesh.Positions.Length);
-        Assert.Equal(new Vector3(2, 0, 1), stoneBatch.Bounds.Center);
+        Assert.Equal(3 * 24, plain.Positions.Length);
+        Assert.Equal(new[] { grass.Color, stone.Color }.OrderBy(c => c.r), plain.Colors!.Distinct().OrderBy(c => c.r));
+        Assert.Equal(new Vector3(3, 0, 1), scenery.Batches.Single(x => x.Material == StaticScenery.Plain).Bounds.Center);
+        Assert.Single(scenery.Batches, x => x.Material == poster);
+    }
+
+    [Fact]
+    public void A_plain_material_that_changes_colour_has_its_tiles_merged_again_in_the_new_colour()
+    {
+        var wall = Solid("Wall", MeshBuilder.Box(Vector3.One), new Vector3(2, 0, 2), stone);
+        scenery.Update();
+        int version = scenery.Version;
+        stone.Color = Color.Red;
+        scenery.Update();
+
+        Assert.True(scenery.IsMerged(wall));
+        Assert.NotEqual(version, scenery.Version);
+        Assert.Equal(new[] { Color.Red }, scenery.Batches.Single().Mesh.Colors!.Distinct());
+    }
+
+    [Fact]
+    public void Unlit_plain_surfaces_are_batched_apart_from_lit_ones()
+    {
+        var sign = new Material(Color.White) { Unlit = true };
+        Solid("Wall", MeshBuilder.Box(Vector3.One), new Vector3(2, 0, 2), stone);
+        Solid("Sign", MeshBuilder.Box(Vector3.One), new Vector3(4, 0, 2), sign);
+        scenery.Update();
+        Assert.Equal(new[] { StaticScenery.Plain, StaticScenery.PlainUnlit }, scenery.Batches.Select(b => b.Material).OrderBy(m => m.Unlit));
     }
 
     [Theory]
