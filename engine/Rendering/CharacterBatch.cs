@@ -39,7 +39,7 @@ public sealed class CharacterBatch
 
     internal Func<CharacterBatches.Detail, Mesh> MakeMesh { get; init; } = null!;
 
-    /// <summary>The body at a level of detail: <see cref="Mesh"/> in full, or boxes, made when first asked for.</summary>
+    /// <summary>The body at a level of detail: <see cref="Mesh"/> in full, or boxes, made once.</summary>
     public Mesh MeshFor(CharacterBatches.Detail detail)
     {
         if (detail == CharacterBatches.Detail.Full)

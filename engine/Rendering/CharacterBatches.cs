@@ -181,7 +181,7 @@ public sealed class CharacterBatches
         }
         var name = key.ToString();
         var parts = members.ToArray();
-        // The full mesh now; the far ones when first asked for, since most bodies are never seen from afar.
+        // Every level now, so a body first seen from afar in play costs no merge and no garbage then.
         Mesh Shared(Detail detail)
         {
             var key = name + "|" + (int)detail;
@@ -191,8 +191,11 @@ public sealed class CharacterBatches
         }
         var full = Shared(Detail.Full);
         float scale = MathF.Max(root.LossyScale.X, MathF.Max(root.LossyScale.Y, root.LossyScale.Z));
-        return new CharacterBatch(root, layer, parts, bones.ToArray(), palette.ToArray(), full,
+        var batch = new CharacterBatch(root, layer, parts, bones.ToArray(), palette.ToArray(), full,
             Reach * MathF.Max(scale, 1e-3f), textures.ToArray()) { GroupOf = groupOf, MakeMesh = Shared };
+        batch.MeshFor(Detail.Boxes);
+        batch.MeshFor(Detail.BoneBoxes);
+        return batch;
     }
 
     /// <summary>
