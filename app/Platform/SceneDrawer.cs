@@ -29,6 +29,7 @@ sealed unsafe class SceneDrawer : IDisposable
     readonly Dictionary<Texture, EngineMaterial> carriers = new(ReferenceEqualityComparer.Instance);
     readonly CameraTargets targets;
     readonly SceneryPictures pictures = new();
+    int loadedScenery = -1, loadedCharacters = -1;
     readonly Dictionary<Camera, (Matrix4x4 Seen, int Versions, int Count)> shown = new(ReferenceEqualityComparer.Instance);
     readonly ParticleDrawer particles = new();
     readonly WorldTextDrawer worldTexts;
@@ -54,6 +55,7 @@ sealed unsafe class SceneDrawer : IDisposable
         characters.Update();
         foreach (var mesh in scenery.Retired)
             meshes.Release(mesh);
+        Preload();
         bool intoView = PrepareView();
         Recorder.BeginFrame(intoView);
         viewCleared = false;
@@ -88,6 +90,22 @@ sealed unsafe class SceneDrawer : IDisposable
         if (intoView && viewCleared)
             Raylib.DrawTexturePro(view.Texture, new Rectangle(0, 0, view.Texture.Width, -view.Texture.Height),
                 new Rectangle(0, 0, Screen.Width, Screen.Height), Vector2.Zero, 0, Color.White);
+    }
+
+    /// <summary>
+    /// Uploads every batch as soon as it is made, so turning towards a part of the town or a crowd for the first time
+    /// costs no upload (and no garbage) in play.
+    /// </summary>
+    void Preload()
+    {
+        if (scenery.Version == loadedScenery && characters.Version == loadedCharacters)
+            return;
+        (loadedScenery, loadedCharacters) = (scenery.Version, characters.Version);
+        foreach (var batch in scenery.Batches)
+            meshes.Get(batch.Mesh);
+        foreach (var batch in characters.Batches)
+            for (var detail = CharacterBatches.Detail.Full; detail <= CharacterBatches.Detail.BoneBoxes; detail++)
+                meshes.Get(batch.MeshFor(detail));
     }
 
     /// <summary>Whether the window's cameras draw into the view texture this frame; (re)makes it at the asked size.</summary>

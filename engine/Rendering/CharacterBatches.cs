@@ -32,6 +32,9 @@ public sealed class CharacterBatches
 
     public ListView<CharacterBatch> Batches => new(batches);
 
+    /// <summary>Bumped whenever the batches are made again.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Running renderers drawn segment by segment.</summary>
     public ListView<BodyRenderer> Apart => new(apart);
 
@@ -61,6 +64,7 @@ public sealed class CharacterBatches
     {
         seenChanges = BodyRenderer.RunningChanges;
         seenParents = Transform.ParentChanges;
+        Version++;
         batches.Clear();
         apart.Clear();
         textured.Clear();
