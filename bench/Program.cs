@@ -7,6 +7,8 @@ var benchmarks = typeof(IBenchmark).Assembly.GetTypes()
     .OrderBy(b => b.Name, StringComparer.Ordinal)
     .ToList();
 
+if (args.Length == 1 && args[0] == Quillfen.Bench.Benchmarks.StartupBenchmark.BareWindowArgument)
+    return Quillfen.Bench.Benchmarks.StartupBenchmark.BareWindow();
 if (args.Length != 1 || args[0] == "--help")
 {
     Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- NAME | --list");

@@ -12,8 +12,8 @@ using Quillfen.Game.Core;
 namespace Quillfen.Bench;
 
 /// <summary>
-/// The town in a real window played from a scripted keyboard and mouse, for benchmarks that time drawn frames and
-/// save what they show into a folder of their own.
+/// The town in a real window, uncapped, played from a scripted keyboard and mouse, for benchmarks that time drawn
+/// frames and save what they show into a folder of their own.
 /// </summary>
 public sealed class WindowedPlay : IDisposable
 {
@@ -36,6 +36,9 @@ public sealed class WindowedPlay : IDisposable
         GameContent.Register();
         GameContent.Boot(TownScene.Name);
         Frames(10);
+        // Uncapped, whatever the settings asked at start-up: a frame cap would hide what a frame costs.
+        Screen.TargetFrameRate = -1;
+        Screen.VSyncCount = 0;
     }
 
     public void Frames(int count)

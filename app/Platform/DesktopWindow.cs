@@ -19,10 +19,16 @@ public sealed class DesktopWindow : IDisposable
 
     DesktopWindow() { }
 
+    /// <summary>
+    /// How the window is asked for; a bare window to compare start-up with asks the same. No multisampling: the 3D view
+    /// is drawn into a plain texture, so it would only smooth the UI, at a cost every frame and at start-up.
+    /// </summary>
+    internal const ConfigFlags Flags = ConfigFlags.ResizableWindow;
+
     public static DesktopWindow Open(string title, int width, int height)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(Flags);
         Raylib.InitWindow(width, height, title);
         // Esc belongs to the game (close a panel, pause), not to raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -40,6 +46,7 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Applies the display settings and returns the time the last frame took.</summary>
     public float BeginFrame()
     {
+        FrameStats.MarkFrameStart();
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
             Raylib.ToggleBorderlessWindowed();
         Screen.Width = Raylib.GetScreenWidth();

@@ -11,6 +11,9 @@ static class GlSpace
 {
     static readonly Matrix4x4 mirror = Matrix4x4.CreateScale(1, 1, -1);
 
+    /// <summary>The model matrix of meshes already in world space (merged scenery, skinned bodies).</summary>
+    public static readonly Matrix4x4 WorldModel = Matrix4x4.Transpose(mirror);
+
     public static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
 
     /// <summary>A world matrix of the game (row vectors) as raylib's model matrix for meshes in the game's space.</summary>
@@ -21,6 +24,27 @@ static class GlSpace
     {
         var at = Mirror(eye);
         return Matrix4x4.Transpose(Matrix4x4.CreateLookAt(at, at + Mirror(forward), Mirror(up)));
+    }
+
+    /// <summary>A projection (raylib's layout) that also turns the picture upside down.</summary>
+    public static Matrix4x4 UpsideDown(Matrix4x4 projection)
+    {
+        projection.M21 = -projection.M21;
+        projection.M22 = -projection.M22;
+        projection.M23 = -projection.M23;
+        projection.M24 = -projection.M24;
+        return projection;
+    }
+
+    /// <summary>An OpenGL orthographic projection of a box <paramref name="halfWidth"/> by <paramref name="halfHeight"/> each side of the axis.</summary>
+    public static Matrix4x4 Orthographic(float halfWidth, float halfHeight, float near, float far)
+    {
+        var rows = new Matrix4x4(
+            1 / halfWidth, 0, 0, 0,
+            0, 1 / halfHeight, 0, 0,
+            0, 0, -2 / (far - near), 0,
+            0, 0, -(far + near) / (far - near), 1);
+        return Matrix4x4.Transpose(rows);
     }
 
     /// <summary>An OpenGL perspective projection (depth −1 … 1) in raylib's layout.</summary>

@@ -25,6 +25,13 @@ sealed class MeshCache : IDisposable
         return gpu;
     }
 
+    /// <summary>Lets go of the GPU copy of a mesh that will not be drawn again.</summary>
+    public void Release(EngineMesh mesh)
+    {
+        if (uploaded.Remove(mesh, out var gpu))
+            gpu.Unload();
+    }
+
     static GpuMesh Upload(EngineMesh mesh)
     {
         var pieces = new List<RMesh>();
@@ -78,10 +85,13 @@ sealed class MeshCache : IDisposable
         gpu.AllocIndices();
         if (mesh.Colors != null)
             gpu.AllocColors();
+        if (mesh.Uvs2 != null)
+            gpu.AllocTexCoords2();
         var positions = gpu.VerticesAs<Vector3>();
         var normals = gpu.NormalsAs<Vector3>();
         var uvs = gpu.TexCoordsAs<Vector2>();
         var colors = mesh.Colors != null ? gpu.ColorsAs<Color>() : default;
+        var uvs2 = mesh.Uvs2 != null ? gpu.TexCoords2As<Vector2>() : default;
         for (int i = 0; i < used.Count; i++)
         {
             int v = used[i];
@@ -90,6 +100,8 @@ sealed class MeshCache : IDisposable
             uvs[i] = mesh.Uvs[v];
             if (mesh.Colors != null)
                 colors[i] = mesh.Colors[v].ToRaylib();
+            if (mesh.Uvs2 != null)
+                uvs2[i] = mesh.Uvs2[v];
         }
         var target = gpu.IndicesAs<ushort>();
         for (int i = 0; i < indices.Count; i++)

@@ -14,6 +14,7 @@ public sealed class RaylibRenderer : IRenderPhase, IDisposable
     readonly TextureCache textures = new();
     readonly UiDrawer ui;
     readonly SceneDrawer scene;
+    readonly FrameOverlay overlay = new();
 
     public RaylibRenderer()
     {
@@ -22,8 +23,12 @@ public sealed class RaylibRenderer : IRenderPhase, IDisposable
         scene = new SceneDrawer(fonts, texts, textures);
     }
 
+    /// <summary>Writes down a frame's main view on request, for benchmarks to replay bare.</summary>
+    internal DrawRecorder Recorder => scene.Recorder;
+
     public void Render()
     {
+        FrameStats.BeginFrame();
         ui.Prepare();
         Gui.BeginFrame();
         Runtime.RunGuiPass();
@@ -34,6 +39,7 @@ public sealed class RaylibRenderer : IRenderPhase, IDisposable
         scene.Draw();
         ui.Draw();
         ui.DrawGui();
+        overlay.Draw();
         WriteCaptures();
         Raylib.EndDrawing();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Quillfen.Engine.Physics;
 using Quillfen.Engine.Rendering;
 using Raylib_cs;
@@ -18,15 +19,30 @@ sealed unsafe class SceneDrawer : IDisposable
 {
     readonly SceneShader shader;
     readonly MeshCache meshes = new();
+    readonly StaticScenery scenery = new();
+    readonly CharacterBatches characters = new();
+    readonly SceneShader skinned;
+    readonly Vector4[] boneRows = new Vector4[CharacterBatches.MaxBones * 3];
+    readonly Vector4[] paletteEntries = new Vector4[CharacterBatches.MaxPalette * 2];
+    static readonly EngineMaterial White = new();
+    // White materials that only carry a texture into a skinned draw, whose colours come from its palette.
+    readonly Dictionary<Texture, EngineMaterial> carriers = new(ReferenceEqualityComparer.Instance);
     readonly CameraTargets targets;
+    readonly SceneryPictures pictures = new();
+    int loadedScenery = -1, loadedCharacters = -1;
+    readonly Dictionary<Camera, (Matrix4x4 Seen, int Versions, int Count)> shown = new(ReferenceEqualityComparer.Instance);
     readonly ParticleDrawer particles = new();
     readonly WorldTextDrawer worldTexts;
     RenderTexture2D view;
     bool viewCleared;
 
+    /// <summary>Writes down a frame's main view when armed, for benchmarks to replay bare.</summary>
+    public DrawRecorder Recorder { get; } = new();
+
     public SceneDrawer(FontLibrary fonts, NativeText texts, TextureCache textures)
     {
-        shader = new SceneShader(textures);
+        shader = new SceneShader(textures, skinned: false);
+        skinned = new SceneShader(textures, skinned: true);
         targets = new CameraTargets(textures);
         worldTexts = new WorldTextDrawer(fonts, texts);
     }
@@ -35,17 +51,28 @@ sealed unsafe class SceneDrawer : IDisposable
     public void Draw()
     {
         var cameras = Camera.Running;
+        scenery.Update();
+        characters.Update();
+        foreach (var mesh in scenery.Retired)
+            meshes.Release(mesh);
+        Preload();
         bool intoView = PrepareView();
+        Recorder.BeginFrame(intoView);
         viewCleared = false;
         for (int i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
             if (camera.TargetTexture is { } target)
             {
+                var picture = camera.SceneryFromPicture && camera.Orthographic ? Picture(camera, target) : null;
+                if (picture != null && !MovedSinceShown(camera))
+                    continue;
                 targets.Begin(target);
                 Rlgl.ClearScreenBuffers();
-                DrawCamera(camera);
-                targets.End(target);
+                // Drawn upside down, so the picture's first row is its top, as the UI and materials read it.
+                DrawCamera(camera, picture != null ? Part.Moving : Part.Everything, camera.Transform.Position, camera.OrthographicSize,
+                    camera.Aspect, flipped: true, under: picture);
+                targets.End();
             }
             else if (intoView)
             {
@@ -53,15 +80,32 @@ sealed unsafe class SceneDrawer : IDisposable
                 if (!viewCleared)
                     Raylib.ClearBackground(Color.Black);
                 viewCleared = true;
-                DrawCamera(camera);
+                DrawCamera(camera, Part.Everything, camera.Transform.Position, camera.OrthographicSize, camera.Aspect, record: true);
                 Raylib.EndTextureMode();
             }
             else
-                DrawCamera(camera);
+                DrawCamera(camera, Part.Everything, camera.Transform.Position, camera.OrthographicSize, camera.Aspect, record: true);
         }
+        Recorder.EndFrame();
         if (intoView && viewCleared)
             Raylib.DrawTexturePro(view.Texture, new Rectangle(0, 0, view.Texture.Width, -view.Texture.Height),
                 new Rectangle(0, 0, Screen.Width, Screen.Height), Vector2.Zero, 0, Color.White);
+    }
+
+    /// <summary>
+    /// Uploads every batch as soon as it is made, so turning towards a part of the town or a crowd for the first time
+    /// costs no upload (and no garbage) in play.
+    /// </summary>
+    void Preload()
+    {
+        if (scenery.Version == loadedScenery && characters.Version == loadedCharacters)
+            return;
+        (loadedScenery, loadedCharacters) = (scenery.Version, characters.Version);
+        foreach (var batch in scenery.Batches)
+            meshes.Get(batch.Mesh);
+        foreach (var batch in characters.Batches)
+            for (var detail = CharacterBatches.Detail.Full; detail <= CharacterBatches.Detail.BoneBoxes; detail++)
+                meshes.Get(batch.MeshFor(detail));
     }
 
     /// <summary>Whether the window's cameras draw into the view texture this frame; (re)makes it at the asked size.</summary>
@@ -81,47 +125,156 @@ sealed unsafe class SceneDrawer : IDisposable
         return true;
     }
 
-    void DrawCamera(Camera camera)
+    /// <summary>What a camera pass draws: everything, only the still scenery (for its picture), or only what moves.</summary>
+    enum Part { Everything, Scenery, Moving }
+
+    /// <summary>The camera's picture of the scenery round it, drawn again when the camera left it or the scenery changed.</summary>
+    SceneryPictures.Picture Picture(Camera camera, RenderTexture target)
+    {
+        var at = camera.Transform.Position;
+        float halfHeight = camera.OrthographicSize, halfWidth = halfHeight * camera.Aspect;
+        var picture = pictures.For(camera, Math.Max(target.Width, target.Height) * SceneryPictureArea.Room);
+        if (picture.Area.Serves(at.X, at.Z, halfWidth, halfHeight, scenery.Version))
+            return picture;
+        var area = SceneryPictureArea.Around(at.X, at.Z, halfWidth, halfHeight, scenery.Version);
+        Raylib.BeginTextureMode(picture.Texture);
+        Rlgl.ClearScreenBuffers();
+        DrawCamera(camera, Part.Scenery, new Vector3(area.CenterX, at.Y, area.CenterZ), area.HalfSize, 1f);
+        Raylib.EndTextureMode();
+        picture.Area = area;
+        return picture;
+    }
+
+    /// <summary>
+    /// Whether anything a scenery-picture camera shows changed since it last drew: the camera, the scenery, or where
+    /// and what the renderers drawn over the picture are. While nothing does, its picture is left as it is.
+    /// </summary>
+    bool MovedSinceShown(Camera camera)
+    {
+        var seen = camera.Transform.LocalToWorld;
+        int versions = scenery.Version;
+        int mask = camera.CullingMask;
+        var volume = camera.ViewVolume(RenderSettings.CullDistance(camera));
+        var loose = scenery.Loose;
+        for (int i = 0; i < loose.Count; i++)
+        {
+            var r = loose[i];
+            if ((mask & (1 << r.SceneObject.Layer)) == 0 || r.Mesh is not { } mesh)
+                continue;
+            var world = r.Transform.LocalToWorld;
+            if (!InView(volume, mesh.Bounds, world))
+                continue;
+            seen += world;
+            versions += mesh.Version + RuntimeHelpers.GetHashCode(mesh) + r.Materials.Count;
+        }
+        var now = (seen, versions, loose.Count);
+        if (shown.TryGetValue(camera, out var last) && last == now)
+            return false;
+        shown[camera] = now;
+        return true;
+    }
+
+    /// <summary>
+    /// The view's square of the picture into the pass's rectangle (top-left origin), then a fresh depth buffer. The
+    /// picture's rows run from its south edge up: read turned over, it shows north up, and read as it is, north down
+    /// for a pass drawn upside down.
+    /// </summary>
+    static void DrawPicturePart(Camera camera, SceneryPictures.Picture picture, int x, int top, int w, int h, bool flipped)
+    {
+        var at = camera.Transform.Position;
+        float halfHeight = camera.OrthographicSize;
+        var (fx, fy, fw, fh) = picture.Area.PartOf(at.X, at.Z, halfHeight * camera.Aspect, halfHeight);
+        float size = picture.Texture.Texture.Width;
+        Raylib.DrawTexturePro(picture.Texture.Texture, new Rectangle(fx * size, fy * size, fw * size, (flipped ? 1 : -1) * fh * size),
+            new Rectangle(x, top, w, h), Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    /// <summary>
+    /// One camera pass into the current target; <paramref name="flipped"/> draws it upside down (y of the viewport
+    /// counted from the target's top, the projection turned over and the other faces culled).
+    /// </summary>
+    void DrawCamera(Camera camera, Part part, Vector3 eye, float halfHeight, float aspect, bool record = false,
+        SceneryPictures.Picture? under = null, bool flipped = false)
     {
         int targetWidth = Rlgl.GetFramebufferWidth(), targetHeight = Rlgl.GetFramebufferHeight();
-        var port = camera.Viewport;
+        var port = part == Part.Scenery ? new Engine.Ui.Rect(0, 0, 1, 1) : camera.Viewport;
         int x = (int)MathF.Round(port.X * targetWidth), y = (int)MathF.Round(port.Y * targetHeight);
         int w = (int)MathF.Round(port.Width * targetWidth), h = (int)MathF.Round(port.Height * targetHeight);
         if (w <= 0 || h <= 0)
             return;
-        Clear(camera, x, y, w, h, targetHeight);
+        // OpenGL counts the viewport's y from the bottom of the target, two-dimensional drawing from its top.
+        int glY = flipped ? targetHeight - (y + h) : y;
+        int top = flipped ? y : targetHeight - (y + h);
+        Clear(camera, x, glY, w, h, top, flipped);
+        if (under != null)
+            DrawPicturePart(camera, under, x, top, w, h, flipped);
 
         var savedView = Rlgl.GetMatrixModelview();
         var savedProjection = Rlgl.GetMatrixProjection();
         float distance = RenderSettings.DrawDistance(camera);
-        var eye = camera.Transform.Position;
-        Rlgl.Viewport(x, y, w, h);
-        Rlgl.SetMatrixProjection(GlSpace.Perspective(camera.FieldOfView, camera.Aspect, camera.NearClip, distance));
-        Rlgl.SetMatrixModelView(GlSpace.View(eye, camera.Transform.Forward, camera.Transform.Up));
+        Rlgl.Viewport(x, glY, w, h);
+        var projection = camera.Orthographic
+            ? GlSpace.Orthographic(halfHeight * aspect, halfHeight, camera.NearClip, distance)
+            : GlSpace.Perspective(camera.FieldOfView, aspect, camera.NearClip, distance);
+        if (flipped)
+        {
+            projection = GlSpace.UpsideDown(projection);
+            Rlgl.SetCullFace(0);
+        }
+        var viewMatrix = GlSpace.View(eye, camera.Transform.Forward, camera.Transform.Up);
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(viewMatrix);
         Rlgl.EnableDepthTest();
-        shader.BeginView(eye, distance);
-        var volume = camera.ViewVolume(distance);
+        if (record && Recorder.Recording)
+            Recorder.BeginPass(new DrawRecorder.Pass(x, y, w, h, targetWidth, targetHeight, projection, viewMatrix, eye, distance,
+                camera.ClearFlags == CameraClear.Sky, camera.BackgroundColor.ToRaylib()));
+        shader.BeginView(eye, distance, flipped);
+        skinned.BeginView(eye, distance, flipped);
+        var t = camera.Transform;
+        var volume = camera.Orthographic
+            ? ViewVolume.Box(eye, t.Forward, t.Right, t.Up, halfHeight * aspect, halfHeight, camera.NearClip, RenderSettings.CullDistance(camera))
+            : camera.ViewVolume(RenderSettings.CullDistance(camera));
         int mask = camera.CullingMask;
 
-        DrawMeshRenderers(volume, mask);
-        DrawBodyRenderers(volume, mask);
+        if (part != Part.Moving)
+            DrawScenery(volume, mask, eye);
+        if (part != Part.Scenery)
+            DrawMeshRenderers(volume, mask);
+        if (part == Part.Everything)
+        {
+            DrawCharacters(volume, mask, eye);
+            DrawBodyRenderers(volume, mask);
+        }
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        DrawDecals(volume, mask);
-        particles.Draw(camera, volume, mask);
-        worldTexts.Draw(camera, volume, mask);
+        if (part == Part.Everything)
+        {
+            DrawDecals(volume, mask);
+            particles.Draw(camera, volume, mask);
+        }
+        if (part != Part.Moving)
+            worldTexts.Draw(camera, volume, mask);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(1);
         Rlgl.EnableDepthMask();
 
+        Recorder.EndPass();
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixModelView(savedView);
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
     }
 
-    /// <summary>Clears the camera's part of the target: depth always, colour to the sky or the camera's colour.</summary>
-    static void Clear(Camera camera, int x, int y, int w, int h, int targetHeight)
+    /// <summary>
+    /// Clears the camera's part of the target: depth always, colour to the sky or the camera's colour; <paramref name="y"/>
+    /// from the bottom as OpenGL has it, <paramref name="top"/> from the top for two-dimensional drawing.
+    /// </summary>
+    static void Clear(Camera camera, int x, int y, int w, int h, int top, bool flipped)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
@@ -135,16 +288,32 @@ sealed unsafe class SceneDrawer : IDisposable
         Rlgl.DisableScissorTest();
         if (camera.ClearFlags == CameraClear.Sky)
         {
-            // Two-dimensional drawing counts y from the top of the target.
-            int top = targetHeight - (y + h);
-            Raylib.DrawRectangleGradientV(x, top, w, h, RenderSettings.SkyTop.ToRaylib(), RenderSettings.SkyHorizon.ToRaylib());
+            var (high, low) = (RenderSettings.SkyTop.ToRaylib(), RenderSettings.SkyHorizon.ToRaylib());
+            Raylib.DrawRectangleGradientV(x, top, w, h, flipped ? low : high, flipped ? high : low);
             Rlgl.DrawRenderBatchActive();
+        }
+    }
+
+    /// <summary>The merged still scenery, tile by tile; small props only out to their own distance.</summary>
+    void DrawScenery(in ViewVolume volume, int mask, Vector3 eye)
+    {
+        var batches = scenery.Batches;
+        float small = RenderSettings.SmallPropDistance;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if ((mask & (1 << batch.Layer)) == 0 || !volume.Intersects(batch.Center, batch.Radius))
+                continue;
+            if (batch.Small && Vector3.Distance(eye, batch.Center) - batch.Radius > small)
+                continue;
+            shader.Apply(batch.Material);
+            DrawPieces(meshes.Get(batch.Mesh), GlSpace.WorldModel, null);
         }
     }
 
     void DrawMeshRenderers(in ViewVolume volume, int mask)
     {
-        var renderers = MeshRenderer.Running;
+        var renderers = scenery.Loose;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -157,9 +326,63 @@ sealed unsafe class SceneDrawer : IDisposable
         }
     }
 
+    /// <summary>Each character in one skinned draw: its bones' world matrices and its slots' colours as uniforms.</summary>
+    void DrawCharacters(in ViewVolume volume, int mask, Vector3 eye)
+    {
+        float detail = RenderSettings.CharacterDetailDistance, boxes = RenderSettings.CharacterBoxDistance;
+        var batches = characters.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if ((mask & (1 << batch.Layer)) == 0 || !volume.Intersects(batch.Center, batch.Radius))
+                continue;
+            var bones = batch.Bones;
+            for (int b = 0; b < bones.Count; b++)
+            {
+                // The rows of the OpenGL matrix are the columns of the game's, mirrored into OpenGL's space.
+                var m = bones[b].LocalToWorld;
+                boneRows[3 * b] = new Vector4(m.M11, m.M21, m.M31, m.M41);
+                boneRows[3 * b + 1] = new Vector4(m.M12, m.M22, m.M32, m.M42);
+                boneRows[3 * b + 2] = new Vector4(-m.M13, -m.M23, -m.M33, -m.M43);
+            }
+            int entries = batch.Palette.Count;
+            for (int p = 0; p < entries; p++)
+            {
+                var c = batch.ColourOf(p);
+                paletteEntries[2 * p] = new Vector4(c.r, c.g, c.b, c.a);
+                paletteEntries[2 * p + 1] = new Vector4(batch.MaterialOf(p)!.Unlit ? 1 : 0, 0, 0, 0);
+            }
+            var rows = new ReadOnlySpan<Vector4>(boneRows, 0, 3 * bones.Count);
+            var colours = new ReadOnlySpan<Vector4>(paletteEntries, 0, 2 * entries);
+            skinned.SetSkin(rows, colours);
+            float away = Vector3.DistanceSquared(batch.Center, eye);
+            var gpu = meshes.Get(away > boxes * boxes ? batch.BoneBoxMesh : away > detail * detail ? batch.BoxMesh : batch.Mesh);
+            for (int p = 0; p < gpu.Pieces.Length; p++)
+            {
+                var piece = gpu.Pieces[p];
+                var carrier = Carrier(batch.Textures[gpu.SubMeshOf[p]]);
+                skinned.Apply(carrier);
+                FrameStats.Count(piece.TriangleCount);
+                if (Recorder.Wants)
+                    Recorder.Add(new DrawRecorder.Call(piece, carrier, Matrix4x4.Identity, true, rows.ToArray(), colours.ToArray()));
+                // The bones already carry the body into OpenGL's space.
+                Raylib.DrawMesh(piece, skinned.Material, Matrix4x4.Identity);
+            }
+        }
+    }
+
+    EngineMaterial Carrier(Texture? texture)
+    {
+        if (texture == null)
+            return White;
+        if (!carriers.TryGetValue(texture, out var carrier))
+            carriers[texture] = carrier = new EngineMaterial { Texture = texture };
+        return carrier;
+    }
+
     void DrawBodyRenderers(in ViewVolume volume, int mask)
     {
-        var renderers = BodyRenderer.Running;
+        var renderers = characters.Apart;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -204,8 +427,17 @@ sealed unsafe class SceneDrawer : IDisposable
         {
             if (materials != null)
                 shader.Apply(RendererSlots.For(materials, gpu.SubMeshOf[p])!);
-            Raylib.DrawMesh(gpu.Pieces[p], shader.Material, model);
+            Submit(gpu.Pieces[p], model);
         }
+    }
+
+    /// <summary>One mesh with the material last applied: counted, and written down when a frame is recorded.</summary>
+    void Submit(in Raylib_cs.Mesh mesh, in Matrix4x4 model)
+    {
+        FrameStats.Count(mesh.TriangleCount);
+        if (Recorder.Wants)
+            Recorder.Add(new DrawRecorder.Call(mesh, shader.Applied!, model, false, null, null));
+        Raylib.DrawMesh(mesh, shader.Material, model);
     }
 
     /// <summary>The bounds' sphere, placed by <paramref name="world"/>, against the view.</summary>
@@ -224,8 +456,10 @@ sealed unsafe class SceneDrawer : IDisposable
         if (view.Id != 0)
             Raylib.UnloadRenderTexture(view);
         targets.Dispose();
+        pictures.Dispose();
         particles.Dispose();
         meshes.Dispose();
         shader.Dispose();
+        skinned.Dispose();
     }
 }

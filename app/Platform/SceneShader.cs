@@ -13,6 +13,9 @@ namespace Quillfen.App.Platform;
 /// </summary>
 sealed unsafe class SceneShader : IDisposable
 {
+    /// <summary>Bones and palette entries a skinned draw can carry.</summary>
+    public const int MaxBones = 64, MaxPalette = 32;
+
     const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -27,12 +30,48 @@ sealed unsafe class SceneShader : IDisposable
         out vec3 normal;
         out vec2 uv;
         out vec4 tint;
+        out float tintUnlit;
         void main() {
             worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             normal = vec3(matNormal * vec4(vertexNormal, 0.0));
             uv = vertexTexCoord * uvPlacement.xy + uvPlacement.zw;
             tint = vertexColor;
+            tintUnlit = 0.0;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // A body in one draw: each vertex names its bone and its palette entry in the second texture coordinates.
+    // A bone is the top three rows of its world matrix; a palette entry is a colour and an unlit flag.
+    const string SkinnedVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec2 vertexTexCoord2;
+        uniform mat4 mvp;
+        uniform vec4 uvPlacement;
+        uniform vec4 bones[192];
+        uniform vec4 palette[64];
+        out vec3 worldPosition;
+        out vec3 normal;
+        out vec2 uv;
+        out vec4 tint;
+        out float tintUnlit;
+        void main() {
+            int b = int(vertexTexCoord2.x + 0.5) * 3;
+            int p = int(vertexTexCoord2.y + 0.5) * 2;
+            vec3 a = bones[b].xyz, c = bones[b + 1].xyz, d = bones[b + 2].xyz;
+            vec4 v = vec4(vertexPosition, 1.0);
+            worldPosition = vec3(dot(bones[b], v), dot(bones[b + 1], v), dot(bones[b + 2], v));
+            // The inverse transpose up to its determinant's size, which the fragment normalises away; not its sign.
+            float det = dot(a, cross(c, d));
+            normal = vec3(dot(cross(c, d), vertexNormal), dot(cross(d, a), vertexNormal), dot(cross(a, c), vertexNormal)) * sign(det);
+            uv = vertexTexCoord * uvPlacement.xy + uvPlacement.zw;
+            tint = vertexColor * palette[p];
+            tintUnlit = palette[p + 1].x;
+            gl_Position = mvp * vec4(worldPosition, 1.0);
         }
         """;
 
@@ -42,6 +81,7 @@ sealed unsafe class SceneShader : IDisposable
         in vec3 normal;
         in vec2 uv;
         in vec4 tint;
+        in float tintUnlit;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
@@ -53,33 +93,34 @@ sealed unsafe class SceneShader : IDisposable
         uniform vec3 eye;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
+        uniform float facing;
         out vec4 finalColor;
         void main() {
             vec4 base = texture(texture0, uv) * colDiffuse * tint;
             if (base.a < 0.02) discard;
-            vec3 n = normalize(gl_FrontFacing ? normal : -normal);
+            vec3 n = normalize(gl_FrontFacing ? normal : -normal) * facing;
             float sun = max(dot(n, -sunDirection), 0.0);
             // Ambient light takes a little of the sky's hue and is stronger on faces turned up.
             vec3 sky = mix(skyHorizon, skyTop, n.y * 0.5 + 0.5);
             vec3 ambientLight = mix(vec3(1.0), sky / max(max(sky.r, sky.g), max(sky.b, 0.001)), 0.35) * ambient * mix(0.85, 1.0, n.y * 0.5 + 0.5);
             vec3 light = ambientLight + sunColor * sun * 0.55;
-            vec3 lit = mix(base.rgb * light, base.rgb, unlit);
+            vec3 lit = mix(base.rgb * light, base.rgb, max(unlit, tintUnlit));
             float fog = fogRange.y > fogRange.x ? clamp((distance(eye, worldPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
             finalColor = vec4(mix(lit, fogColor, fog * fog * (3.0 - 2.0 * fog)), base.a);
         }
         """;
 
-    readonly int sunDirection, sunColor, skyTop, skyHorizon, ambient, unlit, eye, fogColor, fogRange, uvPlacement;
+    readonly int sunDirection, sunColor, skyTop, skyHorizon, ambient, unlit, eye, fogColor, fogRange, uvPlacement, bones, palette, facing;
     readonly Texture2D white;
     readonly TextureCache textures;
     EngineMaterial? applied;
     Vector4 appliedPlacement;
     float appliedUnlit;
 
-    public SceneShader(TextureCache textures)
+    public SceneShader(TextureCache textures, bool skinned)
     {
         this.textures = textures;
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(skinned ? SkinnedVertexSource : VertexSource, FragmentSource);
         Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
         sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
@@ -92,6 +133,9 @@ sealed unsafe class SceneShader : IDisposable
         fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         uvPlacement = Raylib.GetShaderLocation(Shader, "uvPlacement");
+        bones = Raylib.GetShaderLocation(Shader, "bones");
+        palette = Raylib.GetShaderLocation(Shader, "palette");
+        facing = Raylib.GetShaderLocation(Shader, "facing");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
         white = Material.Maps[(int)MaterialMapIndex.Albedo].Texture;
@@ -104,9 +148,13 @@ sealed unsafe class SceneShader : IDisposable
     /// <summary>The raylib material every mesh is drawn with; <see cref="Apply"/> fills it in.</summary>
     public readonly RMaterial Material;
 
-    /// <summary>The light, sky and fog of this view, seen from <paramref name="eyeWorld"/>.</summary>
-    public void BeginView(Vector3 eyeWorld, float drawDistance)
+    /// <summary>
+    /// The light, sky and fog of this view, seen from <paramref name="eyeWorld"/>; a view drawn upside down sees its
+    /// faces' fronts as backs, which the lighting turns round again.
+    /// </summary>
+    public void BeginView(Vector3 eyeWorld, float drawDistance, bool upsideDown = false)
     {
+        Set(facing, upsideDown ? -1f : 1f);
         var light = Light.Main;
         var direction = GlSpace.Mirror(light?.Transform.Forward ?? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f)));
         var sun = light != null ? Rgb(light.Color) * light.Intensity : new Vector3(0.9f);
@@ -123,6 +171,9 @@ sealed unsafe class SceneShader : IDisposable
         Set(fogRange, RenderSettings.Fog || end < RenderSettings.FogEnd ? new Vector2(start, end) : Vector2.Zero);
         applied = null;
     }
+
+    /// <summary>The material last put in, until the next view begins.</summary>
+    public EngineMaterial? Applied => applied;
 
     /// <summary>Puts <paramref name="material"/>'s colour, texture and placement into the raylib material.</summary>
     public void Apply(EngineMaterial material)
@@ -145,6 +196,15 @@ sealed unsafe class SceneShader : IDisposable
             appliedUnlit = flag;
             Set(unlit, flag);
         }
+    }
+
+    /// <summary>A skinned draw's bones (three rows each) and palette (colour, then unlit flag, per entry).</summary>
+    public void SetSkin(ReadOnlySpan<Vector4> boneRows, ReadOnlySpan<Vector4> paletteEntries)
+    {
+        fixed (Vector4* b = boneRows)
+            Raylib.SetShaderValueV(Shader, bones, b, ShaderUniformDataType.Vec4, boneRows.Length);
+        fixed (Vector4* p = paletteEntries)
+            Raylib.SetShaderValueV(Shader, palette, p, ShaderUniformDataType.Vec4, paletteEntries.Length);
     }
 
     static Vector3 Rgb(Engine.Core.Color c) => new(c.r, c.g, c.b);

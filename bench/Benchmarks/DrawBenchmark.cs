@@ -14,7 +14,10 @@ namespace Quillfen.Bench.Benchmarks;
 /// <summary>
 /// A whole frame of the game drawing 2,000 primitive meshes (six shapes, six colours, all in view) in a window,
 /// beside a bare raylib loop that draws the same uploaded meshes with the same shader at the same matrices with
-/// one DrawMesh each and nothing else: no scene, no culling, no UI. Run under Xvfb where there is no display.
+/// one DrawMesh each and nothing else: no scene, no culling, no UI. Then the same meshes in the game's configuration:
+/// the 3D view drawn into a texture of the game's render resolution, 40 dressed characters, the overhead map and a
+/// canvas of buttons on top, against a bare loop replaying that frame's main-view draw list. Run under Xvfb where
+/// there is no display.
 /// </summary>
 public sealed unsafe class DrawBenchmark : IBenchmark
 {
@@ -51,7 +54,58 @@ public sealed unsafe class DrawBenchmark : IBenchmark
         figures.Add("alloc_bytes_per_frame", (double)allocated / Samples, "B");
 
         PlaygroundFrames(figures);
+        GameConfigurationFrames(figures);
         Runtime.Reset();
+    }
+
+    const int Characters = 40;
+
+    /// <summary>The meshes as the game draws a play scene: into the view texture, with characters, the map and the UI.</summary>
+    static void GameConfigurationFrames(Figures figures)
+    {
+        var render = (RaylibRenderer)Runtime.Render!;
+        Runtime.Reset();
+        Content.GameContent.Register();
+        Runtime.Render = render;
+        // The game's default render resolution: the window's height divided by two of its widths.
+        Screen.SetResolution(1137, 640, fullScreen: false);
+        var materials = new EngineMaterial[Shapes.Length];
+        for (int m = 0; m < materials.Length; m++)
+            materials[m] = new EngineMaterial(Color.FromBytes((byte)(120 + 20 * m), (byte)(220 - 15 * m), 200));
+        BuildScene(materials);
+        var names = Content.Characters.PlayerModels.Names.ToList();
+        Game.Core.PlayerDataBase.playerData = new Game.Core.PlayerData();
+        for (int i = 0; i < Characters; i++)
+        {
+            Game.Core.PlayerDataBase.playerData.hair = i % 3;
+            Game.Core.PlayerDataBase.playerData.uniform = i % 3;
+            var template = Resources.Load<SceneObject>(Content.Characters.PlayerModels.Folder + names[i % names.Count])!;
+            var model = SceneObject.Copy(template, PlaceOf(i * (Meshes / Characters)) + new Vector3(1.1f, -0.5f, 0), Quaternion.Identity);
+            model.GetComponent<Game.Avatar.PartsConfig>()!.PartsSetting();
+        }
+        Content.Ui.OverheadMap.Build(new List<SceneObject>());
+        var canvas = Content.Ui.UiParts.Canvas("Buttons").Transform;
+        for (int i = 0; i < 8; i++)
+        {
+            var button = Content.Ui.UiParts.Box(canvas, "Button", Color.FromBytes(255, 140, 66));
+            button.Rect.Place(new Vector2(1, 0), new Vector2(-80 - 110 * (i % 4), 80 + 110 * (i / 4)), new Vector2(96, 96), new Vector2(0.5f, 0.5f));
+            button.Image.CornerRadius = 48;
+            Content.Ui.UiParts.Label(button.Rect.Transform, "Text", ((char)('A' + i)).ToString(), 40).Rect.Stretch();
+        }
+        for (int i = 0; i < WarmUp; i++)
+            Runtime.Frame(Dt);
+        render.Recorder.Arm();
+        Runtime.Frame(Dt);
+        int drawCalls = FrameStats.DrawCalls, triangles = FrameStats.Triangles;
+        using var bare = new BareReplay(render.Recorder, Screen.ResolutionWidth, Screen.ResolutionHeight);
+        var (gameMs, bareMs, allocated) = Sampling.Interleaved(Samples, () => Runtime.Frame(Dt), bare.Frame, WarmUp);
+        figures.Add("game_characters", Characters, "");
+        figures.Add("game_draw_calls", drawCalls, "");
+        figures.Add("game_triangles", triangles, "");
+        figures.Add("game_frame_ms_median", gameMs, "ms");
+        figures.Add("game_bare_frame_ms_median", bareMs, "ms");
+        figures.Add("game_ratio_vs_bare", gameMs / bareMs, "x");
+        figures.Add("game_alloc_bytes_per_frame", (double)allocated / Samples, "B");
     }
 
     /// <summary>The Playground as a player sees it: 3D park, HUD, sticks, buttons, with its own start-up.</summary>
@@ -104,7 +158,7 @@ public sealed unsafe class DrawBenchmark : IBenchmark
         public BareLoop(Vector3 eye, Vector3 forward, Vector3 up, EngineMaterial[] materials)
         {
             this.eye = eye;
-            shader = new SceneShader(textures);
+            shader = new SceneShader(textures, skinned: false);
             for (int i = 0; i < Meshes; i++)
             {
                 gpu[i] = meshes.Get(EngineMesh.Primitive(Shapes[i % Shapes.Length])).Pieces[0];

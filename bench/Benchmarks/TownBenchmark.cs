@@ -177,7 +177,7 @@ public sealed class TownBenchmark : IBenchmark
     }
 
     /// <summary>Classmates spread along the pavements of the east–west roads, each wandering on its own.</summary>
-    static void AddCrowd(int count)
+    internal static void AddCrowd(int count)
     {
         var models = PlayerModels.Templates();
         float span = TownStreets.AreaMax.X - TownStreets.AreaMin.X - 20f;

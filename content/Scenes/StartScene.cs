@@ -70,18 +70,19 @@ public static class StartScene
         TownKit.Solid("Skyline", b.Build("Skyline"), Color.White, Vector3.Zero);
     }
 
-    /// <summary>Every model waits hidden on the plaza; the saved one is shown and dressed before the first frame.</summary>
+    /// <summary>The saved model is made on the plaza and dressed before the first frame; the others are never built.</summary>
     static void Avatars()
     {
         var avatar = new SceneObject("StartAvatar").AddComponent<StartAvatar>();
-        foreach (var template in PlayerModels.Templates())
+        avatar.names.AddRange(PlayerModels.Names);
+        avatar.build = name =>
         {
-            var model = SceneObject.Copy(template, avatarSpot, Rotations.FromEuler(0, 12, 0));
+            var model = SceneObject.Copy(Resources.Load<SceneObject>(PlayerModels.Folder + name)!, avatarSpot, Rotations.FromEuler(0, 12, 0));
             // Off duty on the title: the sandbox stance of the character's type.
             model.GetComponent<Animator>()!.Controller = PlayerAnimation.SandboxController(model.GetComponent<CharacterConf>()!.cType);
             model.SetActive(false);
-            avatar.models.Add(model);
-        }
+            return model;
+        };
     }
 
     static void Title(Transform canvas)

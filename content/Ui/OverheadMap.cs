@@ -9,7 +9,9 @@ namespace Quillfen.Content.Ui;
 
 /// <summary>
 /// The map in the top-right corner: a camera high over the player (or the vehicle it drives) drawing into a picture,
-/// with a dot in the middle for where the player is: orange on foot, blue at the wheel.
+/// with a dot in the middle for where the player is: orange on foot, blue at the wheel. It looks straight down along
+/// parallel lines and shows the still town from a picture made once per area, with only what moves (vehicles, map
+/// markers) drawn live over it.
 /// </summary>
 public static class OverheadMap
 {
@@ -30,6 +32,10 @@ public static class OverheadMap
         above.Transform.EulerAngles = new Vector3(90, 0, 0);
         var camera = above.AddComponent<Camera>();
         camera.FieldOfView = 60;
+        camera.Orthographic = true;
+        // The ground it shows is as wide as a 60° view from this height saw.
+        camera.OrthographicSize = Height * MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        camera.SceneryFromPicture = true;
         camera.Depth = -1;
         camera.TargetTexture = picture;
         camera.ClearFlags = CameraClear.SolidColor;

@@ -35,6 +35,9 @@ public struct Color : IEquatable<Color>
     public bool Equals(Color other) => r == other.r && g == other.g && b == other.b && a == other.a;
     public override bool Equals(object? obj) => obj is Color other && Equals(other);
     public override int GetHashCode() => HashCode.Combine(r, g, b, a);
+    /// <summary>Channel by channel, as a tint multiplies a colour.</summary>
+    public static Color operator *(Color x, Color y) => new(x.r * y.r, x.g * y.g, x.b * y.b, x.a * y.a);
+
     public static bool operator ==(Color left, Color right) => left.Equals(right);
     public static bool operator !=(Color left, Color right) => !left.Equals(right);
     public override string ToString() => $"RGBA({r}, {g}, {b}, {a})";

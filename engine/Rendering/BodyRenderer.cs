@@ -38,19 +38,15 @@ public sealed class BodyRenderer : Component
     public bool CastShadows { get; set; } = true;
 
     /// <summary>Where segment <paramref name="index"/> of the current body is in the world.</summary>
-    public Matrix4x4 SegmentToWorld(int index)
-    {
-        Bind();
-        var segment = Body!.Segments[index];
-        return segment.Offset * (bones[index] ?? Transform).LocalToWorld;
-    }
+    public Matrix4x4 SegmentToWorld(int index) => Body!.Segments[index].Offset * BoneOf(index).LocalToWorld;
 
-    /// <summary>The bone segment <paramref name="index"/> of the current body moves with (the renderer's own object when it is missing).</summary>
+    /// <summary>The transform segment <paramref name="index"/> of the current body follows: its bone, or this object.</summary>
     public Transform BoneOf(int index)
     {
         Bind();
         return bones[index] ?? Transform;
     }
+
 
     public Material? MaterialFor(BodySegment segment) => RendererSlots.For(Materials, segment.MaterialSlot);
 
@@ -82,9 +78,20 @@ public sealed class BodyRenderer : Component
         return null;
     }
 
-    protected internal override void OnEnabled() => live.Add(this);
+    /// <summary>Counts renderers starting and stopping, so the character batches can tell when to regroup.</summary>
+    public static int RunningChanges { get; private set; }
 
-    protected internal override void OnDisabled() => live.Remove(this);
+    protected internal override void OnEnabled()
+    {
+        live.Add(this);
+        RunningChanges++;
+    }
+
+    protected internal override void OnDisabled()
+    {
+        live.Remove(this);
+        RunningChanges++;
+    }
 
     internal static void ForgetAll() => live.Clear();
 }

@@ -52,6 +52,19 @@ public sealed class Camera : Component
     /// <summary>The part of the target drawn into, in fractions of its size (x, y from the bottom left).</summary>
     public Rect Viewport { get; set; } = new(0, 0, 1, 1);
 
+    /// <summary>Looks along parallel lines instead of from a point: what it sees is a box <see cref="OrthographicSize"/> tall each side of its axis.</summary>
+    public bool Orthographic { get; set; }
+
+    /// <summary>Half the height of what an orthographic camera sees, in world units.</summary>
+    public float OrthographicSize { get; set; } = 5f;
+
+    /// <summary>
+    /// Draws the still scenery from a picture of the area round it, made when the camera leaves the area or the
+    /// scenery changes, and only what moves every frame; for an orthographic camera looking straight down (a map).
+    /// Characters, particles and decals are left out of such a view.
+    /// </summary>
+    public bool SceneryFromPicture { get; set; }
+
     /// <summary>Draw into this picture instead of the window.</summary>
     public RenderTexture? TargetTexture { get; set; }
 
@@ -82,6 +95,8 @@ public sealed class Camera : Component
     /// <summary>A screen pixel at <paramref name="screen"/>.Z units in front of the camera, in world space.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
+        if (Orthographic)
+            return ScreenPointToRay(new Vector2(screen.X, screen.Y)).Origin + Transform.Forward * screen.Z;
         var direction = ScreenDirection(new Vector2(screen.X, screen.Y));
         float along = Vector3.Dot(direction, Transform.Forward);
         return Transform.Position + direction * (screen.Z / along);
@@ -91,9 +106,12 @@ public sealed class Camera : Component
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
         var local = Transform.InverseTransformDirection(world - Transform.Position);
+        var rect = PixelRect;
+        if (Orthographic)
+            return new Vector3(rect.X + (local.X / (OrthographicSize * Aspect) + 1) / 2 * rect.Width,
+                rect.Y + (local.Y / OrthographicSize + 1) / 2 * rect.Height, local.Z);
         if (local.Z == 0)
             return new Vector3(float.NaN, float.NaN, 0);
-        var rect = PixelRect;
         float tanHalf = TanHalfFieldOfView;
         float x = local.X / (local.Z * tanHalf * Aspect);
         float y = local.Y / (local.Z * tanHalf);
@@ -101,11 +119,21 @@ public sealed class Camera : Component
     }
 
     /// <summary>The ray from the camera through a screen pixel; the direction has length 1.</summary>
-    public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 screen) => (Transform.Position, ScreenDirection(screen));
+    public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 screen)
+    {
+        if (!Orthographic)
+            return (Transform.Position, ScreenDirection(screen));
+        var rect = PixelRect;
+        float x = ((screen.X - rect.X) / rect.Width * 2 - 1) * OrthographicSize * Aspect;
+        float y = ((screen.Y - rect.Y) / rect.Height * 2 - 1) * OrthographicSize;
+        return (Transform.Position + Transform.Right * x + Transform.Up * y, Transform.Forward);
+    }
 
     /// <summary>What the camera sees out to <paramref name="distance"/> (its far clip unless nearer).</summary>
-    public ViewVolume ViewVolume(float distance) =>
-        new(Transform.Position, Transform.Forward, Transform.Right, Transform.Up, TanHalfFieldOfView, Aspect, NearClip, MathF.Min(distance, FarClip));
+    public ViewVolume ViewVolume(float distance) => Orthographic
+        ? Rendering.ViewVolume.Box(Transform.Position, Transform.Forward, Transform.Right, Transform.Up, OrthographicSize * Aspect,
+            OrthographicSize, NearClip, MathF.Min(distance, FarClip))
+        : new(Transform.Position, Transform.Forward, Transform.Right, Transform.Up, TanHalfFieldOfView, Aspect, NearClip, MathF.Min(distance, FarClip));
 
     Vector3 ScreenDirection(Vector2 screen)
     {

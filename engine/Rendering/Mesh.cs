@@ -19,6 +19,9 @@ public sealed class Mesh
     public Vector3[] Normals { get; private set; } = [];
     public Vector2[] Uvs { get; private set; } = [];
     public Color[]? Colors { get; private set; }
+
+    /// <summary>Optional second coordinates per vertex; a merged body keeps each vertex's bone and palette entry here.</summary>
+    public Vector2[]? Uvs2 { get; private set; }
     public int[] Indices { get; private set; } = [];
     public SubMesh[] SubMeshes { get; private set; } = [];
 
@@ -58,11 +61,14 @@ public sealed class Mesh
     /// without <paramref name="subMeshes"/> all indices form one submesh.
     /// </summary>
     public void SetGeometry(Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] indices,
-        Color[]? colors = null, SubMesh[]? subMeshes = null)
+        Color[]? colors = null, SubMesh[]? subMeshes = null, Vector2[]? uvs2 = null)
     {
         if (IsReadOnly)
             throw new InvalidOperationException("The shared " + Name + " shape cannot be changed; build a mesh of its own.");
+        if (uvs2 != null && uvs2.Length != positions.Length)
+            throw new ArgumentException("A mesh needs one second coordinate per position.");
         Replace(positions, normals, uvs, indices, colors, subMeshes);
+        Uvs2 = uvs2;
     }
 
     void Replace(Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] indices, Color[]? colors, SubMesh[]? subMeshes)

@@ -70,7 +70,7 @@ public sealed class MeshBuilder
             var n = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
             normals.Add(n.LengthSquared() > 0 ? Vector3.Normalize(n) : n);
             uvs.Add(mesh.Uvs[i]);
-            colors.Add(mesh.Colors is { } own ? Multiply(own[i], colour) : colour);
+            colors.Add(mesh.Colors is { } own ? own[i] * colour : colour);
         }
         // A mirroring matrix turns the winding inside out; swap two corners to keep the outside out.
         bool mirrored = transform.GetDeterminant() < 0;
@@ -98,8 +98,6 @@ public sealed class MeshBuilder
         colors.Add(Tint);
         coloured |= Tint != Color.White;
     }
-
-    static Color Multiply(Color a, Color b) => new(a.r * b.r, a.g * b.g, a.b * b.b, a.a * b.a);
 
     // ---- primitives ----
 

@@ -26,9 +26,20 @@ public sealed class MeshRenderer : Component
 
     public bool CastShadows { get; set; } = true;
 
-    protected internal override void OnEnabled() => live.Add(this);
+    /// <summary>Counts renderers starting and stopping, so the scenery's batches can tell when to look again.</summary>
+    public static int RunningChanges { get; private set; }
 
-    protected internal override void OnDisabled() => live.Remove(this);
+    protected internal override void OnEnabled()
+    {
+        live.Add(this);
+        RunningChanges++;
+    }
+
+    protected internal override void OnDisabled()
+    {
+        live.Remove(this);
+        RunningChanges++;
+    }
 
     internal static void ForgetAll() => live.Clear();
 }

@@ -23,6 +23,20 @@ public static class RenderSettings
     /// <summary>How far the low quality level draws; fog is pulled in to end there.</summary>
     public static float LowQualityDrawDistance { get; set; } = 120f;
 
+    /// <summary>How far small props (benches, flowers, lamps) are drawn; buildings go on to the draw distance.</summary>
+    public static float SmallPropDistance { get; set; } = 120f;
+
+    /// <summary>Characters farther than this are drawn as boxes round their parts, and past the second, round their bones.</summary>
+    public static float CharacterDetailDistance { get; set; } = 25f;
+    public static float CharacterBoxDistance { get; set; } = 60f;
+
+    /// <summary>How far anything is drawn through <paramref name="camera"/>: past the end of the fog nothing shows.</summary>
+    public static float CullDistance(Camera camera)
+    {
+        float distance = DrawDistance(camera);
+        return Fog ? MathF.Min(distance, FogEnd) : distance;
+    }
+
     /// <summary>How far the current quality level draws through <paramref name="camera"/>.</summary>
     public static float DrawDistance(Camera camera) =>
         Screen.QualityLevel <= 0 ? MathF.Min(camera.FarClip, LowQualityDrawDistance) : camera.FarClip;
@@ -38,5 +52,8 @@ public static class RenderSettings
         FogStart = 60f;
         FogEnd = 220f;
         LowQualityDrawDistance = 120f;
+        SmallPropDistance = 120f;
+        CharacterDetailDistance = 25f;
+        CharacterBoxDistance = 60f;
     }
 }

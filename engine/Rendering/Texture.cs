@@ -35,5 +35,25 @@ public sealed class Texture
     /// <summary>Tells the renderer the pixels changed.</summary>
     public void Apply() => Version++;
 
+    Core.Color? single;
+    int singleVersion = -1;
+
+    /// <summary>The one colour of every pixel, when they are all alike (a tint in a texture's clothing); else none.</summary>
+    public Core.Color? SingleColour
+    {
+        get
+        {
+            if (singleVersion == Version)
+                return single;
+            singleVersion = Version;
+            single = null;
+            for (int i = 4; i < Pixels.Length; i++)
+                if (Pixels[i] != Pixels[i % 4])
+                    return null;
+            single = Core.Color.FromBytes(Pixels[0], Pixels[1], Pixels[2], Pixels[3]);
+            return single;
+        }
+    }
+
     static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0, 255);
 }

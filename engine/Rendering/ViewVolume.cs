@@ -18,6 +18,15 @@ public readonly struct ViewVolume
         top = Through(-up + forward * ty, eye);
     }
 
+    ViewVolume(Plane near, Plane far, Plane left, Plane right, Plane bottom, Plane top) =>
+        (this.near, this.far, this.left, this.right, this.bottom, this.top) = (near, far, left, right, bottom, top);
+
+    /// <summary>What an orthographic camera sees: a box <paramref name="halfWidth"/> by <paramref name="halfHeight"/> each side of its axis.</summary>
+    public static ViewVolume Box(Vector3 eye, Vector3 forward, Vector3 right, Vector3 up, float halfWidth, float halfHeight, float nearClip, float farClip) =>
+        new(Through(forward, eye + forward * nearClip), Through(-forward, eye + forward * farClip),
+            Through(right, eye - right * halfWidth), Through(-right, eye + right * halfWidth),
+            Through(up, eye - up * halfHeight), Through(-up, eye + up * halfHeight));
+
     /// <summary>Whether any of the sphere may be in view (spheres near a corner can pass; none in view is missed).</summary>
     public bool Intersects(Vector3 center, float radius) =>
         Side(near, center) >= -radius && Side(far, center) >= -radius && Side(left, center) >= -radius

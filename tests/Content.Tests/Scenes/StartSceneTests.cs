@@ -50,6 +50,8 @@ public sealed class StartSceneTests : ContentFixture
         var models = SceneObject.FindComponent<Game.Avatar.StartAvatar>()!.models;
         Assert.Equal(new[] { shown }, models.Where(m => m.ActiveSelf).Select(m => m.Name));
         Assert.True(models.Single(m => m.ActiveSelf).GetComponent<Game.Avatar.PartsConfig>()!.hair[0].ActiveSelf);
+        // The title builds only the model it shows, hidden or not.
+        Assert.Equal(new[] { shown }, SceneObject.FindComponents<Game.World.CharacterConf>(includeInactive: true).Select(c => c.SceneObject.Name));
     }
 
     [Fact]

@@ -16,22 +16,27 @@ public sealed class CameraTests : RuntimeFixture
         return camera;
     }
 
-    public static TheoryData<Vector3, Vector3, float, float, float, float> Poses => new()
+    public static TheoryData<Vector3, Vector3, float, float, float, float, bool> Poses => new()
     {
-        // position, euler, field of view, viewport x, viewport width, window aspect
-        { Vector3.Zero, Vector3.Zero, 60, 0, 1, 16f / 9 },
-        { new(3, 2, -7), new(30, -50, 0), 45, 0, 1, 16f / 9 },
-        { new(-1, 8, 4), new(-20, 170, 15), 90, 0.5f, 0.5f, 4f / 3 },
+        // position, euler, field of view, viewport x, viewport width, window aspect, orthographic
+        { Vector3.Zero, Vector3.Zero, 60, 0, 1, 16f / 9, false },
+        { new(3, 2, -7), new(30, -50, 0), 45, 0, 1, 16f / 9, false },
+        { new(-1, 8, 4), new(-20, 170, 15), 90, 0.5f, 0.5f, 4f / 3, false },
+        { new(3, 60, -7), new(90, 0, 0), 60, 0, 1, 1, true },
+        { new(-1, 8, 4), new(-20, 170, 15), 90, 0.5f, 0.5f, 4f / 3, true },
     };
 
     [Theory]
     [MemberData(nameof(Poses))]
-    public void Screen_points_rays_and_world_points_agree(Vector3 position, Vector3 euler, float fov, float viewX, float viewWidth, float aspect)
+    public void Screen_points_rays_and_world_points_agree(Vector3 position, Vector3 euler, float fov, float viewX, float viewWidth, float aspect,
+        bool orthographic)
     {
         Screen.Width = 1200;
         Screen.Height = (int)(1200 / aspect);
         var camera = CameraAt(position, euler);
         camera.FieldOfView = fov;
+        camera.Orthographic = orthographic;
+        camera.OrthographicSize = 12;
         camera.Viewport = new Rect(viewX, 0, viewWidth, 1);
         var rect = camera.PixelRect;
         foreach (var (u, v) in new[] { (0.5f, 0.5f), (0.1f, 0.9f), (0.95f, 0.2f) })
@@ -102,5 +107,22 @@ public sealed class CameraTests : RuntimeFixture
         camera.TargetTexture = new RenderTexture(256, 128);
         Assert.Equal(new Vector3(128, 64, 10), camera.WorldToScreenPoint(new Vector3(0, 0, 10)));
         Assert.Equal(2f, camera.Aspect);
+    }
+
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(30, 30, true)]      // inside the corner of the square it sees
+    [InlineData(36, 0, false)]      // past its east edge
+    [InlineData(0, -36, false)]     // past its south edge
+    [InlineData(35.5f, 0, true)]    // past the edge, but reaching back in
+    public void An_orthographic_camera_looking_down_sees_a_square_of_ground_however_high_it_is(float x, float z, bool expected)
+    {
+        var camera = CameraAt(new Vector3(0, 60, 0), new Vector3(90, 0, 0));
+        camera.TargetTexture = new RenderTexture(256, 256);
+        camera.Orthographic = true;
+        camera.OrthographicSize = 34.64f;
+        Assert.Equal(expected, camera.ViewVolume(500).Intersects(new Vector3(x, 0, z), 1));
+        // The top of the picture is north, its right east.
+        Assert.Equal(new Vector3(256, 256, 60), camera.WorldToScreenPoint(new Vector3(34.64f, 0, 34.64f)));
     }
 }

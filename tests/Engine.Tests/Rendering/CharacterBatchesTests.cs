@@ -1,0 +1,193 @@
+using System.Numerics;
+using Quillfen.Engine.Core;
+using Quillfen.Engine.Rendering;
+
+namespace Quillfen.Engine.Tests.Rendering;
+
+public sealed class CharacterBatchesTests : RuntimeFixture
+{
+    readonly CharacterBatches batches = new();
+    readonly Transform hips, arm;
+    readonly SceneObject model = new("Model");
+    readonly Material skin = new(Color.FromBytes(250, 220, 200)) { Name = "skin" }, cloth = new(Color.FromBytes(20, 30, 90)) { Name = "cloth" };
+    readonly Mesh box = MeshBuilder.Box(new Vector3(0.2f, 0.4f, 0.2f));
+    readonly Mesh bead = MeshBuilder.Box(new Vector3(0.02f));
+
+    public CharacterBatchesTests()
+    {
+        model.Transform.Position = new Vector3(5, 0, 3);
+        model.Transform.EulerAngles = new Vector3(0, 40, 0);
+        hips = Bone("Hips", model.Transform, new Vector3(0, 1, 0));
+        arm = Bone("Arm", hips, new Vector3(0.3f, 0.4f, 0));
+        arm.LocalEulerAngles = new Vector3(0, 0, 70);
+    }
+
+    static Transform Bone(string name, Transform parent, Vector3 position)
+    {
+        var bone = new SceneObject(name);
+        bone.Transform.SetParent(parent, keepWorld: false);
+        bone.Transform.LocalPosition = position;
+        return bone.Transform;
+    }
+
+    BodyRenderer Part(string name, BodyMesh body, params Material[] slots)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(model.Transform, keepWorld: false);
+        var renderer = obj.AddComponent<BodyRenderer>();
+        renderer.RootBone = hips;
+        renderer.Body = body;
+        renderer.Materials.AddRange(slots);
+        return renderer;
+    }
+
+    BodyMesh Body() => new("Body", [
+        new BodySegment("Hips", box) { Offset = Matrix4x4.CreateScale(1, 2, 1) * Matrix4x4.CreateTranslation(0, -0.1f, 0) },
+        new BodySegment("Arm", box, MaterialSlot: 1) { Offset = Matrix4x4.CreateTranslation(0, -0.2f, 0) },
+        new BodySegment("Arm", bead, MaterialSlot: 5)]);
+
+    /// <summary>Each vertex of the batch where the shader puts it: its bone's world matrix over its position.</summary>
+    static List<Vector3> Skinned(CharacterBatch batch, Mesh mesh) =>
+        mesh.Positions.Select((p, i) => Vector3.Transform(p, batch.Bones[(int)mesh.Uvs2![i].X].LocalToWorld)).ToList();
+
+    [Fact]
+    public void A_body_skinned_by_its_bones_is_where_its_segments_are_drawn_one_by_one_with_each_slot_s_material()
+    {
+        var renderer = Part("Skin", Body(), skin, cloth);
+        batches.Update();
+        var batch = batches.Batches.Single();
+        AssertDrawnAsSegments(renderer, batch);
+        Assert.Equal(2, batch.Bones.Count);
+        Assert.Empty(batches.Apart);
+    }
+
+    static void AssertDrawnAsSegments(BodyRenderer renderer, CharacterBatch batch)
+    {
+        var expected = new List<(Vector3, Material)>();
+        for (int s = 0; s < renderer.Body!.Segments.Count; s++)
+        {
+            var segment = renderer.Body.Segments[s];
+            foreach (int i in segment.Mesh.Indices)
+                expected.Add((Vector3.Transform(segment.Mesh.Positions[i], renderer.SegmentToWorld(s)), renderer.MaterialFor(segment)!));
+        }
+        var skinned = Skinned(batch, batch.Mesh);
+        var drawn = batch.Mesh.Indices.Select(i => (skinned[i], batch.MaterialOf((int)batch.Mesh.Uvs2![i].Y)!)).ToList();
+
+        Assert.Equal(expected.Count, drawn.Count);
+        for (int k = 0; k < expected.Count; k++)
+        {
+            Assert.Equal(expected[k].Item2, drawn[k].Item2);
+            Assert.True(Vector3.Distance(expected[k].Item1, drawn[k].Item1) < 1e-4f, $"corner {k}: {expected[k].Item1} against {drawn[k].Item1}");
+        }
+    }
+
+    [Fact]
+    public void Bones_moved_after_the_merge_move_the_body_without_merging_again()
+    {
+        var renderer = Part("Skin", Body(), skin, cloth);
+        batches.Update();
+        var batch = batches.Batches.Single();
+        arm.LocalEulerAngles = new Vector3(0, 0, -20);
+        hips.LocalScale = new Vector3(1, 1.3f, 1);
+        model.Transform.Position += new Vector3(0, 0, 7);
+        batches.Update();
+
+        Assert.Same(batch, batches.Batches.Single());
+        AssertDrawnAsSegments(renderer, batch);
+    }
+
+    [Fact]
+    public void The_parts_of_a_character_make_one_batch_and_dressing_it_regroups()
+    {
+        Part("Skin", Body(), skin, cloth);
+        var jacket = Part("Jacket", new BodyMesh("Jacket", [new BodySegment("Hips", box)]), cloth);
+        var other = new SceneObject("Other").AddComponent<BodyRenderer>();
+        other.Body = new BodyMesh("Ghost", [new BodySegment("Other", box)]);
+        other.Materials.Add(skin);
+        batches.Update();
+        Assert.Equal(2, batches.Batches.Count);
+        var character = batches.Batches.Single(b => b.Root == hips);
+        Assert.Equal(2, character.Members.Count);
+
+        jacket.SceneObject.SetActive(false);
+        batches.Update();
+        Assert.Single(batches.Batches.Single(b => b.Root == hips).Members);
+    }
+
+    [Fact]
+    public void Characters_dressed_alike_share_their_mesh()
+    {
+        Part("Skin", Body(), skin, cloth);
+        var twin = SceneObject.Copy(model, new Vector3(-4, 0, 0), Quaternion.Identity);
+        batches.Update();
+        Assert.Equal(2, batches.Batches.Count);
+        Assert.Same(batches.Batches[0].Mesh, batches.Batches[1].Mesh);
+        Assert.NotSame(batches.Batches[0].Root, batches.Batches[1].Root);
+        Assert.True(batches.Batches.Single(b => b.Root != hips).Root.IsChildOf(twin.Transform));
+    }
+
+    static Texture Filled(params Color[] pixels)
+    {
+        var texture = new Texture(pixels.Length, 1);
+        for (int x = 0; x < pixels.Length; x++)
+            texture.SetPixel(x, 0, pixels[x]);
+        texture.Apply();
+        return texture;
+    }
+
+    [Fact]
+    public void A_texture_of_one_colour_joins_the_plain_colours_as_a_tint_and_a_real_one_gets_a_submesh_of_its_own()
+    {
+        var brown = Color.FromBytes(120, 70, 44);
+        var hair = new Material(Color.FromBytes(255, 255, 128)) { Texture = Filled(brown, brown) };
+        Part("Skin", Body(), skin, hair);
+        batches.Update();
+        var batch = batches.Batches.Single();
+        Assert.Equal(new Texture?[] { null }, batch.Textures);
+        int entry = Enumerable.Range(0, batch.Palette.Count).Single(e => batch.MaterialOf(e) == hair);
+        Assert.Equal(hair.Color * brown, batch.ColourOf(entry));
+
+        // Paint the hair a pattern: its part of the body is drawn with the texture.
+        hair.Texture.SetPixel(1, 0, Color.White);
+        hair.Texture.Apply();
+        batches.Update();
+        batch = batches.Batches.Single();
+        Assert.Equal(new[] { null, hair.Texture }, batch.Textures);
+        Assert.Equal(2, batch.Mesh.SubMeshes.Length);
+        Assert.Equal(hair.Color, batch.ColourOf(entry));
+    }
+
+    [Fact]
+    public void A_texture_moved_over_its_surface_keeps_its_renderer_to_the_segment_path()
+    {
+        var scrolled = new Material { Texture = Filled(Color.White, Color.Black), TextureOffset = new Vector2(0.5f, 0) };
+        var renderer = Part("Sign", Body(), scrolled);
+        batches.Update();
+        Assert.Empty(batches.Batches);
+        Assert.Equal(new[] { renderer }, batches.Apart);
+
+        scrolled.TextureOffset = Vector2.Zero;
+        batches.Update();
+        Assert.Single(batches.Batches);
+        Assert.Empty(batches.Apart);
+    }
+
+    [Fact]
+    public void From_afar_the_body_is_boxes_without_its_small_parts_and_then_a_box_a_bone()
+    {
+        Part("Skin", Body(), skin, cloth);
+        batches.Update();
+        var batch = batches.Batches.Single();
+        // The 2 cm bead is gone; the two other segments are a box each (a box face shares its two corners).
+        Assert.Equal(2 * 36, batch.BoxMesh.Indices.Length);
+        Assert.Equal(2 * 24, batch.BoxMesh.Positions.Length);
+        // One box per bone, in the colour of its largest part.
+        Assert.Equal(2 * 36, batch.BoneBoxMesh.Indices.Length);
+        var armEntries = batch.BoneBoxMesh.Uvs2!.Where(t => batch.Bones[(int)t.X] == arm).Select(t => (int)t.Y).Distinct();
+        Assert.Equal(new[] { cloth }, armEntries.Select(batch.MaterialOf));
+        // Each box still sits round its segment.
+        var hipsBox = Skinned(batch, batch.BoxMesh).Where((p, i) => batch.Bones[(int)batch.BoxMesh.Uvs2![i].X] == hips).ToList();
+        Assert.Equal(Vector3.Transform(new Vector3(0, -0.1f, 0), hips.LocalToWorld).Y, hipsBox.Average(p => p.Y), 3);
+        Assert.Equal(0.8f, hipsBox.Max(p => p.Y) - hipsBox.Min(p => p.Y), 3);
+    }
+}
