@@ -39,6 +39,7 @@ public static class GameContent
         Characters.PlayerModels.Register();
         Characters.SharkModel.Register();
         WardrobeScene.Register();
+        AvatarMakeScene.Register();
         PoseSheetScene.Register();
         KitTestScene.Register();
         PlayerTestScene.Register();

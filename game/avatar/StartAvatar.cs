@@ -10,9 +10,10 @@ public class StartAvatar : Component
 
     protected override void OnFirstFrame()
     {
-        var saved = models.Find(m => m.Name == PlayerDataBase.playerData.model);
-        if (saved == null)
+        int index = SavedModel.IndexIn(models);
+        if (index < 0)
             return;
+        var saved = models[index];
         saved.SetActive(true);
         saved.GetComponent<PartsConfig>()?.PartsSetting();
     }
