@@ -135,6 +135,14 @@ public class PartsChange : Component
                     f.SetActive(face == 0);
                 foreach (var f in c.zombieFace)
                     f.SetActive(face == 1);
+                // The eyes shown take the eye material, as dressing in play puts it.
+                var faces = face == 0 ? c.baseFace : c.zombieFace;
+                if (faces.Count > 1)
+                {
+                    c.meshRenderFace = faces[1];
+                    if (c.eyeNum >= 0 && c.eyeNum < c.eyeMat.Count)
+                        PartsConfig.SetFirstSlot(c.meshRenderFace, c.eyeMat[c.eyeNum]);
+                }
                 break;
         }
     }
