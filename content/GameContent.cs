@@ -40,6 +40,7 @@ public static class GameContent
         Characters.SharkModel.Register();
         WardrobeScene.Register();
         AvatarMakeScene.Register();
+        AvatarSheetScene.Register();
         PoseSheetScene.Register();
         KitTestScene.Register();
         PlayerTestScene.Register();
