@@ -39,6 +39,8 @@ public static class GameContent
         Characters.PlayerModels.Register();
         Characters.SharkModel.Register();
         WardrobeScene.Register();
+        AvatarMakeScene.Register();
+        AvatarSheetScene.Register();
         PoseSheetScene.Register();
         KitTestScene.Register();
         PlayerTestScene.Register();

@@ -12,7 +12,7 @@ public static class PlayerModels
 {
     public const string Folder = "Characters/";
     public const string PlayFolder = "Players/";
-    public const string Default = "f02_blazer_010_h";
+    public const string Default = Game.Avatar.SavedModel.Default;
 
     static readonly (string Name, Func<SceneObject> Build)[] models =
     {

@@ -35,6 +35,7 @@ public static class StartScene
         var canvas = UiParts.Canvas("TitleCanvas").Transform;
         Title(canvas);
         StartButton(canvas);
+        AvatarButton(canvas);
         VersionLabel(canvas);
     });
 
@@ -110,6 +111,16 @@ public static class StartScene
         caption.Rect.SceneObject.AddComponent<UiTextLocalizer>().englishText = "Start";
 
         ui.Click.AddListener(() => SceneRegistry.Load(TownScene.Name));
+    }
+
+    /// <summary>Below the start button: the way into the avatar screen.</summary>
+    static void AvatarButton(Transform canvas)
+    {
+        var (button, caption) = UiKit.Button(canvas, "AvatarButton", "アバター", UiKit.Calm, new Vector2(240, 60));
+        button.GetComponent<UiRect>()!.Place(new Vector2(0.34f, 0.38f), new Vector2(0, -86), new Vector2(240, 60), new Vector2(0.5f, 0.5f));
+        caption.FontSize = 28;
+        caption.SceneObject.AddComponent<UiTextLocalizer>().englishText = "Avatar";
+        button.Click.AddListener(() => SceneRegistry.Load(AvatarMakeScene.Name));
     }
 
     static void VersionLabel(Transform canvas)

@@ -1,7 +1,7 @@
 namespace Quillfen.Engine.Services;
 
 /// <summary>
-/// The platform services the game reaches (clock, language, data folder, preferences, identity, opener). The app installs the desktop ones at start; tests install
+/// The platform services the game reaches (clock, language, data folder, preferences, identity, opener, adverts). The app installs the desktop ones at start; tests install
 /// deterministic ones with <see cref="UseForTests"/>.
 /// </summary>
 public static class PlatformServices
@@ -10,6 +10,9 @@ public static class PlatformServices
     public static ISystemLanguage Language { get; set; } = new EnvironmentLanguage();
     public static IUriOpener UriOpener { get; set; } = new RecordingUriOpener();
     public static AppIdentity Identity { get; set; } = AppIdentity.Quillfen("0.0.0");
+
+    /// <summary>Rewarded adverts; the app installs the desktop sponsor card.</summary>
+    public static IAdvertService Adverts { get; set; } = new ScriptedAdverts();
 
     /// <summary>The persistent data folder (save file, preferences, private copies of photos).</summary>
     public static string DataFolder { get; set; } = Path.Combine(Path.GetTempPath(), "Quillfen-unset");
@@ -34,13 +37,14 @@ public static class PlatformServices
         return Path.Combine(root, "Quillfen");
     }
 
-    /// <summary>A fresh data folder, a fixed clock and language, and an opener that only records.</summary>
+    /// <summary>A fresh data folder, a fixed clock and language, an opener that only records and adverts that finish at once.</summary>
     public static void UseForTests(string dataFolder, bool japanese = false)
     {
         DataFolder = dataFolder;
         Clock = new FixedClock(new DateTime(2024, 3, 5, 7, 9, 30));
         Language = new FixedLanguage(japanese);
         UriOpener = new RecordingUriOpener();
+        Adverts = new ScriptedAdverts();
         Identity = AppIdentity.Quillfen("0.1.0");
         preferences = null;
     }

@@ -17,7 +17,7 @@ public class ModelSelect : Component
     /// <summary>The player character of the current play scene.</summary>
     public static SceneObject? model;
 
-    /// <summary>Index in <see cref="models"/> of the template last used; kept across scenes.</summary>
+    /// <summary>Index in <see cref="models"/> of the template last used.</summary>
     public static int modelNum;
 
     /// <summary>Where the player was placed at scene start.</summary>
@@ -32,11 +32,10 @@ public class ModelSelect : Component
     protected override void OnCreated()
     {
         startPosition = spawnPoint?.Transform.Position ?? Vector3.Zero;
-        int found = models.FindIndex(m => m.Name == PlayerDataBase.playerData.model);
-        if (found >= 0)
-            modelNum = found;
-        if (modelNum >= models.Count)
+        int found = SavedModel.IndexIn(models);
+        if (found < 0)
             return;
+        modelNum = found;
 
         model = SceneObject.Copy(models[modelNum]);
         model.SetActive(true);

@@ -9,7 +9,8 @@ namespace Quillfen.Game.Avatar;
 /// Every interchangeable part of one character model, present at once as children, meshes and materials, and
 /// the model's editing state. Dressing switches children on and off, swaps the body renderer's mesh and
 /// replaces materials. Object lists are indexed by comparison, so an index outside a list (99 = none) shows
-/// nothing of that kind; material and mesh lists are indexed directly and must hold the saved indices.
+/// nothing of that kind. A saved material or mesh index outside its list (an old or edited save) takes the list's
+/// first entry, with a log line.
 /// </summary>
 public class PartsConfig : Component
 {
@@ -67,6 +68,9 @@ public class PartsConfig : Component
     public int skirtLongNum = 1;
     public int faceNum;
 
+    /// <summary>The materials tinted for this model, so each is copied from the shared one only once.</summary>
+    [NotCopied] HashSet<Material>? ownMaterials;
+
     protected override void OnFirstFrame()
     {
         if (SceneObject.CompareTag("Player") && SceneRegistry.Active.Name == EditingSceneName)
@@ -110,13 +114,13 @@ public class PartsConfig : Component
         ShowOnly(hat_OP, p.hat_OP);
 
         if (eyeMat.Count > 0)
-            SetFirstSlot(meshRenderFace, eyeMat[p.eye]);
+            SetFirstSlot(meshRenderFace, Saved(eyeMat, p.eye, "eye"));
         if (pantyMat.Count > 0)
-            SetFirstSlot(meshRenderPanty, pantyMat[p.panty]);
-        if (matList.Count > 0 && p.mesh_OP == None && matList[meshNum].matList.Count > 0)
-            DressBody(mesh[p.mesh], matList[p.mesh].matList[p.uniform]);
+            SetFirstSlot(meshRenderPanty, Saved(pantyMat, p.panty, "panty"));
+        if (matList.Count > 0 && p.mesh_OP == None && Saved(matList, meshNum, "meshNum").matList.Count > 0)
+            DressBody(Saved(mesh, p.mesh, "mesh"), Saved(Saved(matList, p.mesh, "mesh").matList, p.uniform, "uniform"));
         if (matList_OP.Count > 0 && p.mesh_OP != None)
-            DressBody(mesh_OP[p.mesh_OP], matList_OP[p.mesh_OP]);
+            DressBody(Saved(mesh_OP, p.mesh_OP, "mesh_OP"), Saved(matList_OP, p.mesh_OP, "mesh_OP"));
 
         ScaleSkirt(p.skirtLong);
         ShowOnly(option, None);
@@ -144,10 +148,20 @@ public class PartsConfig : Component
         ShowBody(uniform, num);
     }
 
-    static void ShowOnly(List<SceneObject> parts, int index)
+    /// <summary>Exactly the entry at <paramref name="index"/> is active; none when the index is outside the list.</summary>
+    public static void ShowOnly(List<SceneObject> parts, int index)
     {
         for (int i = 0; i < parts.Count; i++)
             parts[i].SetActive(i == index);
+    }
+
+    /// <summary>The entry a saved index picks; the first entry, with a log line, when the index is outside the list.</summary>
+    T Saved<T>(List<T> list, int index, string field)
+    {
+        if (index >= 0 && index < list.Count)
+            return list[index];
+        Log.Warning("アバターの " + field + " = " + index + " は " + SceneObject.Name + " にありません (0–" + (list.Count - 1) + "): 0 を使います");
+        return list[0];
     }
 
     /// <summary>As <see cref="ShowOnly"/>, and the part shown becomes the body renderer's object.</summary>
@@ -178,6 +192,13 @@ public class PartsConfig : Component
         FillSlots(renderer.Materials, material);
     }
 
+    /// <summary>Every material slot of the body renderer becomes <paramref name="material"/>; the mesh stays.</summary>
+    public void FillBody(Material material)
+    {
+        if (meshRender?.GetComponent<BodyRenderer>() is { } renderer)
+            FillSlots(renderer.Materials, material);
+    }
+
     /// <summary>Every material slot of <paramref name="slots"/> becomes <paramref name="material"/>.</summary>
     static void FillSlots(List<Material> slots, Material material)
     {
@@ -187,7 +208,8 @@ public class PartsConfig : Component
             slots[i] = material;
     }
 
-    static void SetFirstSlot(SceneObject? obj, Material material)
+    /// <summary>Material slot 0 of the renderer on <paramref name="obj"/> becomes <paramref name="material"/>.</summary>
+    public static void SetFirstSlot(SceneObject? obj, Material material)
     {
         if (obj != null && MaterialSlots(obj) is { } slots)
         {
@@ -199,33 +221,44 @@ public class PartsConfig : Component
     }
 
     /// <summary>The worn hair object and every renderer below it take the hair colour.</summary>
-    static void ColourHair(List<SceneObject> parts, int index, Color colour)
+    void ColourHair(List<SceneObject> parts, int index, Color colour)
     {
-        if (index < 0 || index >= parts.Count)
-            return;
-        foreach (var slots in RenderersUnder(parts[index]))
-            for (int i = 0; i < slots.Count; i++)
-            {
-                // Materials are shared between models: the tint goes on this model's own copy.
-                var tinted = slots[i].Clone();
-                tinted.Color = colour;
-                slots[i] = tinted;
-            }
+        if (index >= 0 && index < parts.Count)
+            Tint(parts[index], colour);
     }
 
-    static IEnumerable<List<Material>> RenderersUnder(SceneObject obj)
+    /// <summary>
+    /// Every material of the renderer on <paramref name="obj"/> and of every renderer below it takes
+    /// <paramref name="colour"/>. Materials are shared between models: the tint goes on this model's own copy,
+    /// made the first time, so tinting again (a slider dragged) makes no garbage.
+    /// </summary>
+    public void Tint(SceneObject obj, Color colour)
     {
-        if (MaterialSlots(obj) is { } own)
-            yield return own;
-        foreach (var child in GetAllChildren.GetAll(obj))
-            if (MaterialSlots(child) is { } slots)
-                yield return slots;
+        ownMaterials ??= new HashSet<Material>();
+        TintDown(obj.Transform, colour);
+    }
+
+    void TintDown(Transform t, Color colour)
+    {
+        if (MaterialSlots(t.SceneObject) is { } slots)
+            for (int i = 0; i < slots.Count; i++)
+            {
+                if (!ownMaterials!.Contains(slots[i]))
+                {
+                    slots[i] = slots[i].Clone();
+                    ownMaterials.Add(slots[i]);
+                }
+                slots[i].Color = colour;
+            }
+        foreach (var child in t.Children)
+            TintDown(child, colour);
     }
 
     static List<Material>? MaterialSlots(SceneObject obj) =>
         obj.GetComponent<BodyRenderer>()?.Materials ?? obj.GetComponent<MeshRenderer>()?.Materials;
 
-    void ScaleSkirt(int length)
+    /// <summary>Every skirt bone, each root included, takes <paramref name="length"/> as its vertical scale.</summary>
+    public void ScaleSkirt(int length)
     {
         foreach (var root in skirtBone)
             ScaleDown(root, length);

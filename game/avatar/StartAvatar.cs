@@ -5,7 +5,7 @@ namespace Quillfen.Game.Avatar;
 
 /// <summary>
 /// Shows and dresses the saved model on the title: only that one is made, by the scene's own <see cref="build"/>,
-/// from the names it may show; a saved model that is not among them shows nothing.
+/// from the names it may show; a saved model that is not among them shows the default one.
 /// </summary>
 public class StartAvatar : Component
 {
@@ -20,10 +20,10 @@ public class StartAvatar : Component
 
     protected override void OnFirstFrame()
     {
-        var saved = PlayerDataBase.playerData.model;
-        if (build == null || !names.Contains(saved))
+        int index = SavedModel.IndexIn(names);
+        if (build == null || index < 0)
             return;
-        var model = build(saved);
+        var model = build(names[index]);
         models.Add(model);
         model.SetActive(true);
         model.GetComponent<PartsConfig>()?.PartsSetting();

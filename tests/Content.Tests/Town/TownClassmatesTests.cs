@@ -99,6 +99,11 @@ public sealed class TownClassmatesTests : TownFixture
     [Fact]
     public void Three_classmates_told_to_follow_keep_up_with_the_player_and_E_rings_them_round_it()
     {
+        // Followers go for enemies before keeping up: none are about for this walk.
+        foreach (var spawner in SceneObject.FindComponents<TimedSpawner>())
+            spawner.Enabled = false;
+        foreach (var hostile in SceneObject.FindAllWithTag("Enemy"))
+            hostile.SetActive(false);
         var recruits = Classmates().Where(m => !Patrols(m)).Take(3).ToList();
         foreach (var mob in recruits)
         {

@@ -58,12 +58,17 @@ public sealed class ModelSelectTests : IDisposable
         Assert.Equal(1, ModelSelect.modelNum);
     }
 
-    [Fact]
-    public void An_unknown_saved_model_gives_the_template_used_last()
+    [Theory]
+    [InlineData(false, "m01_first")]
+    [InlineData(true, SavedModel.Default)]
+    public void An_unknown_saved_model_gives_the_default_model_whatever_was_used_last_with_a_log_line(bool withDefault, string expected)
     {
-        Assert.Equal("m01_first", Open("nobody").Name);
+        if (withDefault)
+            templates.Add(Runtime.BuildTemplate(() => new SceneObject(SavedModel.Default)));
         Open("f05_third");
-        Assert.Equal("f05_third", Open("nobody").Name);
+        Assert.Equal(expected, Open("nobody").Name);
+        Assert.Equal("nobody", PlayerDataBase.playerData.model);
+        Assert.Contains(game.Logged, line => line.type == Engine.Core.LogType.Warning && line.message.Contains("nobody"));
     }
 
     [Fact]
