@@ -36,6 +36,7 @@ public static class StartScene
         Title(canvas);
         StartButton(canvas);
         VersionLabel(canvas);
+        TitleMenus.Build(canvas);
     });
 
     /// <summary>A school plaza in the afternoon: paving, a road, pastel buildings and trees under the sky.</summary>
