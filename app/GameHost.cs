@@ -32,7 +32,7 @@ public static class GameHost
         GameContent.Boot(options.Scene);
         for (int frame = 0; options.Frames is not { } limit || frame < limit; frame++)
         {
-            if (window != null && window.CloseRequested)
+            if ((window != null && window.CloseRequested) || QuitRequest.Requested)
                 break;
             bool last = options.Frames is { } n && frame == n - 1;
             if (last && window != null && options.Screenshot != null)

@@ -19,8 +19,12 @@ namespace Quillfen.Content.Player;
 /// </summary>
 public static class PlayerRig
 {
-    /// <summary>Builds the rig into the scene being built; the player appears at <paramref name="spawnPoint"/> when the scene opens.</summary>
-    public static ModelSelect Build(SceneObject spawnPoint)
+    /// <summary>
+    /// Builds the rig into the scene being built, with the menus round the game (warping to <paramref name="spots"/>,
+    /// and counting the enemies left where <paramref name="countEnemies"/>);
+    /// the player appears at <paramref name="spawnPoint"/> when the scene opens.
+    /// </summary>
+    public static ModelSelect Build(SceneObject spawnPoint, IReadOnlyList<PlayShell.WarpSpot>? spots = null, bool countEnemies = false)
     {
         var shooterView = new SceneObject("mainCamera") { Tag = "MainCamera" };
         shooterView.AddComponent<Camera>();
@@ -49,6 +53,8 @@ public static class PlayerRig
         prompt.SceneObject.SetActive(false);
         var helpHeli = HelicopterHelp.Build(root);
         var helpDrive = DriveHelp.Build(root);
+
+        PlayShell.Build(controls.Desktop, helpDrive, helpHeli, spots ?? [], countEnemies);
 
         var selector = new SceneObject("ModelSelect");
         var select = selector.AddComponent<ModelSelect>();

@@ -37,6 +37,7 @@ public static class StartScene
         StartButton(canvas);
         AvatarButton(canvas);
         VersionLabel(canvas);
+        TitleMenus.Build(canvas);
     });
 
     /// <summary>A school plaza in the afternoon: paving, a road, pastel buildings and trees under the sky.</summary>

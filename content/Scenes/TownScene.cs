@@ -100,6 +100,7 @@ public static class TownScene
         }
         AfterTheFight();
         TownPopulation.Build();
+        TownDayNight.Build();
         TownVehicles.Build(Player());
         OverheadMap.Build(Vehicles());
     }
@@ -146,6 +147,6 @@ public static class TownScene
     {
         var spawn = new SceneObject("SpawnPoint");
         spawn.Transform.Position = Vector3.Zero;
-        return PlayerRig.Build(spawn);
+        return PlayerRig.Build(spawn, TownSpots.All);
     }
 }

@@ -12,7 +12,8 @@ namespace Quillfen.Content.Ui;
 /// </summary>
 public static class ControlsHud
 {
-    public sealed record Controls(ButtonController Buttons, JoystickController MoveStick, JoystickController CameraStick, JoystickControllerB PhotoStick);
+    public sealed record Controls(ButtonController Buttons, JoystickController MoveStick, JoystickController CameraStick, JoystickControllerB PhotoStick,
+        DesktopControls Desktop);
 
     /// <summary>Puts the controls on <paramref name="canvas"/> (a canvas object), with their button states and desktop bindings.</summary>
     public static Controls Build(SceneObject canvas)
@@ -46,7 +47,7 @@ public static class ControlsHud
                 button.PointerUp.AddListener(up);
             desktop.buttons[Array.FindIndex(DesktopBindings.Buttons, b => b.Button == letter)] = button;
         }
-        return new Controls(controller, desktop.moveStick, desktop.cameraStick, photo);
+        return new Controls(controller, desktop.moveStick, desktop.cameraStick, photo, desktop);
     }
 
     static JoystickController FloatingStick(Transform root, string areaName, string stickName, bool left)

@@ -358,5 +358,6 @@ public static class Runtime
         Rendering.Screen.Reset();
         Rendering.ScreenCapture.Reset();
         Rendering.Presentation.Reset();
+        Services.QuitRequest.Reset();
     }
 }

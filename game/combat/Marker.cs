@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillfen.Engine;
+using Quillfen.Engine.Core;
 using Quillfen.Kits.Shooter;
 
 namespace Quillfen.Game.Combat;
@@ -13,6 +14,23 @@ public class Marker : Component
     public SceneObject? marker;
     public SceneObject? markerObj;
     public CharacterHealth? characterHealth;
+
+    static readonly List<Marker> running = new();
+
+    /// <summary>The markers on objects active in a live scene (the enemy counter walks them every frame).</summary>
+    public static ListView<Marker> Running => new(running);
+
+    protected override void OnEnabled()
+    {
+        // Markers of scenes a reset forgot (tests) go first, so the list only holds the live ones.
+        running.RemoveAll(static m => !IsLoaded(m));
+        running.Add(this);
+    }
+
+    /// <summary>Whether the marker's object belongs to a scene that is loaded now.</summary>
+    public static bool IsLoaded(Marker marker) => !marker.IsDestroyed && SceneRegistry.Loaded.Contains(marker.SceneObject.Scene);
+
+    protected override void OnDisabled() => running.Remove(this);
 
     protected override void OnFirstFrame()
     {

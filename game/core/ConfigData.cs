@@ -33,4 +33,29 @@ public class ConfigData
     /// <summary>0 = vertical sync, 1 = 60 frames per second.</summary>
     public int fps = 1;
     public int npc = 1;
+
+    /// <summary>The camera speed slider's range.</summary>
+    public const float RotateMin = 1f, RotateMax = 30f;
+    /// <summary>The life setting steps by this much, from 0 up to <see cref="LifeMax"/>.</summary>
+    public const float LifeStep = 1000f, LifeMax = 9000f;
+
+    /// <summary>
+    /// Brings every setting into what the settings screen can set, each to the nearest value it allows (a number
+    /// that is not one takes its default). Returns whether anything changed, so the caller can save the mend.
+    /// </summary>
+    public bool ClampToRange()
+    {
+        var defaults = new ConfigData();
+        var before = (resolution, imageQuality, enemys, cType, life, tHorizontalRotate, volume, fps, npc);
+        resolution = Math.Clamp(resolution, 2, 3);
+        imageQuality = Math.Clamp(imageQuality, 1, 2);
+        enemys = Math.Clamp(enemys, 1, 3);
+        cType = (CTYPE)Math.Clamp((int)cType, (int)CTYPE.RANDOM, (int)CTYPE.SURIYUN);
+        life = float.IsFinite(life) ? Math.Clamp(MathF.Round(life / LifeStep) * LifeStep, 0f, LifeMax) : defaults.life;
+        tHorizontalRotate = float.IsFinite(tHorizontalRotate) ? Math.Clamp(tHorizontalRotate, RotateMin, RotateMax) : defaults.tHorizontalRotate;
+        volume = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : defaults.volume;
+        fps = Math.Clamp(fps, 0, 1);
+        npc = Math.Clamp(npc, 0, 2);
+        return before != (resolution, imageQuality, enemys, cType, life, tHorizontalRotate, volume, fps, npc);
+    }
 }

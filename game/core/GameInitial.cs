@@ -24,6 +24,12 @@ public static class GameInitial
         CountLaunch();
 
         ConfigDataBase.configData = SaveData.GetClass(ConfigDataBase.SAVE_DATA_NAME, new ConfigData());
+        // A setting out of range (a file edited by hand, an older build) is mended and saved back at once.
+        if (ConfigDataBase.configData.ClampToRange())
+        {
+            SaveData.SetClass(ConfigDataBase.SAVE_DATA_NAME, ConfigDataBase.configData);
+            SaveData.Save();
+        }
         ApplyResolution(ConfigDataBase.configData.resolution);
         ApplyFrameRate(ConfigDataBase.configData.fps);
     }
@@ -49,7 +55,8 @@ public static class GameInitial
         Screen.SetResolution((int)(width * scale), (int)(height * scale), fullScreen: true, preferredRefreshRate: 15);
     }
 
-    static void ApplyFrameRate(int fps)
+    /// <summary>0: vertical sync; 1: no sync and 60 frames a second; anything else leaves the display as it is.</summary>
+    public static void ApplyFrameRate(int fps)
     {
         if (fps == 0)
             Screen.VSyncCount = 1;

@@ -41,4 +41,19 @@ public static class GetAllChildren
         }
         return null;
     }
+
+    /// <summary>The first descendant named <paramref name="name"/> in the order <see cref="GetAll"/> lists them, without building the list.</summary>
+    public static SceneObject? FirstNamed(SceneObject obj, string name)
+    {
+        if (!obj.ActiveInHierarchy)
+            return null;
+        foreach (var child in obj.Transform.Children)
+        {
+            if (child.SceneObject.Name == name)
+                return child.SceneObject;
+            if (FirstNamed(child.SceneObject, name) is { } found)
+                return found;
+        }
+        return null;
+    }
 }

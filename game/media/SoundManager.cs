@@ -29,8 +29,6 @@ public sealed class SoundManager : Component
 
     public BGM_Sound bgmSound = BGM_Sound.BGM;
 
-    readonly List<AudioSource> sources = new();
-
     protected override void OnCreated()
     {
         Sound.LoadSe(nameof(SE_Sound.kick), "kick");
@@ -45,14 +43,23 @@ public sealed class SoundManager : Component
         Sound.PlayBgm("bgm");
     }
 
+    static readonly List<AudioSource> sources = new();
+
     protected override void OnFirstFrame()
     {
+        if (ConfigDataBase.configData != null)
+            SetVolume(ConfigDataBase.configData.volume);
+    }
+
+    /// <summary>Every source on the "Sound" object and under it plays at <paramref name="volume"/> from now on.</summary>
+    public static void SetVolume(float volume)
+    {
         var sound = SceneObject.Find("Sound");
-        if (sound == null || ConfigDataBase.configData == null)
+        if (sound == null)
             return;
         sound.GetComponentsInChildren(sources, includeInactive: true);
         foreach (var source in sources)
-            source.Volume = ConfigDataBase.configData.volume;
+            source.Volume = volume;
         sources.Clear();
     }
 }

@@ -12,6 +12,8 @@ public sealed class AlertQuestion
     public const int No = 0;
     public const int Yes = 1;
     public const int Unanswered = 3;
+    /// <summary>The message's size for a question that does not ask for another.</summary>
+    public const int FontSize = 16;
 
     /// <summary>The open panel and its controller; none while no question is open.</summary>
     public SceneObject? alertObj;

@@ -105,6 +105,9 @@ public sealed class TownClassmatesTests : TownFixture
         foreach (var hostile in SceneObject.FindAllWithTag("Enemy"))
             hostile.SetActive(false);
         var recruits = Classmates().Where(m => !Patrols(m)).Take(3).ToList();
+        // Nobody else wanders up to be met in their place.
+        foreach (var other in Classmates().Except(recruits))
+            other.SetActive(false);
         foreach (var mob in recruits)
         {
             Meet(mob);

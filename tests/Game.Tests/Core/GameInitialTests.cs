@@ -147,7 +147,8 @@ public sealed class GameInitialTests : IDisposable
     [InlineData(1920, 1080, 2, 1706, 960)]
     [InlineData(1920, 1080, 3, 1137, 640)]
     [InlineData(2400, 1080, 2, 2400, 1080)]
-    [InlineData(1920, 1080, 1, 1920, 1080)]
+    // A value out of range is first set to the nearest valid one (1 becomes 2).
+    [InlineData(1920, 1080, 1, 1706, 960)]
     [InlineData(2400, 1080, 1, 2400, 1080)]
     public void ResolutionDividesTheWidthButNeverEnlarges(int width, int height, int resolution, int expectedWidth, int expectedHeight)
     {
@@ -163,8 +164,9 @@ public sealed class GameInitialTests : IDisposable
     [Theory]
     [InlineData(0, 1, 33)]
     [InlineData(1, 0, 60)]
-    [InlineData(2, 7, 33)]
-    [InlineData(-1, 7, 33)]
+    // Out of range: the nearest valid value applies (2 is "Fast", −1 "Normal").
+    [InlineData(2, 0, 60)]
+    [InlineData(-1, 1, 33)]
     public void FrameRateSetting(int fps, int expectedVSync, int expectedTarget)
     {
         Screen.VSyncCount = 7;

@@ -1,0 +1,22 @@
+using System.Numerics;
+using Quillfen.Engine;
+using Quillfen.Game.Ui;
+
+namespace Quillfen.Content.Ui;
+
+/// <summary>The title's settings: a button under the start button opens the settings screen, and Esc closes it.</summary>
+public static class TitleMenus
+{
+    public static Parts Build(Transform canvas)
+    {
+        var open = MenuParts.Button(canvas, "SettingsButton", "設定", "Settings", UiKit.Calm, new Vector2(220, 56), new Vector2(0, 0));
+        open.GetComponent<Engine.Ui.UiRect>()!.Place(new Vector2(0.34f, 0.38f), new Vector2(0, -158), new Vector2(220, 56));
+        var settings = SettingsPanel.Build(canvas);
+        open.Click.AddListener(settings.OnButton);
+        var escape = canvas.SceneObject.AddComponent<PauseMenu>();
+        escape.panels.Add(settings.SceneObject);
+        return new Parts(open, settings, escape);
+    }
+
+    public sealed record Parts(Engine.Ui.UiButton Open, Game.Core.ConfigDataBase Settings, PauseMenu Escape);
+}
