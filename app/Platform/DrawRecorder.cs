@@ -16,8 +16,12 @@ sealed class DrawRecorder
         public List<Call> Calls { get; } = new();
     }
 
-    /// <summary>A mesh drawn with <see cref="Material"/>; skinned calls carry their bone and colour uniforms.</summary>
-    public sealed record Call(Mesh Mesh, EngineMaterial Material, Matrix4x4 Model, bool Skinned, Vector4[]? Bones, Vector4[]? Palette);
+    /// <summary>
+    /// A mesh drawn with <see cref="Material"/>; skinned calls carry their bone and colour uniforms, instanced ones
+    /// their instances' placements.
+    /// </summary>
+    public sealed record Call(Mesh Mesh, EngineMaterial Material, Matrix4x4 Model, bool Skinned, Vector4[]? Bones, Vector4[]? Palette,
+        Matrix4x4[]? Instances);
 
     bool armed;
     Pass? open;

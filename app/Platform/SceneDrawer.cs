@@ -22,6 +22,12 @@ sealed unsafe class SceneDrawer : IDisposable
     readonly StaticScenery scenery = new();
     readonly CharacterBatches characters = new();
     readonly SceneShader skinned;
+    readonly SceneShader instanced;
+    // The unit cube every far body's boxes are instances of; drawn by the instanced shader only.
+    readonly EngineMesh farBox = FarBox();
+    Matrix4x4[] farBoxes = new Matrix4x4[1024];
+    int farBoxCount;
+    readonly Vector4[] farColours = new Vector4[CharacterBatches.MaxPalette];
     readonly Vector4[] boneRows = new Vector4[CharacterBatches.MaxBones * 3];
     readonly Vector4[] paletteEntries = new Vector4[CharacterBatches.MaxPalette * 2];
     static readonly EngineMaterial White = new();
@@ -41,8 +47,9 @@ sealed unsafe class SceneDrawer : IDisposable
 
     public SceneDrawer(FontLibrary fonts, NativeText texts, TextureCache textures)
     {
-        shader = new SceneShader(textures, skinned: false);
-        skinned = new SceneShader(textures, skinned: true);
+        shader = new SceneShader(textures, SceneShader.Kind.Placed);
+        skinned = new SceneShader(textures, SceneShader.Kind.Skinned);
+        instanced = new SceneShader(textures, SceneShader.Kind.Instanced);
         targets = new CameraTargets(textures);
         worldTexts = new WorldTextDrawer(fonts, texts);
     }
@@ -104,8 +111,16 @@ sealed unsafe class SceneDrawer : IDisposable
         foreach (var batch in scenery.Batches)
             meshes.Get(batch.Mesh);
         foreach (var batch in characters.Batches)
-            for (var detail = CharacterBatches.Detail.Full; detail <= CharacterBatches.Detail.BoneBoxes; detail++)
-                meshes.Get(batch.MeshFor(detail));
+            meshes.Get(batch.Mesh);
+        meshes.Get(farBox);
+    }
+
+    static EngineMesh FarBox()
+    {
+        var cube = EngineMesh.Primitive(PrimitiveShape.Cube);
+        var mesh = new EngineMesh { Name = "Far box" };
+        mesh.SetGeometry(cube.Positions, cube.Normals, cube.Uvs, cube.Indices);
+        return mesh;
     }
 
     /// <summary>Whether the window's cameras draw into the view texture this frame; (re)makes it at the asked size.</summary>
@@ -234,6 +249,7 @@ sealed unsafe class SceneDrawer : IDisposable
                 camera.ClearFlags == CameraClear.Sky, camera.BackgroundColor.ToRaylib()));
         shader.BeginView(eye, distance, flipped);
         skinned.BeginView(eye, distance, flipped);
+        instanced.BeginView(eye, distance, flipped);
         var t = camera.Transform;
         var volume = camera.Orthographic
             ? ViewVolume.Box(eye, t.Forward, t.Right, t.Up, halfHeight * aspect, halfHeight, camera.NearClip, RenderSettings.CullDistance(camera))
@@ -326,49 +342,103 @@ sealed unsafe class SceneDrawer : IDisposable
         }
     }
 
-    /// <summary>Each character in one skinned draw: its bones' world matrices and its slots' colours as uniforms.</summary>
+    /// <summary>
+    /// Each near character in one skinned draw: its bones' world matrices and its slots' colours as uniforms. Farther
+    /// away, its boxes join those of every other far character in one instanced draw.
+    /// </summary>
     void DrawCharacters(in ViewVolume volume, int mask, Vector3 eye)
     {
         float detail = RenderSettings.CharacterDetailDistance, boxes = RenderSettings.CharacterBoxDistance;
         var batches = characters.Batches;
+        farBoxCount = 0;
         for (int i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
             if ((mask & (1 << batch.Layer)) == 0 || !volume.Intersects(batch.Center, batch.Radius))
                 continue;
-            var bones = batch.Bones;
-            for (int b = 0; b < bones.Count; b++)
-            {
-                // The rows of the OpenGL matrix are the columns of the game's, mirrored into OpenGL's space.
-                var m = bones[b].LocalToWorld;
-                boneRows[3 * b] = new Vector4(m.M11, m.M21, m.M31, m.M41);
-                boneRows[3 * b + 1] = new Vector4(m.M12, m.M22, m.M32, m.M42);
-                boneRows[3 * b + 2] = new Vector4(-m.M13, -m.M23, -m.M33, -m.M43);
-            }
-            int entries = batch.Palette.Count;
-            for (int p = 0; p < entries; p++)
-            {
-                var c = batch.ColourOf(p);
-                paletteEntries[2 * p] = new Vector4(c.r, c.g, c.b, c.a);
-                paletteEntries[2 * p + 1] = new Vector4(batch.MaterialOf(p)!.Unlit ? 1 : 0, 0, 0, 0);
-            }
-            var rows = new ReadOnlySpan<Vector4>(boneRows, 0, 3 * bones.Count);
-            var colours = new ReadOnlySpan<Vector4>(paletteEntries, 0, 2 * entries);
-            skinned.SetSkin(rows, colours);
             float away = Vector3.DistanceSquared(batch.Center, eye);
-            var gpu = meshes.Get(away > boxes * boxes ? batch.BoneBoxMesh : away > detail * detail ? batch.BoxMesh : batch.Mesh);
-            for (int p = 0; p < gpu.Pieces.Length; p++)
-            {
-                var piece = gpu.Pieces[p];
-                var carrier = Carrier(batch.Textures[gpu.SubMeshOf[p]]);
-                skinned.Apply(carrier);
-                FrameStats.Count(piece.TriangleCount);
-                if (Recorder.Wants)
-                    Recorder.Add(new DrawRecorder.Call(piece, carrier, Matrix4x4.Identity, true, rows.ToArray(), colours.ToArray()));
-                // The bones already carry the body into OpenGL's space.
-                Raylib.DrawMesh(piece, skinned.Material, Matrix4x4.Identity);
-            }
+            if (away > detail * detail)
+                AddFarBoxes(batch, away > boxes * boxes ? batch.BoneBoxes : batch.Boxes);
+            else
+                DrawSkinned(batch);
         }
+        DrawFarBoxes();
+    }
+
+    void DrawSkinned(CharacterBatch batch)
+    {
+        var bones = batch.Bones;
+        for (int b = 0; b < bones.Count; b++)
+        {
+            // The rows of the OpenGL matrix are the columns of the game's, mirrored into OpenGL's space.
+            var m = bones[b].LocalToWorld;
+            boneRows[3 * b] = new Vector4(m.M11, m.M21, m.M31, m.M41);
+            boneRows[3 * b + 1] = new Vector4(m.M12, m.M22, m.M32, m.M42);
+            boneRows[3 * b + 2] = new Vector4(-m.M13, -m.M23, -m.M33, -m.M43);
+        }
+        int entries = batch.Palette.Count;
+        for (int p = 0; p < entries; p++)
+        {
+            var c = batch.ColourOf(p);
+            paletteEntries[2 * p] = new Vector4(c.r, c.g, c.b, c.a);
+            paletteEntries[2 * p + 1] = new Vector4(batch.MaterialOf(p)!.Unlit ? 1 : 0, 0, 0, 0);
+        }
+        var rows = new ReadOnlySpan<Vector4>(boneRows, 0, 3 * bones.Count);
+        var colours = new ReadOnlySpan<Vector4>(paletteEntries, 0, 2 * entries);
+        skinned.SetSkin(rows, colours);
+        var gpu = meshes.Get(batch.Mesh);
+        for (int p = 0; p < gpu.Pieces.Length; p++)
+        {
+            var piece = gpu.Pieces[p];
+            var carrier = Carrier(batch.Textures[gpu.SubMeshOf[p]]);
+            skinned.Apply(carrier);
+            FrameStats.Count(piece.TriangleCount);
+            if (Recorder.Wants)
+                Recorder.Add(new DrawRecorder.Call(piece, carrier, Matrix4x4.Identity, true, rows.ToArray(), colours.ToArray(), null));
+            // The bones already carry the body into OpenGL's space.
+            Raylib.DrawMesh(piece, skinned.Material, Matrix4x4.Identity);
+        }
+    }
+
+    /// <summary>
+    /// Each box as an instance placement in OpenGL's space (the transpose of the game's matrix with its third row
+    /// mirrored), its bottom row the box's colour, with 2 added to the alpha when the colour is unlit.
+    /// </summary>
+    void AddFarBoxes(CharacterBatch batch, CharacterBox[] parts)
+    {
+        if (farBoxCount + parts.Length > farBoxes.Length)
+            Array.Resize(ref farBoxes, Math.Max(farBoxes.Length * 2, farBoxCount + parts.Length));
+        int entries = batch.Palette.Count;
+        for (int p = 0; p < entries; p++)
+        {
+            var c = batch.FarColourOf(p);
+            farColours[p] = new Vector4(c.r, c.g, c.b, c.a + (batch.MaterialOf(p)!.Unlit ? 2 : 0));
+        }
+        var bones = batch.Bones;
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var box = parts[i];
+            var m = box.Place * bones[box.Bone].LocalToWorld;
+            var c = farColours[box.Entry];
+            farBoxes[farBoxCount++] = new Matrix4x4(
+                m.M11, m.M21, m.M31, m.M41,
+                m.M12, m.M22, m.M32, m.M42,
+                -m.M13, -m.M23, -m.M33, -m.M43,
+                c.X, c.Y, c.Z, c.W);
+        }
+    }
+
+    void DrawFarBoxes()
+    {
+        if (farBoxCount == 0)
+            return;
+        var piece = meshes.Get(farBox).Pieces[0];
+        instanced.Apply(White);
+        FrameStats.Count(piece.TriangleCount * farBoxCount);
+        if (Recorder.Wants)
+            Recorder.Add(new DrawRecorder.Call(piece, White, Matrix4x4.Identity, false, null, null, farBoxes[..farBoxCount]));
+        fixed (Matrix4x4* placements = farBoxes)
+            Raylib.DrawMeshInstanced(piece, instanced.Material, placements, farBoxCount);
     }
 
     EngineMaterial Carrier(Texture? texture)
@@ -436,7 +506,7 @@ sealed unsafe class SceneDrawer : IDisposable
     {
         FrameStats.Count(mesh.TriangleCount);
         if (Recorder.Wants)
-            Recorder.Add(new DrawRecorder.Call(mesh, shader.Applied!, model, false, null, null));
+            Recorder.Add(new DrawRecorder.Call(mesh, shader.Applied!, model, false, null, null, null));
         Raylib.DrawMesh(mesh, shader.Material, model);
     }
 
@@ -461,5 +531,6 @@ sealed unsafe class SceneDrawer : IDisposable
         meshes.Dispose();
         shader.Dispose();
         skinned.Dispose();
+        instanced.Dispose();
     }
 }

@@ -75,6 +75,32 @@ sealed unsafe class SceneShader : IDisposable
         }
         """;
 
+    // Far bodies' boxes in one draw: each instance is a unit cube's placement in OpenGL's space, whose bottom row
+    // (unused by a placement) carries the box's colour and, past 1 in its last entry, the unlit flag.
+    const string InstancedVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 worldPosition;
+        out vec3 normal;
+        out vec2 uv;
+        out vec4 tint;
+        out float tintUnlit;
+        void main() {
+            vec3 a = instanceTransform[0].xyz, c = instanceTransform[1].xyz, d = instanceTransform[2].xyz;
+            vec4 look = vec4(instanceTransform[0].w, instanceTransform[1].w, instanceTransform[2].w, instanceTransform[3].w);
+            worldPosition = a * vertexPosition.x + c * vertexPosition.y + d * vertexPosition.z + instanceTransform[3].xyz;
+            float det = dot(a, cross(c, d));
+            normal = (cross(c, d) * vertexNormal.x + cross(d, a) * vertexNormal.y + cross(a, c) * vertexNormal.z) * sign(det);
+            uv = vec2(0.0);
+            tintUnlit = look.a > 1.5 ? 1.0 : 0.0;
+            tint = vec4(look.rgb, look.a - 2.0 * tintUnlit);
+            gl_Position = mvp * vec4(worldPosition, 1.0);
+        }
+        """;
+
     const string FragmentSource = """
         #version 330
         in vec3 worldPosition;
@@ -117,12 +143,24 @@ sealed unsafe class SceneShader : IDisposable
     Vector4 appliedPlacement;
     float appliedUnlit;
 
-    public SceneShader(TextureCache textures, bool skinned)
+    /// <summary>What a shader's vertices are: meshes placed by a model matrix, bodies skinned by their bones, or far boxes.</summary>
+    public enum Kind { Placed, Skinned, Instanced }
+
+    public SceneShader(TextureCache textures, Kind kind)
     {
         this.textures = textures;
-        Shader = Raylib.LoadShaderFromMemory(skinned ? SkinnedVertexSource : VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(kind switch
+        {
+            Kind.Skinned => SkinnedVertexSource,
+            Kind.Instanced => InstancedVertexSource,
+            _ => VertexSource,
+        }, FragmentSource);
+        // Raylib sends a draw's instance placements to the attribute at the model matrix's place.
+        if (kind == Kind.Instanced)
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        else
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
         Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
         sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
         skyTop = Raylib.GetShaderLocation(Shader, "skyTop");

@@ -15,13 +15,15 @@ sealed unsafe class BareReplay : IDisposable
     readonly TextureCache textures = new();
     readonly SceneShader shader;
     readonly SceneShader skinned;
+    readonly SceneShader instanced;
     readonly RenderTexture2D view;
 
     public BareReplay(DrawRecorder recorded, int viewWidth, int viewHeight)
     {
         this.recorded = recorded;
-        shader = new SceneShader(textures, skinned: false);
-        skinned = new SceneShader(textures, skinned: true);
+        shader = new SceneShader(textures, SceneShader.Kind.Placed);
+        skinned = new SceneShader(textures, SceneShader.Kind.Skinned);
+        instanced = new SceneShader(textures, SceneShader.Kind.Instanced);
         if (recorded.IntoView)
             view = Raylib.LoadRenderTexture(viewWidth, viewHeight);
     }
@@ -72,8 +74,16 @@ sealed unsafe class BareReplay : IDisposable
         Rlgl.EnableDepthTest();
         shader.BeginView(pass.Eye, pass.Distance);
         skinned.BeginView(pass.Eye, pass.Distance);
+        instanced.BeginView(pass.Eye, pass.Distance);
         foreach (var call in pass.Calls)
         {
+            if (call.Instances is { } placements)
+            {
+                instanced.Apply(call.Material);
+                fixed (Matrix4x4* p = placements)
+                    Raylib.DrawMeshInstanced(call.Mesh, instanced.Material, p, placements.Length);
+                continue;
+            }
             var program = call.Skinned ? skinned : shader;
             program.Apply(call.Material);
             if (call.Skinned)
@@ -90,6 +100,7 @@ sealed unsafe class BareReplay : IDisposable
             Raylib.UnloadRenderTexture(view);
         shader.Dispose();
         skinned.Dispose();
+        instanced.Dispose();
         textures.Dispose();
     }
 }

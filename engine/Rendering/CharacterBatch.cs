@@ -35,21 +35,9 @@ public sealed class CharacterBatch
     public IReadOnlyList<(int Member, int Slot)> Palette { get; }
     public Mesh Mesh { get; }
 
-    readonly Mesh?[] meshes = new Mesh?[3];
-
-    internal Func<CharacterBatches.Detail, Mesh> MakeMesh { get; init; } = null!;
-
-    /// <summary>The body at a level of detail: <see cref="Mesh"/> in full, or boxes, made once.</summary>
-    public Mesh MeshFor(CharacterBatches.Detail detail)
-    {
-        if (detail == CharacterBatches.Detail.Full)
-            return Mesh;
-        return meshes[(int)detail] ??= MakeMesh(detail);
-    }
-
-    /// <summary>The body as a box round each part, and as a box round each bone's parts, for farther away.</summary>
-    public Mesh BoxMesh => MeshFor(CharacterBatches.Detail.Boxes);
-    public Mesh BoneBoxMesh => MeshFor(CharacterBatches.Detail.BoneBoxes);
+    /// <summary>The body from afar as a box round each part, and as a box round each bone's parts, farther still.</summary>
+    public CharacterBox[] Boxes { get; init; } = [];
+    public CharacterBox[] BoneBoxes { get; init; } = [];
 
     /// <summary>The texture of each submesh of <see cref="Mesh"/> (none: plain colours).</summary>
     public IReadOnlyList<Texture?> Textures { get; }
@@ -80,6 +68,13 @@ public sealed class CharacterBatch
         if (material.Texture is { } texture && Textures[GroupOf[entry]] == null && texture.SingleColour is { } tint)
             return material.Color * tint;
         return material.Color;
+    }
+
+    /// <summary>The colour of entry <paramref name="entry"/>'s boxes from afar, where a texture shows only its average colour.</summary>
+    public Core.Color FarColourOf(int entry)
+    {
+        var colour = ColourOf(entry);
+        return Textures[GroupOf[entry]] is { } texture ? colour * texture.AverageColour : colour;
     }
 
     /// <summary>The texture a material is drawn with in a batch: none for a texture of one colour.</summary>

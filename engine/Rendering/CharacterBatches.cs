@@ -19,14 +19,14 @@ public sealed class CharacterBatches
     /// <summary>Seen from afar, a segment smaller than this (in radius) is left out and the rest are boxes.</summary>
     public const float FarDetail = 0.05f;
 
-    /// <summary>How much of a body's shape a mesh keeps: all of it, a box round each part, or one box per bone.</summary>
-    public enum Detail { Full, Boxes, BoneBoxes }
+    /// <summary>How much of a body's shape is kept from afar: a box round each part, or one box per bone.</summary>
+    public enum Detail { Boxes, BoneBoxes }
 
     readonly List<CharacterBatch> batches = new();
     readonly List<BodyRenderer> apart = new();
     readonly List<BodyRenderer> textured = new();
     readonly Dictionary<(Transform Root, int Layer), List<BodyRenderer>> grouping = new();
-    readonly Dictionary<string, Mesh> shared = new();
+    readonly Dictionary<string, (Mesh Mesh, CharacterBox[] Boxes, CharacterBox[] BoneBoxes)> shared = new();
     readonly Dictionary<BodyMesh, int> bodyIds = new(ReferenceEqualityComparer.Instance);
     int seenChanges = -1, seenParents = -1;
 
@@ -186,33 +186,44 @@ public sealed class CharacterBatches
         var name = key.ToString();
         var parts = members.ToArray();
         // Every level now, so a body first seen from afar in play costs no merge and no garbage then.
-        Mesh Shared(Detail detail)
-        {
-            var key = name + "|" + (int)detail;
-            if (!shared.TryGetValue(key, out var mesh))
-                shared[key] = mesh = Merge(parts, boneOf, entry, groupOf, textures.Count, detail);
-            return mesh;
-        }
-        var full = Shared(Detail.Full);
+        if (!shared.TryGetValue(name, out var merged))
+            shared[name] = merged = (Merge(parts, boneOf, entry, groupOf, textures.Count),
+                BoxesOf(parts, boneOf, entry, Detail.Boxes), BoxesOf(parts, boneOf, entry, Detail.BoneBoxes));
         float scale = MathF.Max(root.LossyScale.X, MathF.Max(root.LossyScale.Y, root.LossyScale.Z));
-        var batch = new CharacterBatch(root, layer, parts, bones.ToArray(), palette.ToArray(), full,
-            Reach * MathF.Max(scale, 1e-3f), textures.ToArray()) { GroupOf = groupOf, MakeMesh = Shared };
-        batch.MeshFor(Detail.Boxes);
-        batch.MeshFor(Detail.BoneBoxes);
-        return batch;
+        return new CharacterBatch(root, layer, parts, bones.ToArray(), palette.ToArray(), merged.Mesh,
+            Reach * MathF.Max(scale, 1e-3f), textures.ToArray()) { GroupOf = groupOf, Boxes = merged.Boxes, BoneBoxes = merged.BoneBoxes };
     }
 
     /// <summary>
     /// Every segment's triangles in its bone's space, with (bone, palette entry) in the second coordinates; submesh g
-    /// holds the triangles of the entries in texture group g. With less <paramref name="detail"/>, segments smaller
-    /// than <see cref="FarDetail"/> are left out and the rest become a box round each segment, or one box round each
-    /// bone's segments in the colour of its largest.
+    /// holds the triangles of the entries in texture group g.
     /// </summary>
     public static Mesh Merge(IReadOnlyList<BodyRenderer> members, IReadOnlyList<int[]> boneOf, Dictionary<(int, int), int> entry,
-        int[] groupOf, int groups, Detail detail)
+        int[] groupOf, int groups)
     {
-        var cube = Mesh.Primitive(PrimitiveShape.Cube);
         var builder = new WeldedMeshBuilder(groups);
+        for (int m = 0; m < members.Count; m++)
+        {
+            var segments = members[m].Body!.Segments;
+            for (int s = 0; s < segments.Count; s++)
+            {
+                var segment = segments[s];
+                int paletteEntry = entry[(m, Math.Clamp(segment.MaterialSlot, 0, members[m].Materials.Count - 1))];
+                Add(builder, segment.Mesh, segment.Offset, new Vector2(boneOf[m][s], paletteEntry), groupOf[paletteEntry]);
+            }
+        }
+        return builder.Build("Body", withUvs2: true);
+    }
+
+    /// <summary>
+    /// The body as boxes for farther away: segments smaller than <see cref="FarDetail"/> are left out and the rest
+    /// become a box round each segment, or (<see cref="Detail.BoneBoxes"/>) one box round each bone's segments in the
+    /// colour of its largest.
+    /// </summary>
+    public static CharacterBox[] BoxesOf(IReadOnlyList<BodyRenderer> members, IReadOnlyList<int[]> boneOf,
+        Dictionary<(int, int), int> entry, Detail detail)
+    {
+        var boxes = new List<CharacterBox>();
         // Per bone: the box round its parts, in its own space, and the palette entry of its largest part.
         var boneBoxes = new Dictionary<int, (Vector3 Min, Vector3 Max, float Largest, int Entry)>();
         for (int m = 0; m < members.Count; m++)
@@ -221,31 +232,21 @@ public sealed class CharacterBatches
             for (int s = 0; s < segments.Count; s++)
             {
                 var segment = segments[s];
-                var mesh = segment.Mesh;
-                var offset = segment.Offset;
+                var bounds = segment.Mesh.Bounds;
+                if (Vector3.TransformNormal(bounds.Extents, segment.Offset).Length() < FarDetail)
+                    continue;
                 int paletteEntry = entry[(m, Math.Clamp(segment.MaterialSlot, 0, members[m].Materials.Count - 1))];
-                if (detail != Detail.Full)
-                {
-                    var bounds = mesh.Bounds;
-                    if (Vector3.TransformNormal(bounds.Extents, offset).Length() < FarDetail)
-                        continue;
-                    offset = Matrix4x4.CreateScale(bounds.Size) * Matrix4x4.CreateTranslation(bounds.Center) * offset;
-                    if (detail == Detail.BoneBoxes)
-                    {
-                        AddToBoneBox(boneBoxes, boneOf[m][s], offset, paletteEntry);
-                        continue;
-                    }
-                    mesh = cube;
-                }
-                Add(builder, mesh, offset, new Vector2(boneOf[m][s], paletteEntry), groupOf[paletteEntry], detail == Detail.Full);
+                var place = Matrix4x4.CreateScale(bounds.Size) * Matrix4x4.CreateTranslation(bounds.Center) * segment.Offset;
+                if (detail == Detail.BoneBoxes)
+                    AddToBoneBox(boneBoxes, boneOf[m][s], place, paletteEntry);
+                else
+                    boxes.Add(new CharacterBox(boneOf[m][s], place, paletteEntry));
             }
         }
         foreach (var (bone, box) in boneBoxes)
-        {
-            var place = Matrix4x4.CreateScale(box.Max - box.Min) * Matrix4x4.CreateTranslation((box.Min + box.Max) / 2);
-            Add(builder, cube, place, new Vector2(bone, box.Entry), groupOf[box.Entry], colours: false);
-        }
-        return builder.Build("Body " + detail, withUvs2: true);
+            boxes.Add(new CharacterBox(bone, Matrix4x4.CreateScale(box.Max - box.Min) * Matrix4x4.CreateTranslation((box.Min + box.Max) / 2),
+                box.Entry));
+        return boxes.ToArray();
     }
 
     /// <summary>Grows the bone's box by the unit cube placed by <paramref name="place"/>.</summary>
@@ -267,7 +268,7 @@ public sealed class CharacterBatches
             volume > box.Largest ? paletteEntry : box.Entry);
     }
 
-    static void Add(WeldedMeshBuilder builder, Mesh mesh, in Matrix4x4 place, Vector2 tag, int group, bool colours)
+    static void Add(WeldedMeshBuilder builder, Mesh mesh, in Matrix4x4 place, Vector2 tag, int group)
     {
         Matrix4x4.Invert(place, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
@@ -277,7 +278,7 @@ public sealed class CharacterBatches
                 int v = mesh.Indices[i];
                 var n = Vector3.TransformNormal(mesh.Normals[v], normalMatrix);
                 builder.Add(group, Vector3.Transform(mesh.Positions[v], place), n.LengthSquared() > 0 ? Vector3.Normalize(n) : n,
-                    mesh.Uvs[v], colours ? mesh.Colors?[v] : null, tag);
+                    mesh.Uvs[v], mesh.Colors?[v], tag);
             }
     }
 }

@@ -55,5 +55,25 @@ public sealed class Texture
         }
     }
 
+    Core.Color average;
+    int averageVersion = -1;
+
+    /// <summary>The mean of every pixel, for a surface too far away to show more.</summary>
+    public Core.Color AverageColour
+    {
+        get
+        {
+            if (averageVersion == Version)
+                return average;
+            averageVersion = Version;
+            var sum = new long[4];
+            for (int i = 0; i < Pixels.Length; i++)
+                sum[i % 4] += Pixels[i];
+            float n = Width * Height * 255f;
+            average = new Core.Color(sum[0] / n, sum[1] / n, sum[2] / n, sum[3] / n);
+            return average;
+        }
+    }
+
     static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0, 255);
 }

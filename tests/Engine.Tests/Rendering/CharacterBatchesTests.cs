@@ -155,6 +155,10 @@ public sealed class CharacterBatchesTests : RuntimeFixture
         Assert.Equal(new[] { null, hair.Texture }, batch.Textures);
         Assert.Equal(2, batch.Mesh.SubMeshes.Length);
         Assert.Equal(hair.Color, batch.ColourOf(entry));
+        // From afar the pattern is its average, half brown and half white, under the hair's colour.
+        var far = batch.FarColourOf(entry);
+        Assert.Equal((120 + 255) / 2f / 255f, far.r, 3);
+        Assert.Equal((44 + 255) / 2f / 255f * (128 / 255f), far.b, 3);
     }
 
     [Fact]
@@ -178,15 +182,16 @@ public sealed class CharacterBatchesTests : RuntimeFixture
         Part("Skin", Body(), skin, cloth);
         batches.Update();
         var batch = batches.Batches.Single();
-        // The 2 cm bead is gone; the two other segments are a box each (a box face shares its two corners).
-        Assert.Equal(2 * 36, batch.BoxMesh.Indices.Length);
-        Assert.Equal(2 * 24, batch.BoxMesh.Positions.Length);
+        // The 2 cm bead is gone; the two other segments are a box each.
+        Assert.Equal(2, batch.Boxes.Length);
         // One box per bone, in the colour of its largest part.
-        Assert.Equal(2 * 36, batch.BoneBoxMesh.Indices.Length);
-        var armEntries = batch.BoneBoxMesh.Uvs2!.Where(t => batch.Bones[(int)t.X] == arm).Select(t => (int)t.Y).Distinct();
-        Assert.Equal(new[] { cloth }, armEntries.Select(batch.MaterialOf));
+        Assert.Equal(2, batch.BoneBoxes.Length);
+        var armBox = batch.BoneBoxes.Single(b => batch.Bones[b.Bone] == arm);
+        Assert.Same(cloth, batch.MaterialOf(armBox.Entry));
         // Each box still sits round its segment.
-        var hipsBox = Skinned(batch, batch.BoxMesh).Where((p, i) => batch.Bones[(int)batch.BoxMesh.Uvs2![i].X] == hips).ToList();
+        var hipsBox = batch.Boxes.Where(b => batch.Bones[b.Bone] == hips)
+            .SelectMany(b => Mesh.Primitive(PrimitiveShape.Cube).Positions.Select(p => Vector3.Transform(p, b.Place * hips.LocalToWorld)))
+            .ToList();
         Assert.Equal(Vector3.Transform(new Vector3(0, -0.1f, 0), hips.LocalToWorld).Y, hipsBox.Average(p => p.Y), 3);
         Assert.Equal(0.8f, hipsBox.Max(p => p.Y) - hipsBox.Min(p => p.Y), 3);
     }
