@@ -1,7 +1,8 @@
 namespace Quillfen.Engine.Services;
 
 /// <summary>
-/// The platform services the game reaches (clock, language, data folder, preferences, identity, opener). The app installs the desktop ones at start; tests install
+/// The platform services the game reaches (clock, language, data folder, pictures folder, preferences, identity,
+/// opener, clipboard). The app installs the desktop ones at start; tests install
 /// deterministic ones with <see cref="UseForTests"/>.
 /// </summary>
 public static class PlatformServices
@@ -9,10 +10,14 @@ public static class PlatformServices
     public static IClock Clock { get; set; } = new SystemClock();
     public static ISystemLanguage Language { get; set; } = new EnvironmentLanguage();
     public static IUriOpener UriOpener { get; set; } = new RecordingUriOpener();
+    public static IClipboard Clipboard { get; set; } = new NoClipboard();
     public static AppIdentity Identity { get; set; } = AppIdentity.Quillfen("0.0.0");
 
     /// <summary>The persistent data folder (save file, preferences, private copies of photos).</summary>
     public static string DataFolder { get; set; } = Path.Combine(Path.GetTempPath(), "Quillfen-unset");
+
+    /// <summary>The user's public pictures folder, where photos are copied; it may be missing or read-only.</summary>
+    public static string PicturesFolder { get; set; } = "";
 
     public static IPreferences Preferences
     {
@@ -34,13 +39,18 @@ public static class PlatformServices
         return Path.Combine(root, "Quillfen");
     }
 
-    /// <summary>A fresh data folder, a fixed clock and language, and an opener that only records.</summary>
+    /// <summary>
+    /// A fresh data folder (with a "Pictures" folder inside named but not made), a fixed clock and language, and an
+    /// opener and a clipboard that only record.
+    /// </summary>
     public static void UseForTests(string dataFolder, bool japanese = false)
     {
         DataFolder = dataFolder;
         Clock = new FixedClock(new DateTime(2024, 3, 5, 7, 9, 30));
         Language = new FixedLanguage(japanese);
         UriOpener = new RecordingUriOpener();
+        Clipboard = new RecordingClipboard();
+        PicturesFolder = Path.Combine(dataFolder, "Pictures");
         Identity = AppIdentity.Quillfen("0.1.0");
         preferences = null;
     }
