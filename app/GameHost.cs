@@ -6,6 +6,7 @@ using Quillfen.Engine.Core;
 using Quillfen.Engine.Rendering;
 using Quillfen.Engine.Services;
 using Quillfen.Game.Core;
+using Quillfen.Kits.Adverts;
 
 namespace Quillfen.App;
 
@@ -55,6 +56,7 @@ public static class GameHost
         PlatformServices.Language = options.Japanese is { } japanese ? new FixedLanguage(japanese) : new EnvironmentLanguage();
         PlatformServices.UriOpener = new DesktopUriOpener();
         PlatformServices.PicturesFolder = PicturesFolder.Locate();
+        PlatformServices.Adverts = new SponsorCardAdverts();
         PlatformServices.Identity = AppIdentity.Quillfen(VersionOfThisBuild());
         Log.AddSink(new FileLogSink(Path.Combine(folder, "Quillfen.log")));
         Log.AddSink(new StandardErrorLogSink());

@@ -2,7 +2,7 @@ namespace Quillfen.Engine.Services;
 
 /// <summary>
 /// The platform services the game reaches (clock, language, data folder, pictures folder, preferences, identity,
-/// opener, clipboard). The app installs the desktop ones at start; tests install
+/// opener, clipboard, adverts). The app installs the desktop ones at start; tests install
 /// deterministic ones with <see cref="UseForTests"/>.
 /// </summary>
 public static class PlatformServices
@@ -12,6 +12,9 @@ public static class PlatformServices
     public static IUriOpener UriOpener { get; set; } = new RecordingUriOpener();
     public static IClipboard Clipboard { get; set; } = new NoClipboard();
     public static AppIdentity Identity { get; set; } = AppIdentity.Quillfen("0.0.0");
+
+    /// <summary>Rewarded adverts; the app installs the desktop sponsor card.</summary>
+    public static IAdvertService Adverts { get; set; } = new ScriptedAdverts();
 
     /// <summary>The persistent data folder (save file, preferences, private copies of photos).</summary>
     public static string DataFolder { get; set; } = Path.Combine(Path.GetTempPath(), "Quillfen-unset");
@@ -40,8 +43,8 @@ public static class PlatformServices
     }
 
     /// <summary>
-    /// A fresh data folder (with a "Pictures" folder inside named but not made), a fixed clock and language, and an
-    /// opener and a clipboard that only record.
+    /// A fresh data folder (with a "Pictures" folder inside named but not made), a fixed clock and language, an
+    /// opener and a clipboard that only record, and adverts that finish at once.
     /// </summary>
     public static void UseForTests(string dataFolder, bool japanese = false)
     {
@@ -51,6 +54,7 @@ public static class PlatformServices
         UriOpener = new RecordingUriOpener();
         Clipboard = new RecordingClipboard();
         PicturesFolder = Path.Combine(dataFolder, "Pictures");
+        Adverts = new ScriptedAdverts();
         Identity = AppIdentity.Quillfen("0.1.0");
         preferences = null;
     }
