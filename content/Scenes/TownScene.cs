@@ -98,8 +98,10 @@ public static class TownScene
                 TownPeople.Patrol(mob, target);
         }
         AfterTheFight();
-        TownVehicles.Build(Player());
+        var player = Player();
+        TownVehicles.Build(player);
         OverheadMap.Build(Vehicles());
+        TownMedia.Build(player);
     }
 
     /// <summary>Everything in the town the player can drive or fly.</summary>

@@ -115,7 +115,7 @@ public static class TownPeople
     }
 
     /// <summary>A copy of a model template dressed from <paramref name="look"/>, its swipe-to-turn off and its type's sandbox animator on.</summary>
-    static SceneObject Dressed(string model, PlayerData look)
+    public static SceneObject Dressed(string model, PlayerData look)
     {
         var saved = PlayerDataBase.playerData;
         PlayerDataBase.playerData = look;

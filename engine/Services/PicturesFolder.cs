@@ -23,6 +23,26 @@ public static class PicturesFolder
         return FromXdgUserDir(home) ?? fallback;
     }
 
+    /// <summary>
+    /// Copies <paramref name="file"/> into the Pictures folder as <paramref name="name"/>; the reason it could not
+    /// (no such folder, not writable), or null. A missing folder is not made: the picture then stays where it is.
+    /// Safe off the main thread: it only touches the disk.
+    /// </summary>
+    public static string? CopyInto(string file, string folder, string name)
+    {
+        if (folder.Length == 0 || !Directory.Exists(folder))
+            return "there is no Pictures folder at \"" + folder + "\"";
+        try
+        {
+            AtomicFile.WriteAllBytes(Path.Combine(folder, name), File.ReadAllBytes(file));
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+    }
+
     /// <summary>The folder xdg-user-dir prints, or null when it is missing, fails, or falls back to the home folder.</summary>
     static string? FromXdgUserDir(string home)
     {

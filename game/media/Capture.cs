@@ -90,7 +90,7 @@ public sealed class Capture : Component
         Log.Info("MediaDir:" + folder);
         var outputPath = Path.Combine(folder, _fileName);
         // The copy runs off the frame; the game keeps playing while the disk works.
-        var copy = Task.Run(() => CopyInto(path, folder, outputPath));
+        var copy = Task.Run(() => PicturesFolder.CopyInto(path, folder, _fileName));
         while (!copy.IsCompleted)
             yield return Wait.EndOfFrame;
         if (copy.Result is { } problem)
@@ -103,22 +103,6 @@ public sealed class Capture : Component
         Log.Info("MediaDirWriteFileOK:" + outputPath);
         scanFile(outputPath, null);
         notice?.Show(TextLocalizer.textSet("写真を保存しました: ", "Photo saved: ") + outputPath);
-    }
-
-    /// <summary>Copies the picture into the Pictures folder; the reason it could not, or null.</summary>
-    static string? CopyInto(string path, string folder, string outputPath)
-    {
-        if (folder.Length == 0 || !Directory.Exists(folder))
-            return "there is no Pictures folder at \"" + folder + "\"";
-        try
-        {
-            AtomicFile.WriteAllBytes(outputPath, File.ReadAllBytes(path));
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return e.Message;
-        }
     }
 
     /// <summary>Announces a picture to the gallery's media scanner; the desktop has none, so nothing is done.</summary>

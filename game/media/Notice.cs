@@ -8,6 +8,8 @@ namespace Quillfen.Game.Media;
 public sealed class Notice : Component
 {
     public UiText? line;
+    /// <summary>What is shown and hidden with the line (its backing); the line itself when none.</summary>
+    public SceneObject? panel;
     public float seconds = 4f;
 
     float hideAt;
@@ -17,14 +19,19 @@ public sealed class Notice : Component
         if (line == null)
             return;
         line.Text = text;
-        line.SceneObject.SetActive(true);
+        Shown?.SetActive(true);
         hideAt = GameTime.UnscaledTime + seconds;
     }
 
     /// <summary>Put away at once (a photo must not show the last one's line).</summary>
-    public void Hide() => line?.SceneObject.SetActive(false);
+    public void Hide() => Shown?.SetActive(false);
 
-    public bool Showing => line is { SceneObject.ActiveSelf: true };
+    public bool Showing => Shown is { ActiveSelf: true };
+
+    /// <summary>The line's text while it is shown.</summary>
+    public string Text => line?.Text ?? "";
+
+    SceneObject? Shown => panel ?? line?.SceneObject;
 
     protected override void OnFrame()
     {

@@ -61,6 +61,17 @@ public static class DesktopBindings
         new('P', Key.P, GamepadButton.East, Trigger.None, "P"),
     ];
 
+    /// <summary>The desktop share card: open the Pictures folder, and close (two ways).</summary>
+    public static readonly Binding[] ShareCardButtons =
+    [
+        new('O', Key.O, GamepadButton.West, Trigger.None, "O"),
+        new('S', Key.Space, GamepadButton.South, Trigger.None, "Space"),
+        new('S', Key.Enter, GamepadButton.East, Trigger.None, "Enter"),
+    ];
+
+    /// <summary>OK on a help card shown over a panel whose own keys are in use.</summary>
+    public static readonly Binding HelpOk = new('K', Key.Enter, GamepadButton.Start, Trigger.None, "Enter");
+
     /// <summary>Photo zoom, standing in for the pinch: in (narrower view) and out, and how fast.</summary>
     public static readonly (Key Key, GamepadButton Pad) ZoomIn = (Key.E, GamepadButton.RightShoulder);
     public static readonly (Key Key, GamepadButton Pad) ZoomOut = (Key.Q, GamepadButton.LeftShoulder);
