@@ -15,6 +15,9 @@ public sealed class VirtualInputDevice : IInputDevice
 
     public Vector2 MousePosition { get; set; }
 
+    /// <summary>Wheel steps this frame (positive away from the player); it stays until set again.</summary>
+    public float MouseWheel { get; set; }
+
     public void Hold(Key key) => keys.Add(key);
     public void Release(Key key) => keys.Remove(key);
     public void Hold(MouseButton button) => mouseButtons.Add(button);
@@ -39,6 +42,7 @@ public sealed class VirtualInputDevice : IInputDevice
         foreach (var button in allMouseButtons)
             input.SetMouseButton(button, mouseButtons.Contains(button));
         input.SetMousePosition(MousePosition);
+        input.SetMouseWheel(MouseWheel);
         input.SetTouches(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(fingers));
     }
 }

@@ -14,46 +14,57 @@ namespace Quillfen.Game.Player;
 /// </summary>
 public sealed class DesktopKeyButtons : Component, IInputReceiver
 {
-    public readonly List<(UiButton Button, DesktopBindings.Binding Binding)> buttons = new();
+    readonly List<(UiButton Button, DesktopBindings.Binding Binding)> buttons = new();
     public JoystickControllerB? stick;
 
     static readonly PointerEvent keyPointer = new();
-    readonly List<bool> held = new();
+    /// <summary>Per binding: held at the last look, and whether that hold pressed its button (a hold found on appearing does not).</summary>
+    readonly List<(bool Held, bool Pressed)> states = new();
 
-    public void Bind(UiButton button, DesktopBindings.Binding binding) => buttons.Add((button, binding));
+    public void Bind(UiButton button, DesktopBindings.Binding binding)
+    {
+        buttons.Add((button, binding));
+        states.Add((DesktopBindings.IsHeld(binding), false));
+    }
 
     protected override void OnEnabled()
     {
-        held.Clear();
-        foreach (var (_, binding) in buttons)
-            held.Add(DesktopBindings.IsHeld(binding));
+        for (int i = 0; i < buttons.Count; i++)
+            states[i] = (DesktopBindings.IsHeld(buttons[i].Binding), false);
         InputPhase.AddReceiver(this);
     }
 
     protected override void OnDisabled()
     {
         InputPhase.RemoveReceiver(this);
-        for (int i = 0; i < held.Count; i++)
-            if (held[i] && buttons[i].Button.IsActiveAndEnabled)
+        for (int i = 0; i < states.Count; i++)
+        {
+            if (states[i].Pressed && buttons[i].Button.IsActiveAndEnabled)
                 buttons[i].Button.OnPointerUp(keyPointer);
-        held.Clear();
+            states[i] = (false, false);
+        }
         stick?.Steer(Vector2.Zero);
     }
 
     public void OnInput()
     {
-        for (int i = 0; i < buttons.Count && i < held.Count; i++)
+        for (int i = 0; i < buttons.Count; i++)
         {
             bool down = DesktopBindings.IsHeld(buttons[i].Binding);
-            if (down == held[i])
+            var (held, pressed) = states[i];
+            if (down == held)
                 continue;
-            held[i] = down;
             var button = buttons[i].Button;
-            if (!button.IsActiveAndEnabled)
-                continue;
+            bool shown = button.IsActiveAndEnabled;
             if (down)
-                button.OnPointerDown(keyPointer);
-            else
+            {
+                if (shown)
+                    button.OnPointerDown(keyPointer);
+                states[i] = (true, shown);
+                continue;
+            }
+            states[i] = (false, false);
+            if (pressed && shown)
             {
                 button.OnPointerUp(keyPointer);
                 button.OnPointerClick(keyPointer);
@@ -61,7 +72,9 @@ public sealed class DesktopKeyButtons : Component, IInputReceiver
         }
         if (stick == null)
             return;
-        var keys = new Vector2(DesktopBindings.KeyAxis(Key.D, Key.A) + DesktopBindings.KeyAxis(Key.Right, Key.Left), DesktopBindings.KeyAxis(Key.W, Key.S) + DesktopBindings.KeyAxis(Key.Up, Key.Down));
+        var keys = new Vector2(
+            DesktopBindings.KeyAxis(Key.D, Key.A) + DesktopBindings.KeyAxis(Key.Right, Key.Left),
+            DesktopBindings.KeyAxis(Key.W, Key.S) + DesktopBindings.KeyAxis(Key.Up, Key.Down));
         var look = keys * DesktopBindings.KeyLookDeflection + Gamepad.LeftStick + Gamepad.RightStick;
         if (Mouse.IsDown(MouseButton.Right))
             look += Mouse.Delta * DesktopBindings.MouseLookPerPixel;
