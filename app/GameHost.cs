@@ -29,6 +29,7 @@ public static class GameHost
             Log.Warning("--screenshot is ignored with --headless: nothing is drawn");
 
         using var window = options.Headless ? null : DesktopWindow.Open("Quillfen", 1280, 720);
+        PlatformServices.Clipboard = window != null ? new RaylibClipboard() : new NoClipboard();
         GameContent.Boot(options.Scene);
         for (int frame = 0; options.Frames is not { } limit || frame < limit; frame++)
         {
@@ -54,6 +55,7 @@ public static class GameHost
         PlatformServices.Clock = new SystemClock();
         PlatformServices.Language = options.Japanese is { } japanese ? new FixedLanguage(japanese) : new EnvironmentLanguage();
         PlatformServices.UriOpener = new DesktopUriOpener();
+        PlatformServices.PicturesFolder = PicturesFolder.Locate();
         PlatformServices.Adverts = new SponsorCardAdverts();
         PlatformServices.Identity = AppIdentity.Quillfen(VersionOfThisBuild());
         Log.AddSink(new FileLogSink(Path.Combine(folder, "Quillfen.log")));

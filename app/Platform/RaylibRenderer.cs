@@ -15,6 +15,7 @@ public sealed class RaylibRenderer : IRenderPhase, IDisposable
     readonly UiDrawer ui;
     readonly SceneDrawer scene;
     readonly FrameOverlay overlay = new();
+    readonly List<Task<string?>> encodes = new();
 
     public RaylibRenderer()
     {
@@ -29,6 +30,7 @@ public sealed class RaylibRenderer : IRenderPhase, IDisposable
     public void Render()
     {
         FrameStats.BeginFrame();
+        ReportEncodes();
         ui.Prepare();
         Gui.BeginFrame();
         Runtime.RunGuiPass();
@@ -44,7 +46,11 @@ public sealed class RaylibRenderer : IRenderPhase, IDisposable
         Raylib.EndDrawing();
     }
 
-    static void WriteCaptures()
+    /// <summary>
+    /// Reads each asked-for capture back from the frame just drawn, and encodes and writes it off the frame, so a
+    /// photo costs the game a read-back rather than a PNG encode. The file appears under its name once complete.
+    /// </summary>
+    void WriteCaptures()
     {
         if (!ScreenCapture.HasPending)
             return;
@@ -53,25 +59,51 @@ public sealed class RaylibRenderer : IRenderPhase, IDisposable
         while (ScreenCapture.TryTakePending(out var path))
         {
             var image = Raylib.LoadImageFromScreen();
-            try
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                // raylib picks the format from the extension, so the temporary name keeps ".png".
-                var temporary = path + ".tmp.png";
-                if (Raylib.ExportImage(image, temporary))
-                    File.Move(temporary, path, overwrite: true);
-                else
-                    Log.Error("Screen capture could not be written to " + path);
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
+            encodes.Add(Task.Run(() => Encode(image, path)));
+        }
+    }
+
+    /// <summary>Runs off the main thread: it only writes the file and says what went wrong, for the frame to log.</summary>
+    static string? Encode(Image image, string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            // raylib picks the format from the extension, so the temporary name keeps ".png".
+            var temporary = path + ".tmp.png";
+            if (!Raylib.ExportImage(image, temporary))
+                return "Screen capture could not be written to " + path;
+            File.Move(temporary, path, overwrite: true);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "Screen capture could not be written to " + path + ": " + e.Message;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Logs, on the main thread, the captures that failed since the last frame.</summary>
+    void ReportEncodes()
+    {
+        for (int i = encodes.Count - 1; i >= 0; i--)
+        {
+            if (!encodes[i].IsCompleted)
+                continue;
+            if (encodes[i].Result is { } error)
+                Log.Error(error);
+            encodes.RemoveAt(i);
         }
     }
 
     public void Dispose()
     {
+        // Pictures asked for before the window closes are still written.
+        Task.WaitAll(encodes);
+        ReportEncodes();
         scene.Dispose();
         texts.Dispose();
         textures.Dispose();

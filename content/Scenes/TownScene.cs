@@ -101,8 +101,10 @@ public static class TownScene
         AfterTheFight();
         TownPopulation.Build();
         TownDayNight.Build();
-        TownVehicles.Build(Player());
+        var player = Player();
+        TownVehicles.Build(player);
         OverheadMap.Build(Vehicles());
+        TownMedia.Build(player);
     }
 
     /// <summary>Everything in the town the player can drive or fly.</summary>

@@ -3,20 +3,33 @@ using Quillfen.Engine.Core;
 
 namespace Quillfen.Engine.Services;
 
-/// <summary>Opens an address in the user's browser or store.</summary>
+/// <summary>Opens an address in the user's browser, store or file manager.</summary>
 public interface IUriOpener
 {
-    void Open(string uri);
+    /// <summary>
+    /// Hands <paramref name="uri"/> to the desktop. The task ends true once something took it (or is still busy
+    /// with it a few seconds on), false when it was refused or nothing could open it.
+    /// </summary>
+    Task<bool> Open(string uri);
 }
 
 /// <summary>
-/// The desktop opener (xdg-open, open, or the shell's start). The address goes in as a single
-/// argument, never through a shell string, so it cannot run anything.
+/// The desktop opener (xdg-open, open, or the shell's open verb). Only addresses <see cref="UriPolicy"/> allows go
+/// out, and on Linux and macOS each goes in as a single argument, never through a shell string, so it cannot run
+/// anything.
 /// </summary>
 public sealed class DesktopUriOpener : IUriOpener
 {
-    public void Open(string uri)
+    /// <summary>An opener still running after this long has handed the address to a program that stays open.</summary>
+    static readonly TimeSpan busyMeansOpened = TimeSpan.FromSeconds(3);
+
+    public Task<bool> Open(string uri)
     {
+        if (!UriPolicy.IsAllowed(uri))
+        {
+            Log.Warning("Refused to open " + uri + ": not an address the game opens");
+            return Task.FromResult(false);
+        }
         try
         {
             ProcessStartInfo start;
@@ -24,21 +37,57 @@ public sealed class DesktopUriOpener : IUriOpener
                 start = new ProcessStartInfo(uri) { UseShellExecute = true };
             else
             {
-                start = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+                start = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open")
+                {
+                    UseShellExecute = false,
+                    RedirectStandardOutput = true,
+                    RedirectStandardError = true,
+                };
                 start.ArgumentList.Add(uri);
             }
-            Process.Start(start)?.Dispose();
+            var process = Process.Start(start);
+            if (process == null)
+                return Task.FromResult(true);
+            if (start.RedirectStandardOutput)
+            {
+                _ = process.StandardOutput.ReadToEndAsync();
+                _ = process.StandardError.ReadToEndAsync();
+            }
+            return Outcome(process, uri);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             Log.Warning("Could not open " + uri + ": " + e.Message);
+            return Task.FromResult(false);
+        }
+    }
+
+    static async Task<bool> Outcome(Process process, string uri)
+    {
+        using (process)
+        {
+            var exited = process.WaitForExitAsync();
+            if (await Task.WhenAny(exited, Task.Delay(busyMeansOpened)).ConfigureAwait(false) != exited)
+                return true;
+            if (process.ExitCode == 0)
+                return true;
+            Log.Warning("Nothing opened " + uri + " (the opener exited with " + process.ExitCode + ")");
+            return false;
         }
     }
 }
 
-/// <summary>Remembers what was opened (tests).</summary>
+/// <summary>Remembers what it was asked to open and answers as told (tests).</summary>
 public sealed class RecordingUriOpener : IUriOpener
 {
     public List<string> Opened { get; } = new();
-    public void Open(string uri) => Opened.Add(uri);
+
+    /// <summary>What every opening answers.</summary>
+    public bool Succeeds { get; set; } = true;
+
+    public Task<bool> Open(string uri)
+    {
+        Opened.Add(uri);
+        return Task.FromResult(Succeeds);
+    }
 }

@@ -1,7 +1,8 @@
 namespace Quillfen.Engine.Services;
 
 /// <summary>
-/// The platform services the game reaches (clock, language, data folder, preferences, identity, opener, adverts). The app installs the desktop ones at start; tests install
+/// The platform services the game reaches (clock, language, data folder, pictures folder, preferences, identity,
+/// opener, clipboard, adverts). The app installs the desktop ones at start; tests install
 /// deterministic ones with <see cref="UseForTests"/>.
 /// </summary>
 public static class PlatformServices
@@ -9,6 +10,7 @@ public static class PlatformServices
     public static IClock Clock { get; set; } = new SystemClock();
     public static ISystemLanguage Language { get; set; } = new EnvironmentLanguage();
     public static IUriOpener UriOpener { get; set; } = new RecordingUriOpener();
+    public static IClipboard Clipboard { get; set; } = new NoClipboard();
     public static AppIdentity Identity { get; set; } = AppIdentity.Quillfen("0.0.0");
 
     /// <summary>Rewarded adverts; the app installs the desktop sponsor card.</summary>
@@ -16,6 +18,9 @@ public static class PlatformServices
 
     /// <summary>The persistent data folder (save file, preferences, private copies of photos).</summary>
     public static string DataFolder { get; set; } = Path.Combine(Path.GetTempPath(), "Quillfen-unset");
+
+    /// <summary>The user's public pictures folder, where photos are copied; it may be missing or read-only.</summary>
+    public static string PicturesFolder { get; set; } = "";
 
     public static IPreferences Preferences
     {
@@ -37,13 +42,18 @@ public static class PlatformServices
         return Path.Combine(root, "Quillfen");
     }
 
-    /// <summary>A fresh data folder, a fixed clock and language, an opener that only records and adverts that finish at once.</summary>
+    /// <summary>
+    /// A fresh data folder (with a "Pictures" folder inside named but not made), a fixed clock and language, an
+    /// opener and a clipboard that only record, and adverts that finish at once.
+    /// </summary>
     public static void UseForTests(string dataFolder, bool japanese = false)
     {
         DataFolder = dataFolder;
         Clock = new FixedClock(new DateTime(2024, 3, 5, 7, 9, 30));
         Language = new FixedLanguage(japanese);
         UriOpener = new RecordingUriOpener();
+        Clipboard = new RecordingClipboard();
+        PicturesFolder = Path.Combine(dataFolder, "Pictures");
         Adverts = new ScriptedAdverts();
         Identity = AppIdentity.Quillfen("0.1.0");
         preferences = null;

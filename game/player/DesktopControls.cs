@@ -29,28 +29,25 @@ public sealed class DesktopControls : Component, IInputReceiver
         InputPhase.RemoveReceiver(this);
         for (int i = 0; i < held.Length; i++)
             SetHeld(i, false);
+        // Hidden controls let go of their sticks too, or a key held at that moment would keep the player walking.
+        moveStick?.Steer(Vector2.Zero, left: true);
+        cameraStick?.Steer(Vector2.Zero, left: false);
     }
 
     public void OnInput()
     {
         var bindings = DesktopBindings.Buttons;
         for (int i = 0; i < bindings.Length; i++)
-            SetHeld(i, IsHeld(bindings[i]));
+            SetHeld(i, DesktopBindings.IsHeld(bindings[i]));
 
-        var move = new Vector2(Axis(Key.D, Key.A), Axis(Key.W, Key.S)) + Gamepad.LeftStick;
+        var move = new Vector2(DesktopBindings.KeyAxis(Key.D, Key.A), DesktopBindings.KeyAxis(Key.W, Key.S)) + Gamepad.LeftStick;
         moveStick?.Steer(move, left: true);
-        var look = new Vector2(Axis(Key.Right, Key.Left), Axis(Key.Up, Key.Down)) * keyLookDeflection
+        var look = new Vector2(DesktopBindings.KeyAxis(Key.Right, Key.Left), DesktopBindings.KeyAxis(Key.Up, Key.Down)) * keyLookDeflection
             + Gamepad.RightStick;
         if (Mouse.IsDown(MouseButton.Right))
             look += Mouse.Delta * DesktopBindings.MouseLookPerPixel;
         cameraStick?.Steer(look, left: false);
     }
-
-    static bool IsHeld(DesktopBindings.Binding b) =>
-        Keyboard.IsDown(b.Key)
-        || (b.Pad is { } pad && Gamepad.IsDown(pad))
-        || (b.Trigger == DesktopBindings.Trigger.Left && Gamepad.LeftTrigger > 0.5f)
-        || (b.Trigger == DesktopBindings.Trigger.Right && Gamepad.RightTrigger > 0.5f);
 
     void SetHeld(int index, bool down)
     {
@@ -64,7 +61,4 @@ public sealed class DesktopControls : Component, IInputReceiver
         else
             button.OnPointerUp(keyPointer);
     }
-
-    static float Axis(Key positive, Key negative) =>
-        (Keyboard.IsDown(positive) ? 1f : 0f) - (Keyboard.IsDown(negative) ? 1f : 0f);
 }

@@ -17,6 +17,8 @@ public sealed class JoystickControllerB : JoystickBase
     /// <summary>Kept for the scenes; nothing reads it.</summary>
     public object? touched;
 
+    bool steered;
+
     protected override void OnCreated()
     {
         SetUpKnob();
@@ -35,6 +37,27 @@ public sealed class JoystickControllerB : JoystickBase
     public void OnDragR() => DragTo(left: false);
     public void OnEndDragR() => Up(left: false);
     public void OnPointerUpR() => Up(left: false);
+
+    /// <summary>
+    /// Holds the knob at <paramref name="stick"/> (length at most 1) from keys or a gamepad; zero lets a held knob go.
+    /// A finger on the stick wins.
+    /// </summary>
+    public void Steer(Vector2 stick)
+    {
+        if (MultiPlatformTouchUtils.touchCount > 0)
+            return;
+        if (stick == Vector2.Zero)
+        {
+            if (steered)
+                SetKnob(Vector2.Zero);
+            steered = false;
+            return;
+        }
+        steered = true;
+        if (stick.LengthSquared() > 1)
+            stick = Vector2.Normalize(stick);
+        SetKnob(stick * _radius);
+    }
 
     void DragTo(bool left)
     {

@@ -1,12 +1,16 @@
 using System.Numerics;
 using Quillfen.Engine;
+using Quillfen.Engine.Input;
 using Quillfen.Engine.Rendering;
 using Quillfen.Game.Player;
 using Quillfen.Kits.Locomotion;
 
 namespace Quillfen.Game.Tests.Player;
 
-/// <summary>Photo-mode gestures: a pinch changes the field of view, one finger on the left raises or lowers the camera.</summary>
+/// <summary>
+/// Photo-mode gestures: a pinch changes the field of view, one finger on the left raises or lowers the camera; on the
+/// desktop the wheel and keys do the same within bounds.
+/// </summary>
 public sealed class CameraZoomTests : PresentationFixture
 {
     readonly Camera view;
@@ -46,5 +50,34 @@ public sealed class CameraZoomTests : PresentationFixture
         Device.Finger(0, new Vector2(x, 320));
         Frames();
         Assert.Equal(height, follow.Height, 3);
+    }
+
+    [Theory]
+    [InlineData(2f, Key.None, 0, 52f)]       // two steps away: 8° narrower
+    [InlineData(-3f, Key.None, 0, 72f)]
+    [InlineData(0f, Key.E, 30, 40f)]         // half a second of E: 20° narrower
+    [InlineData(0f, Key.Q, 30, 80f)]
+    [InlineData(0f, Key.E, 600, 10f)]        // held long: never narrower than 10°
+    [InlineData(-40f, Key.None, 0, 100f)]    // nor wider than 100°
+    public void The_wheel_and_the_zoom_keys_stand_in_for_the_pinch(float wheel, Key key, int frames, float fieldOfView)
+    {
+        Device.MouseWheel = wheel;
+        Frames();
+        Device.MouseWheel = 0;
+        Device.Hold(key);
+        Frames(frames);
+        Device.Release(key);
+        Assert.Equal(fieldOfView, view.FieldOfView, 2);
+    }
+
+    [Theory]
+    [InlineData(Key.LeftShift, 60, 2.7f)]      // a second at 1.2 a second
+    [InlineData(Key.LeftControl, 30, 0.9f)]
+    [InlineData(Key.LeftControl, 600, 0.2f)]   // not into the ground
+    public void The_height_keys_stand_in_for_the_drag(Key key, int frames, float height)
+    {
+        Device.Hold(key);
+        Frames(frames);
+        Assert.Equal(height, follow.Height, 2);
     }
 }

@@ -1,0 +1,203 @@
+using System.Numerics;
+using Quillfen.Engine;
+using Quillfen.Engine.Core;
+using Quillfen.Engine.Services;
+using Quillfen.Engine.Ui;
+using Quillfen.Game.Core;
+using Quillfen.Game.Media;
+using Quillfen.Game.Player;
+using Row = Quillfen.Content.Ui.HelpCard.Row;
+
+namespace Quillfen.Content.Ui;
+
+/// <summary>
+/// Photo mode's screen: a canvas carrying the photo mode, the shutter and the share button's components; the frames
+/// laid over the view; the controls (the shutter, share, next frame, hide me, pose and back, each with its key, the
+/// photo stick and a line of the camera's keys), hidden for the picture itself; the help card; and the desktop
+/// share card.
+/// </summary>
+public static class PhotoPanel
+{
+    /// <summary>A panel button: what it does, its name, its caption in Japanese and English, where it sits on the right.</summary>
+    readonly record struct Control(char Key, string Name, string Japanese, string English, float Y);
+
+    static readonly Control[] controls =
+    [
+        new('X', "ShareButton", "シェア", "Share", 170),
+        new('F', "FrameButton", "フレーム", "Frame", -120),
+        new('B', "SelfButton", "自分 ON/OFF", "Me on/off", -180),
+        new('C', "PoseButton", "ポーズ", "Pose", -240),
+    ];
+
+    static readonly Row[] helpRows =
+    [
+        new("", "W A S D", "カメラの向き（右ドラッグでも）", "Aim the camera (or drag with the right button)"),
+        new("", "Q / E", "ズーム（マウスホイールでも）", "Zoom (or the mouse wheel)"),
+        new("", "Shift/Ctrl", "カメラの高さ", "Camera height"),
+        new("S", "Space", "撮る（ピクチャフォルダへ）", "Take the photo (into Pictures)"),
+        new("X", "X", "シェア", "Share"),
+        new("F", "F", "フレームを変える", "Next frame"),
+        new("P", "P", "もどる", "Back to play"),
+        new("", "Enter", "このカードを閉じる", "Put this card away"),
+    ];
+
+    public sealed record Parts(Photo Photo, Capture Capture, ShareController Share, DesktopShareSheet Sheet, SceneObject Controls);
+
+    /// <summary>Builds the screen; the photo stick is moved in from the play controls.</summary>
+    public static Parts Build(JoystickControllerB photoStick, Notice notice)
+    {
+        var canvas = UiParts.Canvas("PhotoCanvas", sortOrder: 20);
+        var photo = canvas.AddComponent<Photo>();
+        var capture = canvas.AddComponent<Capture>();
+        var share = canvas.AddComponent<ShareController>();
+        var sheet = canvas.AddComponent<DesktopShareSheet>();
+        capture.notice = notice;
+        sheet.notice = notice;
+
+        var (panelRect, panelImage) = UiParts.Box(canvas.Transform, "PhotoUI", Color.Clear);
+        panelRect.Stretch();
+        panelImage.ReceivesPointers = false;
+        var panel = panelRect.SceneObject;
+        photo.photoUI = panel;
+
+        photo.frame.AddRange(PhotoFrames.Build(panel.Transform));
+
+        var (controlsRect, controlsImage) = UiParts.Box(panel.Transform, "PhotoControls", Color.Clear);
+        controlsRect.Stretch();
+        controlsImage.ReceivesPointers = false;
+        var controlsObj = controlsRect.SceneObject;
+        var keys = controlsObj.AddComponent<DesktopKeyButtons>();
+
+        photoStick.Transform.SetParent(controlsObj.Transform, keepWorld: false);
+        photoStick.SceneObject.SetActive(false);
+        photo.joystick = photoStick.SceneObject;
+        keys.stick = photoStick;
+
+        var shutter = Shutter(controlsObj.Transform);
+        shutter.Click.AddListener(capture.OnCaptchaButton);
+        keys.Bind(shutter, DesktopBindings.PhotoButtons[0]);
+        Action[] actions = [share.OnShare, photo.OnFrameSlect, photo.OnSelfPhoto, photo.OnPose];
+        for (int i = 0; i < controls.Length; i++)
+        {
+            var c = controls[i];
+            var binding = Array.Find(DesktopBindings.PhotoButtons, b => b.Button == c.Key);
+            var button = PanelButton(controlsObj.Transform, c.Name, TextLocalizer.textSet(c.Japanese, c.English), binding.Hint,
+                new Vector2(1, 0.5f), new Vector2(-110, c.Y), UiKit.Calm);
+            button.Click.AddListener(actions[i]);
+            keys.Bind(button, binding);
+        }
+        var leave = Array.Find(DesktopBindings.PhotoButtons, b => b.Button == 'P');
+        var back = PanelButton(controlsObj.Transform, "BackButton", TextLocalizer.textSet("もどる", "Back"), leave.Hint,
+            new Vector2(1, 1), new Vector2(-110, -44), UiKit.Muted);
+        back.Click.AddListener(photo.OnClose);
+        keys.Bind(back, leave);
+
+        var hint = UiKit.Label(controlsObj.Transform, "CameraKeys",
+            TextLocalizer.textSet("W A S D・右ドラッグ: 向き　Q / E・ホイール: ズーム　Shift / Ctrl: 高さ",
+                "W A S D or right-drag: aim   Q / E or wheel: zoom   Shift / Ctrl: height"), 18, Color.White);
+        hint.GetComponent<UiRect>()!.Place(new Vector2(0, 0), new Vector2(28, 26), new Vector2(820, 30), new Vector2(0, 0));
+        hint.Alignment = TextAlignment.MiddleLeft;
+        hint.Shadow = true;
+
+        // Under the controls, so a photo taken with the card up does not show it.
+        photo.helpPhotoUI = HelpCard.Build(controlsObj.Transform, "helpPhotoUI", "写真モード", "Photo mode", helpRows);
+        if (photo.helpPhotoUI.Transform.Find("Close")?.SceneObject.GetComponent<UiButton>() is { } ok)
+            ok.SceneObject.AddComponent<DesktopKeyButtons>().Bind(ok, DesktopBindings.HelpOk);
+        ShareCard(panel.Transform, sheet);
+
+        capture.closeUI.Add(controlsObj);
+        share.closeUI.Add(controlsObj);
+        share.shareSheet = sheet;
+        sheet.coveredUI.Add(controlsObj);
+        panel.SetActive(false);
+        return new Parts(photo, capture, share, sheet, controlsObj);
+    }
+
+    /// <summary>The play screen's photo button, with its key, at the top right beside the map.</summary>
+    public static UiButton OpenButton(Transform playCanvas, Photo photo)
+    {
+        var button = PanelButton(playCanvas, "PhotoButton", TextLocalizer.textSet("写真", "Photo"), DesktopBindings.PhotoMode.Hint,
+            new Vector2(1, 1), new Vector2(-300, -44), UiKit.Calm);
+        button.Click.AddListener(photo.OnButton);
+        button.SceneObject.AddComponent<DesktopKeyButtons>().Bind(button, DesktopBindings.PhotoMode);
+        return button;
+    }
+
+    /// <summary>A large round shutter on the right, white with a ring, its key below.</summary>
+    static UiButton Shutter(Transform parent)
+    {
+        var ring = UiKit.Rounded(parent, "Shutter", new Color(1, 1, 1, 0.25f), 62);
+        ring.GetComponent<UiRect>()!.Place(new Vector2(1, 0.5f), new Vector2(-110, 30), new Vector2(124, 124), new Vector2(0.5f, 0.5f));
+        ring.OutlineWidth = 5;
+        ring.OutlineColor = Color.White;
+        var face = UiKit.Rounded(ring.Transform, "Face", Color.White, 46);
+        face.GetComponent<UiRect>()!.SizeDelta = new Vector2(92, 92);
+        face.ReceivesPointers = false;
+        KeyTag(ring.Transform, DesktopBindings.PhotoButtons[0].Hint, new Vector2(0, -2));
+        return ring.SceneObject.AddComponent<UiButton>();
+    }
+
+    static UiButton PanelButton(Transform parent, string name, string caption, string key, Vector2 anchor, Vector2 at, Color color)
+    {
+        var (button, text) = UiKit.Button(parent, name, caption, color, new Vector2(160, 46));
+        button.GetComponent<UiRect>()!.Place(anchor, at, new Vector2(160, 46), new Vector2(0.5f, 0.5f));
+        var image = button.GetComponent<UiImage>()!;
+        image.OutlineWidth = 2.5f;
+        image.OutlineColor = new Color(1, 1, 1, 0.9f);
+        text.FontSize = 20;
+        text.Shadow = true;
+        KeyTag(button.Transform, key, new Vector2(0, -2));
+        return button;
+    }
+
+    /// <summary>The small dark tag under a control that names its key.</summary>
+    static void KeyTag(Transform parent, string key, Vector2 at)
+    {
+        var tag = UiKit.Rounded(parent, "KeyHint", UiKit.Ink, 10);
+        tag.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), at, new Vector2(14 + 10 * key.Length, 20), new Vector2(0.5f, 0.5f));
+        tag.ReceivesPointers = false;
+        UiKit.Label(tag.Transform, "Text", key, 13, Color.White).GetComponent<UiRect>()!.Stretch();
+    }
+
+    /// <summary>The card the desktop share opens: where the picture is, the clipboard, the hashtag, and its two buttons.</summary>
+    static void ShareCard(Transform parent, DesktopShareSheet sheet)
+    {
+        var card = UiKit.Rounded(parent, "ShareCard", UiKit.Panel, 16);
+        card.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 300));
+        card.OutlineWidth = 2;
+        card.OutlineColor = Color.White;
+        var title = UiKit.Label(card.Transform, "Title", TextLocalizer.textSet("画像を保存しました", "Picture saved"), 28, UiKit.Ink);
+        title.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -34), new Vector2(700, 40));
+        var stripe = UiKit.Rounded(card.Transform, "Stripe", UiKit.Accent, 2);
+        stripe.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -62), new Vector2(70, 4));
+        (string Name, int Size, Color Color, float Y)[] lines =
+        [
+            ("Path", 17, UiKit.Ink, -96),
+            ("Clipboard", 18, UiKit.Muted, -136),
+            ("Hashtag", 22, UiKit.Accent, -176),
+        ];
+        var texts = new UiText[lines.Length];
+        for (int i = 0; i < lines.Length; i++)
+        {
+            texts[i] = UiKit.Label(card.Transform, lines[i].Name, "", lines[i].Size, lines[i].Color);
+            texts[i].GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, lines[i].Y), new Vector2(720, 34));
+        }
+        (sheet.pathText, sheet.clipboardText, sheet.hashtagText) = (texts[0], texts[1], texts[2]);
+
+        var keys = card.SceneObject.AddComponent<DesktopKeyButtons>();
+        var (open, _) = UiKit.Button(card.Transform, "OpenFolder", TextLocalizer.textSet("フォルダを開く", "Open the folder"), UiKit.Calm, new Vector2(220, 46));
+        open.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(-130, 30), new Vector2(220, 46), new Vector2(0.5f, 0));
+        open.Click.AddListener(sheet.OnOpenFolder);
+        KeyTag(open.Transform, DesktopBindings.ShareCardButtons[0].Hint, new Vector2(0, -2));
+        keys.Bind(open, DesktopBindings.ShareCardButtons[0]);
+        var (close, _) = UiKit.Button(card.Transform, "Close", TextLocalizer.textSet("閉じる", "Close"), UiKit.Accent, new Vector2(220, 46));
+        close.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(130, 30), new Vector2(220, 46), new Vector2(0.5f, 0));
+        close.Click.AddListener(sheet.OnClose);
+        KeyTag(close.Transform, DesktopBindings.ShareCardButtons[1].Hint, new Vector2(0, -2));
+        keys.Bind(close, DesktopBindings.ShareCardButtons[1]);
+        keys.Bind(close, DesktopBindings.ShareCardButtons[2]);
+        sheet.openFolderButton = open.SceneObject;
+        sheet.card = card.SceneObject;
+        card.SceneObject.SetActive(false);
+    }
+}
