@@ -121,6 +121,8 @@ public static class EffectTemplates
         dot.Mesh = MeshBuilder.Plane(2.4f, 2.4f);
         dot.Material = new Material(Color.FromBytes(230, 50, 60)) { Unlit = true };
         dot.CastShadows = false;
+        // Its character's marker component carries it about.
+        dot.Moves = true;
         return obj;
     }
 

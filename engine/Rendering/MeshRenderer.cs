@@ -26,6 +26,12 @@ public sealed class MeshRenderer : Component
 
     public bool CastShadows { get; set; } = true;
 
+    /// <summary>
+    /// Moved from elsewhere (a map marker that follows its character): never merged into the still scenery, where its
+    /// first move would have its tiles merged again.
+    /// </summary>
+    public bool Moves { get; set; }
+
     /// <summary>Counts renderers starting and stopping, so the scenery's batches can tell when to look again.</summary>
     public static int RunningChanges { get; private set; }
 

@@ -148,10 +148,13 @@ public sealed class StaticScenery
         moved.RemoveWhere(r => !r.Enabled || !r.SceneObject.ActiveInHierarchy || r.IsDestroyed);
     }
 
-    /// <summary>A renderer with something to draw on an object that nothing moves: no behaviour on it or above it.</summary>
+    /// <summary>
+    /// A renderer with something to draw on an object that nothing moves: no behaviour on it or above it, and not one
+    /// that says it is moved from elsewhere.
+    /// </summary>
     public static bool IsScenery(MeshRenderer renderer)
     {
-        if (renderer.Mesh == null || renderer.Materials.Count == 0)
+        if (renderer.Mesh == null || renderer.Materials.Count == 0 || renderer.Moves)
             return false;
         for (var t = renderer.Transform; t != null; t = t.Parent)
         {

@@ -117,10 +117,13 @@ public sealed class StaticSceneryTests : RuntimeFixture
         var wheel = Solid("Wheel", MeshBuilder.Box(Vector3.One), Vector3.Zero, stone);
         wheel.Transform.SetParent(driven.Transform);
         var empty = Solid("Nothing", MeshBuilder.Box(Vector3.One), Vector3.Zero);
+        // A map marker carried about by its character's component, not its own.
+        var marker = Solid("Marker", MeshBuilder.Box(Vector3.One), Vector3.Zero, stone);
+        marker.Moves = true;
         scenery.Update();
 
         Assert.True(scenery.IsMerged(plain));
-        Assert.Equal(new[] { driven, wheel, empty }.OrderBy(r => r.SceneObject.Name), scenery.Loose.OrderBy(r => r.SceneObject.Name));
+        Assert.Equal(new[] { driven, wheel, empty, marker }.OrderBy(r => r.SceneObject.Name), scenery.Loose.OrderBy(r => r.SceneObject.Name));
     }
 
     public static TheoryData<string, Action<MeshRenderer, Material>> Changes => new()
