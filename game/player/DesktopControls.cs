@@ -34,8 +34,16 @@ public sealed class DesktopControls : Component, IInputReceiver
     public void OnInput()
     {
         var bindings = DesktopBindings.Buttons;
+        // A question on top holds the controls still until it is answered.
+        bool blocked = PanelStack.Blocking;
         for (int i = 0; i < bindings.Length; i++)
-            SetHeld(i, IsHeld(bindings[i]));
+            SetHeld(i, !blocked && IsHeld(bindings[i]));
+        if (blocked)
+        {
+            moveStick?.Steer(Vector2.Zero, left: true);
+            cameraStick?.Steer(Vector2.Zero, left: false);
+            return;
+        }
 
         var move = new Vector2(Axis(Key.D, Key.A), Axis(Key.W, Key.S)) + Gamepad.LeftStick;
         moveStick?.Steer(move, left: true);
@@ -46,9 +54,10 @@ public sealed class DesktopControls : Component, IInputReceiver
         cameraStick?.Steer(look, left: false);
     }
 
+    /// <summary>A key or pad button an open card has taken (Space closing it, say) works no game button.</summary>
     static bool IsHeld(DesktopBindings.Binding b) =>
-        Keyboard.IsDown(b.Key)
-        || (b.Pad is { } pad && Gamepad.IsDown(pad))
+        (Keyboard.IsDown(b.Key) && !PanelStack.Takes(b.Key))
+        || (b.Pad is { } pad && Gamepad.IsDown(pad) && !PanelStack.Takes(pad))
         || (b.Trigger == DesktopBindings.Trigger.Left && Gamepad.LeftTrigger > 0.5f)
         || (b.Trigger == DesktopBindings.Trigger.Right && Gamepad.RightTrigger > 0.5f);
 
