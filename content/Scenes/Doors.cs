@@ -34,20 +34,28 @@ public static class Doors
         enter.sceneNameEng = e.English;
         enter.scenePosition = e.Arrival;
         enter.sceneYaw = e.ArrivalYaw;
-        enter.returnPosition = e.At + Vector3.Transform(Vector3.UnitZ, Rotations.FromEuler(0, e.Yaw, 0)) * StepOut;
+        enter.returnPosition = Outside(e);
         enter.returnYaw = e.Yaw;
         return enter;
     }
 
-    /// <summary>The way out of a building into <paramref name="scene"/>, named <paramref name="name"/> on its prompt.</summary>
-    public static SceneExit Exit(string scene, string name, Vector3 at, float yaw)
+    /// <summary>
+    /// The way out of a building, at <paramref name="at"/> facing out along <paramref name="yaw"/>, named
+    /// <paramref name="name"/> on its prompt, back to the front of <paramref name="entrance"/>.
+    /// </summary>
+    public static SceneExit Exit(Entrance entrance, string scene, string name, Vector3 at, float yaw)
     {
         var door = Volume("ExitDoor", at, yaw, scene);
         var exit = door.AddComponent<SceneExit>();
         exit.sceneText = Prompt(door.Name);
         exit.sceneName = name;
+        exit.returnPosition = Outside(entrance);
+        exit.returnYaw = entrance.Yaw;
         return exit;
     }
+
+    /// <summary>A step out in front of an entrance, clear of its volume.</summary>
+    static Vector3 Outside(Entrance e) => e.At + Vector3.Transform(Vector3.UnitZ, Rotations.FromEuler(0, e.Yaw, 0)) * StepOut;
 
     static SceneObject Volume(string name, Vector3 at, float yaw, string destination)
     {

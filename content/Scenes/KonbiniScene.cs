@@ -54,7 +54,7 @@ public static class KonbiniScene
         b.AddBox(new Vector3(4.2f, 1.15f, -2.6f), new Vector3(0.5f, 0.3f, 0.4f));
         TownKit.Solid("Shop", b.Build("Shop"), Color.White, Vector3.Zero);
 
-        Doors.Exit(TownScene.Name, "Town", ExitDoor, 180);
+        Doors.Exit(TownDoors.Konbini, TownScene.Name, "Town", ExitDoor, 180);
         var spawn = new SceneObject("SpawnPoint");
         spawn.Transform.Position = Arrival;
         PlayerRig.Build(spawn);

@@ -9,11 +9,11 @@ namespace Quillfen.Content.Town;
 /// <summary>The town's doors into its buildings, and the glass doors drawn on their fronts.</summary>
 public static class TownDoors
 {
-    public static readonly Doors.Entrance[] Entrances =
-    {
-        // The convenience store's front faces the south road.
-        new(KonbiniScene.Name, "コンビニ", "Convenience store", new(60, 0, -33.3f), 180, KonbiniScene.Arrival, 0),
-    };
+    /// <summary>The convenience store's front faces the south road.</summary>
+    public static readonly Doors.Entrance Konbini =
+        new(KonbiniScene.Name, "コンビニ", "Convenience store", new(60, 0, -33.3f), 180, KonbiniScene.Arrival, 0);
+
+    public static readonly Doors.Entrance[] Entrances = { Konbini };
 
     static readonly Color DoorGlass = Color.FromBytes(70, 104, 140);
 

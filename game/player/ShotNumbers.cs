@@ -12,7 +12,8 @@ public class ShotNumbers : Component
 {
     public int fontSize = 18;
 
-    [NotCopied] readonly List<Gun> heard = new();
+    // Copied empty with the player (a field left out of copies would start null).
+    readonly List<Gun> heard = new();
     [NotCopied] Action<ShotHit>? onLanded;
 
     protected override void OnFirstFrame()

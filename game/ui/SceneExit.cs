@@ -4,7 +4,8 @@ namespace Quillfen.Game.Ui;
 
 /// <summary>
 /// A door out of a building: "[B] 出る(name)" while the player stands in it; B goes out, and the player arrives
-/// where the entrance it came in by left it, just outside that door.
+/// where the entrance it came in by left it, just outside that door (or at <see cref="returnPosition"/> when it
+/// came in by none, started in the building).
 /// </summary>
 public sealed class SceneExit : DoorPrompt
 {
@@ -15,6 +16,9 @@ public sealed class SceneExit : DoorPrompt
     public static string? exitScene;
 
     public string sceneName = "";
+    /// <summary>Where the player comes out when no entrance was used, facing <see cref="returnYaw"/>.</summary>
+    public Vector3 returnPosition;
+    public float returnYaw;
 
     protected override string PromptText => "[B] 出る(" + sceneName + ")";
 
@@ -22,6 +26,8 @@ public sealed class SceneExit : DoorPrompt
     {
         if (destination == exitScene)
             SceneArrival.Set(destination, exitPosition, exitYaw);
+        else
+            SceneArrival.Set(destination, returnPosition, returnYaw);
     }
 
     public static void Reset()
