@@ -39,7 +39,7 @@ public sealed class ScriptPlayer
     /// <summary>Frames run since the script started.</summary>
     public int Frame { get; private set; }
 
-    /// <summary>Every line is done (or an <c>end</c> line came), and nothing is still held for a press.</summary>
+    /// <summary>Every line is done and the frame of the last one has run, or an <c>end</c> line came.</summary>
     public bool Finished { get; private set; }
 
     /// <summary>Why the run failed, with the line; null while it goes well.</summary>
@@ -53,6 +53,9 @@ public sealed class ScriptPlayer
         foreach (var input in releaseNext)
             Set(input, false);
         releaseNext.Clear();
+        // The last line's frame has run (its picture taken, its press seen).
+        if (next >= commands.Count)
+            Finished = true;
         while (Failure == null && !Finished && next < commands.Count)
         {
             var command = commands[next];
@@ -76,8 +79,6 @@ public sealed class ScriptPlayer
             anchor = Frame;
             next++;
         }
-        if (next >= commands.Count && releaseNext.Count == 0)
-            Finished = true;
     }
 
     /// <summary>Counts the frame that has just run.</summary>
