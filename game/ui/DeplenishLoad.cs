@@ -37,4 +37,6 @@ public sealed class DeplenishLoad : Component
         loading.deplenishNext = null;
         loading.SceneObject.SetActive(true);
     }
+
+    public static void ResetStatics() => sceneName = null;
 }

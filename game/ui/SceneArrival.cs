@@ -22,5 +22,5 @@ public static class SceneArrival
         return spot is { } s && s.Scene == scene ? s : null;
     }
 
-    public static void Reset() => pending = null;
+    public static void ResetStatics() => pending = null;
 }

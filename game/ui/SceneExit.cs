@@ -30,7 +30,7 @@ public sealed class SceneExit : DoorPrompt
             SceneArrival.Set(destination, returnPosition, returnYaw);
     }
 
-    public static void Reset()
+    public static void ResetStatics()
     {
         exitPosition = Vector3.Zero;
         exitYaw = 0;

@@ -19,6 +19,9 @@ public abstract class ContentFixture : IDisposable
         MissionDataBase.missionData = new List<MissionData>();
         MissionDataBase.dataBase = new List<MissionData>();
         MissionDataBase.ResetRun();
+        Game.Ui.SceneArrival.ResetStatics();
+        Game.Ui.SceneExit.ResetStatics();
+        Game.Ui.DeplenishLoad.ResetStatics();
         GameRandom.Seed(99);
         GameContent.Register();
     }

@@ -10,7 +10,7 @@ public sealed class LoadingSceneTests : PresentationFixture
 {
     public LoadingSceneTests()
     {
-        DeplenishLoad.sceneName = null;
+        DeplenishLoad.ResetStatics();
         // Twenty stages: the bar moves 4.5 points a frame.
         SceneRegistry.Register("Far", b =>
         {
