@@ -6,7 +6,7 @@ public interface IPanel
     /// <summary>A modal panel holds the game's controls still while it is on top (a question waiting for its answer).</summary>
     bool Modal { get; }
 
-    /// <summary>Enter, Space or the pad's confirm button: press the default button.</summary>
+    /// <summary>Enter (and, on a modal panel, Space or the pad's confirm button): press the default button.</summary>
     void Confirm();
 
     /// <summary>Esc or the pad's back button: close, or answer no.</summary>

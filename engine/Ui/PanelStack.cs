@@ -5,12 +5,16 @@ namespace Quillfen.Engine.Ui;
 /// <summary>
 /// The panels open on screen, the last opened on top. In the input phase, after the pointers, a press of a confirm
 /// key goes to the topmost panel's <see cref="IPanel.Confirm"/> and a press of a back key to its
-/// <see cref="IPanel.Back"/>. A key a panel took stays taken until it is released, so the press that closes a card
-/// does not also reach the game's controls. A back press no panel took is left for whoever opens a menu on it.
+/// <see cref="IPanel.Back"/>. Space and the pad's confirm are game controls too (jump, action): only a modal panel,
+/// which holds play anyway, takes them; a card shown while play goes on answers to Enter, Esc and the pad's back.
+/// A key a panel took stays taken until it is released, so the press that closes a card does not also reach the
+/// game's controls. A back press no panel took is left for whoever opens a menu on it.
 /// </summary>
 public static class PanelStack
 {
     public static readonly Key[] ConfirmKeys = [Key.Enter, Key.Space];
+    /// <summary>The confirm keys a panel that leaves play going takes: not Space, the jump.</summary>
+    public static readonly Key[] CardConfirmKeys = [Key.Enter];
     public static readonly Key[] BackKeys = [Key.Escape];
     public const GamepadButton ConfirmPad = GamepadButton.South;
     public const GamepadButton BackPad = GamepadButton.East;
@@ -41,52 +45,54 @@ public static class PanelStack
     public static bool IsOpen(IPanel panel) => open.Contains(panel);
 
     /// <summary>Whether <paramref name="key"/> belongs to the panels now and must not work a game control.</summary>
-    public static bool Takes(Key key) => takenKeys.Contains(key) || (open.Count > 0 && IsPanelKey(key));
+    public static bool Takes(Key key) =>
+        takenKeys.Contains(key) || (Top is { } top && (Array.IndexOf(Confirming(top), key) >= 0 || Array.IndexOf(BackKeys, key) >= 0));
 
     public static bool Takes(GamepadButton button) =>
-        takenPad.Contains(button) || (open.Count > 0 && button is ConfirmPad or BackPad);
+        takenPad.Contains(button) || (Top is { } top && (button == BackPad || (button == ConfirmPad && top.Modal)));
 
-    static bool IsPanelKey(Key key) => Array.IndexOf(ConfirmKeys, key) >= 0 || Array.IndexOf(BackKeys, key) >= 0;
+    static Key[] Confirming(IPanel panel) => panel.Modal ? ConfirmKeys : CardConfirmKeys;
 
     /// <summary>The input phase's share: forget released keys, then hand this frame's presses to the top panel.</summary>
     internal static void OnInput()
     {
         ForgetReleased();
         bool back = PressedAny(BackKeys, BackPad);
-        bool confirm = PressedAny(ConfirmKeys, ConfirmPad);
         BackPressedFree = false;
         if (Top is not { } top)
         {
             BackPressedFree = back;
             return;
         }
+        var confirmKeys = Confirming(top);
+        GamepadButton? confirmPad = top.Modal ? ConfirmPad : null;
         if (back)
         {
             Take(BackKeys, BackPad);
             top.Back();
         }
-        else if (confirm)
+        else if (PressedAny(confirmKeys, confirmPad))
         {
-            Take(ConfirmKeys, ConfirmPad);
+            Take(confirmKeys, confirmPad);
             top.Confirm();
         }
     }
 
-    static bool PressedAny(Key[] keys, GamepadButton pad)
+    static bool PressedAny(Key[] keys, GamepadButton? pad)
     {
         foreach (var key in keys)
             if (Keyboard.WasPressed(key))
                 return true;
-        return Gamepad.WasPressed(pad);
+        return pad is { } button && Gamepad.WasPressed(button);
     }
 
-    static void Take(Key[] keys, GamepadButton pad)
+    static void Take(Key[] keys, GamepadButton? pad)
     {
         foreach (var key in keys)
             if (Keyboard.IsDown(key))
                 takenKeys.Add(key);
-        if (Gamepad.IsDown(pad))
-            takenPad.Add(pad);
+        if (pad is { } button && Gamepad.IsDown(button))
+            takenPad.Add(button);
     }
 
     static void ForgetReleased()

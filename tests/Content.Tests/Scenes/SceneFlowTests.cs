@@ -147,7 +147,6 @@ public sealed class SceneFlowTests : ContentFixture
     [Theory]
     [InlineData(Key.Enter)]
     [InlineData(Key.Escape)]
-    [InlineData(Key.Space)]
     public void The_driving_card_goes_away_with_a_key_and_the_key_does_nothing_else(Key key)
     {
         Start(TownScene.Name);
@@ -157,21 +156,34 @@ public sealed class SceneFlowTests : ContentFixture
         device.Hold(key);
         Frames(3);
         Assert.False(card.ActiveSelf);
-        // Space is also the jump: the card took it.
-        Assert.False(ButtonController.stateE);
         device.Release(key);
         Frames(1);
         Assert.Equal(0, PanelStack.Count);
     }
 
     [Fact]
-    public void The_pads_confirm_puts_the_helicopter_card_away()
+    public void Space_under_a_card_is_still_the_jump_and_leaves_the_card_up()
+    {
+        Start(TownScene.Name);
+        var card = ModelSelect.model!.GetComponent<NormalAction>()!.helpDriveUI!;
+        card.SetActive(true);
+        Frames(1);
+        device.Hold(Key.Space);
+        Frames(1);
+        var controls = SceneObject.FindComponent<DesktopControls>()!;
+        int e = Array.FindIndex(DesktopBindings.Buttons, b => b.Button == 'E');
+        Assert.True(controls.buttons[e]!.IsPressed);
+        Assert.True(card.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_pads_back_puts_the_helicopter_card_away()
     {
         Start(TownScene.Name);
         var card = ModelSelect.model!.GetComponent<NormalAction>()!.helpHeliUI!;
         card.SetActive(true);
         Frames(1);
-        device.Hold(GamepadButton.South);
+        device.Hold(GamepadButton.East);
         Frames(2);
         Assert.False(card.ActiveSelf);
     }

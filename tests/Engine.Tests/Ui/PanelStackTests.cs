@@ -35,14 +35,16 @@ public sealed class PanelStackTests : RuntimeFixture
     }
 
     [Theory]
-    [InlineData(Key.Enter, "top.confirm")]
-    [InlineData(Key.Space, "top.confirm")]
-    [InlineData(Key.Escape, "top.back")]
-    [InlineData(Key.J, "")]
-    public void Only_the_topmost_panel_hears_a_key(Key key, string heard)
+    [InlineData(Key.Enter, false, "top.confirm")]
+    [InlineData(Key.Escape, false, "top.back")]
+    [InlineData(Key.Space, true, "top.confirm")]
+    // Space is the jump: a card that leaves play going does not take it.
+    [InlineData(Key.Space, false, "")]
+    [InlineData(Key.J, true, "")]
+    public void Only_the_topmost_panel_hears_a_key(Key key, bool modal, string heard)
     {
-        var under = new Card("under");
-        var top = new Card("top");
+        var under = new Card("under", modal: true);
+        var top = new Card("top", modal);
         PanelStack.Open(under);
         PanelStack.Open(top);
         Tap(key);
@@ -51,12 +53,15 @@ public sealed class PanelStackTests : RuntimeFixture
     }
 
     [Theory]
-    [InlineData(GamepadButton.South, "top.confirm")]
-    [InlineData(GamepadButton.East, "top.back")]
-    [InlineData(GamepadButton.North, "")]
-    public void The_pads_confirm_and_back_work_like_the_keys(GamepadButton button, string heard)
+    [InlineData(GamepadButton.South, true, "top.confirm")]
+    [InlineData(GamepadButton.East, true, "top.back")]
+    [InlineData(GamepadButton.East, false, "top.back")]
+    // The pad's confirm is also the action button.
+    [InlineData(GamepadButton.South, false, "")]
+    [InlineData(GamepadButton.North, true, "")]
+    public void The_pads_confirm_and_back_work_like_the_keys(GamepadButton button, bool modal, string heard)
     {
-        var top = new Card("top");
+        var top = new Card("top", modal);
         PanelStack.Open(top);
         device.Hold(button);
         Frames(1);
@@ -81,7 +86,7 @@ public sealed class PanelStackTests : RuntimeFixture
     [Fact]
     public void The_press_that_closes_a_card_stays_the_cards_until_it_is_let_go()
     {
-        var card = new Card("card") { CloseOnAnswer = true };
+        var card = new Card("card", modal: true) { CloseOnAnswer = true };
         PanelStack.Open(card);
         device.Hold(Key.Space);
         Frames(1);
@@ -119,13 +124,14 @@ public sealed class PanelStackTests : RuntimeFixture
     [InlineData(true, false, true)]
     [InlineData(false, true, false)]
     [InlineData(true, true, false)]
-    public void Only_a_modal_panel_on_top_holds_the_controls(bool bottomModal, bool topOpen, bool blocking)
+    public void Only_a_modal_panel_on_top_holds_the_controls_and_takes_space(bool bottomModal, bool topOpen, bool blocking)
     {
         PanelStack.Open(new Card("bottom", bottomModal));
         if (topOpen)
             PanelStack.Open(new Card("top", modal: false));
         Assert.Equal(blocking, PanelStack.Blocking);
-        Assert.True(PanelStack.Takes(Key.Space));
+        Assert.Equal(blocking, PanelStack.Takes(Key.Space));
+        Assert.True(PanelStack.Takes(Key.Enter));
         Assert.False(PanelStack.Takes(Key.W));
     }
 }

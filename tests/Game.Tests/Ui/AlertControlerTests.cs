@@ -99,6 +99,7 @@ public sealed class AlertControlerTests : PresentationFixture
     [Theory]
     [InlineData(AlertControler.AlertType.TWO_SELECT, Key.Enter, 1)]
     [InlineData(AlertControler.AlertType.TWO_SELECT, Key.Space, 1)]
+    [InlineData(AlertControler.AlertType.TWO_SELECT, Key.F, 3)]
     [InlineData(AlertControler.AlertType.TWO_SELECT, Key.Escape, 0)]
     [InlineData(AlertControler.AlertType.THREE_SELECT, Key.Escape, 0)]
     [InlineData(AlertControler.AlertType.ONE_SELECT, Key.Enter, 1)]
