@@ -13,10 +13,12 @@ public sealed record CommandLine
     public string? Screenshot { get; init; }
     public int? Seed { get; init; }
     public string? Dump { get; init; }
+    public string? Script { get; init; }
+    public string? Record { get; init; }
 
     public const string Usage =
         "usage: Quillfen [--headless] [--frames N] [--scene NAME] [--data-dir DIR] [--lang ja|en] "
-        + "[--seed N] [--screenshot FILE] [--dump FILE]";
+        + "[--seed N] [--screenshot FILE] [--dump FILE] [--script FILE] [--record FILE]";
 
     /// <summary>Reads the arguments; a mistake gives a one-line message instead of options.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args, out string? error)
@@ -31,7 +33,7 @@ public sealed record CommandLine
                 options = options with { Headless = true };
                 continue;
             }
-            if (arg is not ("--frames" or "--scene" or "--data-dir" or "--lang" or "--seed" or "--screenshot" or "--dump"))
+            if (arg is not ("--frames" or "--scene" or "--data-dir" or "--lang" or "--seed" or "--screenshot" or "--dump" or "--script" or "--record"))
             {
                 error = "unknown option: " + arg;
                 return options;
@@ -53,11 +55,17 @@ public sealed record CommandLine
                 case "--lang" when value is "ja" or "en": options = options with { Japanese = value == "ja" }; break;
                 case "--screenshot": options = options with { Screenshot = value }; break;
                 case "--dump": options = options with { Dump = value }; break;
+                case "--script": options = options with { Script = value }; break;
+                case "--record": options = options with { Record = value }; break;
                 default:
                     error = "bad value for " + arg + ": " + value;
                     return options;
             }
         }
+        if (options.Script != null && options.Record != null)
+            error = "--script and --record cannot be used together";
+        else if (options.Record != null && options.Headless)
+            error = "--record needs a window: a headless run has no keyboard, mouse or gamepad";
         return options;
     }
 

@@ -45,6 +45,8 @@ public static class GameContent
         KitTestScene.Register();
         PlayerTestScene.Register();
         TownScene.Register();
+        DeplenishScene.Register();
+        KonbiniScene.Register();
         SceneRegistry.Register(BootSceneName, _ => { });
         Sounds.GameSounds.Register();
         Ui.AlertTemplate.Register();

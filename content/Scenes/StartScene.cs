@@ -111,7 +111,10 @@ public static class StartScene
         caption.Rect.Stretch();
         caption.Rect.SceneObject.AddComponent<UiTextLocalizer>().englishText = "Start";
 
-        ui.Click.AddListener(() => SceneRegistry.Load(TownScene.Name));
+        // Into the town through the loading panel and the intermediate scene.
+        var change = button.Rect.SceneObject.AddComponent<Game.Ui.SceneChange>();
+        change.Sceneloading = LoadingPanel.Build(DeplenishScene.Name, TownScene.Name).SceneObject;
+        ui.Click.AddListener(change.OnButton);
     }
 
     /// <summary>Below the start button: the way into the avatar screen.</summary>

@@ -68,7 +68,8 @@ public static class TownScene
     {
         TownItems.Register();
         TownPeople.Register();
-        SceneRegistry.Register(Name, b => b.Stage(Build));
+        // In stages, so the loading panel's bar moves as the town goes up.
+        SceneRegistry.Register(Name, b => b.Stage(Build).Stage(School).Stage(People).Stage(Rides));
     }
 
     static void Build()
@@ -78,14 +79,20 @@ public static class TownScene
         PlayerDataBase.playerData ??= new PlayerData();
         Sky();
         TownCombat.Build();
+        TownStreets.Build(new SceneObject("Colliders").Transform);
+    }
 
+    static void School()
+    {
         var colliders = new SceneObject("Colliders").Transform;
-        TownStreets.Build(colliders);
         SchoolCampus.Build(colliders);
         TownHelipad.Build(colliders);
         TownWorkshop.Build(colliders);
         TownSea.Build(colliders);
+    }
 
+    static void People()
+    {
         foreach (var (type, x, z, yaw) in Weapons)
             TownItems.LyingWeapon(type, x, z, yaw);
         foreach (var (mesh, japanese, english, recovery, x, z) in food)
@@ -101,10 +108,15 @@ public static class TownScene
         AfterTheFight();
         TownPopulation.Build();
         TownDayNight.Build();
+    }
+
+    static void Rides()
+    {
         var player = Player();
         TownVehicles.Build(player);
         OverheadMap.Build(Vehicles());
         TownMedia.Build(player);
+        TownDoors.Build();
     }
 
     /// <summary>Everything in the town the player can drive or fly.</summary>

@@ -105,7 +105,7 @@ public static class TownMedia
         prompt.alertUi = alert;
         prompt.messageJpn = "スポンサーのお知らせを見て、バスで家に帰る？";
         prompt.messageEng = "Watch a word from our sponsors, then take the bus home?";
-        stop.AddComponent<DirectSceneChange>().sceneName = BusDestination;
+        stop.AddComponent<SceneChange>().Sceneloading = LoadingPanel.Build(Scenes.DeplenishScene.Name, BusDestination).SceneObject;
         var offer = stop.AddComponent<AdvertStop>();
         (offer.promptJpn, offer.promptEng) = ("バスで帰る", "Take the bus home");
         offer.promptText = PromptLabel(notice);

@@ -3,12 +3,14 @@ using Quillfen.Engine;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Ui;
 using Quillfen.Game.Core;
+using Quillfen.Game.Ui;
 
 namespace Quillfen.Content.Ui;
 
 /// <summary>
 /// A card that tells the controls of something new: a title, then a row a control with its on-screen button (or a
-/// knob for a stick), its keys on the desktop and what it does, and OK to put the card away. Built hidden.
+/// knob for a stick), its keys on the desktop and what it does, and OK to put the card away (or Enter, Esc or the
+/// pad's back). Built hidden.
 /// </summary>
 public static class HelpCard
 {
@@ -52,6 +54,8 @@ public static class HelpCard
         ok.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(120, 40));
         var panel = card.SceneObject;
         ok.Click.AddListener(() => panel.SetActive(false));
+        // Enter, Esc and the pad's back put it away too; play goes on while it shows, so Space stays the jump.
+        panel.AddComponent<PanelKeys>().confirmButton = ok;
         panel.SetActive(false);
         return panel;
     }

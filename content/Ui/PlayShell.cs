@@ -172,6 +172,7 @@ public static class PlayShell
         Hook(root, "Resume", pause.Resume);
         Hook(root, "Quit", pause.Quit);
         var toTitle = card.Transform.Find("ToTitle")!.SceneObject.AddComponent<TopRetrun>();
+        toTitle.SceneObject.AddComponent<SceneChange>().Sceneloading = LoadingPanel.Build(Scenes.DeplenishScene.Name, toTitle.sceneName).SceneObject;
         toTitle.alertUi = Resources.Load<SceneObject>(AlertTemplate.Path);
         Hook(root, "ToTitle", toTitle.OnButton);
 

@@ -6,7 +6,8 @@ namespace Quillfen.Engine.Input;
 /// <summary>
 /// The first step of a frame: reads the device into <see cref="Keyboard"/>, <see cref="Mouse"/>,
 /// <see cref="Touches"/> and <see cref="Gamepad"/>, routes the pointers to the UI (each finger by its id;
-/// without fingers, the left mouse button as pointer 0), then runs the input receivers.
+/// without fingers, the left mouse button as pointer 0), hands confirm and back presses to the topmost panel
+/// (<see cref="PanelStack"/>), then runs the input receivers.
 /// </summary>
 public sealed class InputPhase(IInputDevice device) : IInputPhase
 {
@@ -33,6 +34,7 @@ public sealed class InputPhase(IInputDevice device) : IInputPhase
         lastMouse = Mouse.Position;
         mouseSeen = true;
         RoutePointers();
+        PanelStack.OnInput();
         for (int i = 0; i < receivers.Count; i++)
             receivers[i].OnInput();
     }

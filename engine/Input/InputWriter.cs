@@ -21,11 +21,12 @@ public sealed class InputWriter
 
     public void SetTouches(ReadOnlySpan<(int FingerId, Vector2 Position)> fingers) => Touches.Update(fingers);
 
+    /// <summary>The pad's sticks as the game reads them (a physical pad's device applies <see cref="Gamepad.ApplyDeadZone"/> first) and its triggers.</summary>
     public void SetGamepad(bool connected, Vector2 leftStick, Vector2 rightStick, float leftTrigger, float rightTrigger)
     {
         Gamepad.IsConnected = connected;
-        Gamepad.LeftStick = Gamepad.ApplyDeadZone(leftStick);
-        Gamepad.RightStick = Gamepad.ApplyDeadZone(rightStick);
+        Gamepad.LeftStick = leftStick;
+        Gamepad.RightStick = rightStick;
         Gamepad.LeftTrigger = Math.Clamp(leftTrigger, 0f, 1f);
         Gamepad.RightTrigger = Math.Clamp(rightTrigger, 0f, 1f);
     }

@@ -8,6 +8,7 @@ public static class Presentation
         Ui.Canvas.ForgetAll();
         Ui.UiLayout.Reset();
         Ui.PointerRouter.Reset();
+        Ui.PanelStack.Reset();
         Input.InputPhase.Reset();
         Ui.Gui.Reset();
         MeshRenderer.ForgetAll();

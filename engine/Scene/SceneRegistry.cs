@@ -52,6 +52,18 @@ public static class SceneRegistry
         return operation;
     }
 
+    /// <summary>
+    /// Drops an asynchronous load that has not activated yet, with whatever it has built (a loading panel taken
+    /// away by another change of scene). A load already done is left alone.
+    /// </summary>
+    public static void CancelLoad(SceneLoadOperation operation)
+    {
+        if (operation.IsDone || !asyncLoads.Remove(operation))
+            return;
+        foreach (var root in operation.scene!.RootObjects)
+            Runtime.DestroyNow(root);
+    }
+
     static Action<SceneBuilder> Definition(string name) =>
         registry.TryGetValue(name, out var define)
             ? define

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillfen.Engine;
 using Quillfen.Game.Core;
 using Quillfen.Game.Player;
+using Quillfen.Game.Ui;
 using Quillfen.Kits.Locomotion;
 using Quillfen.Kits.Shooter;
 
@@ -32,6 +33,10 @@ public class ModelSelect : Component
     protected override void OnCreated()
     {
         startPosition = spawnPoint?.Transform.Position ?? Vector3.Zero;
+        // Through a door, the player arrives where the door leads rather than at the spawn point.
+        var arrival = SceneArrival.Take(SceneObject.Scene.Name);
+        if (arrival is { } spot)
+            startPosition = spot.Position;
         int found = SavedModel.IndexIn(models);
         if (found < 0)
             return;
@@ -43,6 +48,8 @@ public class ModelSelect : Component
             axis.Enabled = false;
         model.GetComponent<PartsConfig>()?.PartsSetting();
         model.Transform.Position = startPosition;
+        if (arrival is { } facing)
+            model.Transform.EulerAngles = new Vector3(0, facing.Yaw, 0);
 
         PointAt(model);
         ResetButtons();

@@ -1,4 +1,5 @@
 using Quillfen.Engine.Input;
+using Quillfen.Engine.Ui;
 
 namespace Quillfen.Game.Player;
 
@@ -83,9 +84,10 @@ public static class DesktopBindings
     public static readonly (Key Key, GamepadButton Pad) Lower = (Key.LeftControl, GamepadButton.DPadDown);
     public const float HeightPerSecond = 1.2f;
 
+    /// <summary>Whether the binding is held; a key or pad button an open card has taken (Enter closing it, say) is not.</summary>
     public static bool IsHeld(Binding b) =>
-        Keyboard.IsDown(b.Key)
-        || (b.Pad is { } pad && Gamepad.IsDown(pad))
+        (Keyboard.IsDown(b.Key) && !PanelStack.Takes(b.Key))
+        || (b.Pad is { } pad && Gamepad.IsDown(pad) && !PanelStack.Takes(pad))
         || (b.Trigger == Trigger.Left && Gamepad.LeftTrigger > 0.5f)
         || (b.Trigger == Trigger.Right && Gamepad.RightTrigger > 0.5f);
 

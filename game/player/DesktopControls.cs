@@ -37,8 +37,16 @@ public sealed class DesktopControls : Component, IInputReceiver
     public void OnInput()
     {
         var bindings = DesktopBindings.Buttons;
+        // A question on top holds the controls still until it is answered.
+        bool blocked = PanelStack.Blocking;
         for (int i = 0; i < bindings.Length; i++)
-            SetHeld(i, DesktopBindings.IsHeld(bindings[i]));
+            SetHeld(i, !blocked && DesktopBindings.IsHeld(bindings[i]));
+        if (blocked)
+        {
+            moveStick?.Steer(Vector2.Zero, left: true);
+            cameraStick?.Steer(Vector2.Zero, left: false);
+            return;
+        }
 
         var move = new Vector2(DesktopBindings.KeyAxis(Key.D, Key.A), DesktopBindings.KeyAxis(Key.W, Key.S)) + Gamepad.LeftStick;
         moveStick?.Steer(move, left: true);

@@ -7,9 +7,11 @@ namespace Quillfen.Game.Ui;
 /// The one yes/no panel every question uses. A caller copies the panel template, sets its type, message
 /// and labels, then polls <see cref="AlertSelect"/> every frame and destroys the panel once it has an
 /// answer. Each button object carries its own copy of this component, whose <see cref="now"/> flag is
-/// true while that button is held; the panel reads those flags.
+/// true while that button is held; the panel reads those flags. The panel itself answers to the keys while it
+/// is the topmost one: Enter, Space or the pad's confirm give the default answer ("Yes", or the single button's),
+/// Esc or the pad's back answer "NO" (the single button's answer when it is the only one).
 /// </summary>
-public sealed class AlertControler : Component
+public sealed class AlertControler : Component, IPanel
 {
     public enum AlertType
     {
@@ -28,6 +30,33 @@ public sealed class AlertControler : Component
     public int result = 3;
     public UiText?[] buttonText = [];
     public bool now;
+
+    /// <summary>Only the panel registers; the copies on its buttons hold nothing but their flag.</summary>
+    bool IsPanel => selectButton.Length > 0;
+
+    public bool Modal => true;
+
+    protected override void OnEnabled()
+    {
+        if (IsPanel)
+            PanelStack.Open(this);
+    }
+
+    protected override void OnDisabled() => PanelStack.Close(this);
+
+    public void Confirm()
+    {
+        if (alertType != AlertType.NO_SELECT)
+            result = 1;
+    }
+
+    public void Back()
+    {
+        if (alertType == AlertType.ONE_SELECT)
+            result = 1;
+        else if (alertType != AlertType.NO_SELECT)
+            result = 0;
+    }
 
     protected override void OnFirstFrame()
     {

@@ -2,7 +2,10 @@ using Quillfen.Engine;
 
 namespace Quillfen.Game.Ui;
 
-/// <summary>The way back to the title: asks first, and on "Yes" loads the title scene.</summary>
+/// <summary>
+/// The way back to the title: asks first, and on "Yes" goes there, through the scene change beside it (the loading
+/// panel) when there is one.
+/// </summary>
 public class TopRetrun : Component
 {
     public SceneObject? alertUi;
@@ -21,7 +24,11 @@ public class TopRetrun : Component
 
     protected override void OnFrame()
     {
-        if (question is { IsOpen: true } && question.Poll() == AlertQuestion.Yes)
+        if (question is not { IsOpen: true } || question.Poll() != AlertQuestion.Yes)
+            return;
+        if (GetComponent<ISceneChange>() is { } change)
+            change.OnButton();
+        else
             SceneRegistry.Load(sceneName);
     }
 }

@@ -12,13 +12,13 @@ public sealed class CommandLineTests : IDisposable
         var options = CommandLine.Parse(new[]
         {
             "--headless", "--frames", "12", "--scene", "Town", "--data-dir", "d", "--lang", "ja",
-            "--seed", "-3", "--screenshot", "s.png", "--dump", "o.jsonl",
+            "--seed", "-3", "--screenshot", "s.png", "--dump", "o.jsonl", "--script", "play.script",
         }, out var error);
         Assert.Null(error);
         Assert.Equal(new CommandLine
         {
             Headless = true, Frames = 12, Scene = "Town", DataDir = "d", Japanese = true, Seed = -3,
-            Screenshot = "s.png", Dump = "o.jsonl",
+            Screenshot = "s.png", Dump = "o.jsonl", Script = "play.script",
         }, options);
     }
 
@@ -30,6 +30,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("bad value for --frames: 0", "--frames", "0")]
     [InlineData("bad value for --lang: fr", "--lang", "fr")]
     [InlineData("bad value for --seed: 1.5", "--seed", "1.5")]
+    [InlineData("missing value for --script", "--script")]
+    [InlineData("--script and --record cannot be used together", "--script", "a", "--record", "b")]
+    [InlineData("--record needs a window: a headless run has no keyboard, mouse or gamepad", "--headless", "--record", "b")]
     public void A_mistake_is_named_in_one_line(string message, params string[] args)
     {
         CommandLine.Parse(args, out var error);

@@ -19,6 +19,9 @@ public abstract class ContentFixture : IDisposable
         MissionDataBase.missionData = new List<MissionData>();
         MissionDataBase.dataBase = new List<MissionData>();
         MissionDataBase.ResetRun();
+        Game.Ui.SceneArrival.ResetStatics();
+        Game.Ui.SceneExit.ResetStatics();
+        Game.Ui.DeplenishLoad.ResetStatics();
         GameRandom.Seed(99);
         GameContent.Register();
     }
@@ -28,6 +31,14 @@ public abstract class ContentFixture : IDisposable
         PlatformServices.Language = new FixedLanguage(japanese);
         GameContent.Boot(scene);
         Runtime.Frame(1f / 60f);
+    }
+
+    /// <summary>Plays frames through the loading panel and the intermediate scene until <paramref name="scene"/> is the active one.</summary>
+    protected static void ArriveIn(string scene)
+    {
+        for (int i = 0; i < 240 && SceneRegistry.Active.Name != scene; i++)
+            Runtime.Frame(1f / 60f);
+        Assert.Equal(scene, SceneRegistry.Active.Name);
     }
 
     protected static T Find<T>(string objectName) where T : class =>

@@ -77,8 +77,8 @@ public sealed class AvatarMakeSceneTests : AvatarMakeFixture
         }
 
         Click(SceneObject.Find("StartButton")!);
+        ArriveIn("Town");
         Frames(2);
-        Assert.Equal("Town", SceneRegistry.Active.Name);
         var player = ModelSelect.model!;
         var worn = player.GetComponent<PartsConfig>()!;
         Assert.Equal(Aoi, player.Name);

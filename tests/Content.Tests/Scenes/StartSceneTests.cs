@@ -62,6 +62,10 @@ public sealed class StartSceneTests : ContentFixture
         PointerRouter.Press(0, centre);
         PointerRouter.Release(0, centre);
         Runtime.Frame(1f / 60f);
+        // Through the loading panel and the intermediate scene, a few frames later.
+        Assert.NotNull(SceneObject.FindComponent<Game.Ui.LoadingScene>());
+        for (int i = 0; i < 120 && SceneRegistry.Active.Name != "Town"; i++)
+            Runtime.Frame(1f / 60f);
         Assert.Equal("Town", SceneRegistry.Active.Name);
         Assert.Equal(PlayerDataBase.playerData.model, Game.Avatar.ModelSelect.model!.Name);
         Assert.Null(SceneObject.Find("StartButton"));

@@ -64,6 +64,6 @@ public sealed class TownMediaTests : TownFixture
         Frames(3);
         Assert.Equal(["rewardedVideo"], ((ScriptedAdverts)PlatformServices.Adverts).Shown);
         Assert.Equal("Finished", prompt.m_result);
-        Assert.Equal(StartScene.Name, SceneRegistry.Active.Name);
+        ArriveIn(StartScene.Name);
     }
 }

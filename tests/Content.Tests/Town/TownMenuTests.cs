@@ -1,3 +1,4 @@
+using Quillfen.Content.Scenes;
 using System.Numerics;
 using Quillfen.Content.Town;
 using Quillfen.Engine;
@@ -96,18 +97,22 @@ public sealed class TownMenuTests : TownFixture
     }
 
     [Fact]
-    public void Return_to_title_asks_first_and_yes_opens_the_title_with_time_running()
+    public void Return_to_title_asks_first_Esc_says_no_and_yes_opens_the_title_through_the_loading_panel_with_time_running()
     {
         Press(Key.Escape);
         Click("pauseUI/Card/ToTitle");
         Frames(1);
-        var alert = SceneObject.FindComponent<AlertControler>()!;
+        // Esc answers the question "NO" and leaves the pause menu open.
         Press(Key.Escape);
+        Assert.Null(SceneObject.FindComponent<AlertControler>());
         Assert.NotNull(SceneObject.Find("pauseUI"));
-        var yes = alert.selectButton[2]!.GetComponent<AlertControler>()!;
+        Assert.Equal(TownScene.Name, SceneRegistry.Active.Name);
+
+        Click("pauseUI/Card/ToTitle");
+        Frames(1);
+        var yes = SceneObject.FindComponent<AlertControler>()!.selectButton[2]!.GetComponent<AlertControler>()!;
         yes.OnDown();
-        Frames(2);
-        Assert.Equal("Start", SceneRegistry.Active.Name);
+        ArriveIn("Start");
         Assert.Equal(1f, GameTime.TimeScale);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillfen.Engine;
+using Quillfen.Engine.Input;
 using Quillfen.Engine.Ui;
 using Quillfen.Game.Tests.Player;
 using Quillfen.Game.Ui;
@@ -93,5 +94,44 @@ public sealed class AlertControlerTests : PresentationFixture
         var silent = Open(AlertControler.AlertType.NO_SELECT);
         silent.selectButton[0]!.GetComponent<AlertControler>()!.now = true;
         Assert.Equal(3, silent.AlertSelect());
+    }
+
+    [Theory]
+    [InlineData(AlertControler.AlertType.TWO_SELECT, Key.Enter, 1)]
+    [InlineData(AlertControler.AlertType.TWO_SELECT, Key.Space, 1)]
+    [InlineData(AlertControler.AlertType.TWO_SELECT, Key.F, 3)]
+    [InlineData(AlertControler.AlertType.TWO_SELECT, Key.Escape, 0)]
+    [InlineData(AlertControler.AlertType.THREE_SELECT, Key.Escape, 0)]
+    [InlineData(AlertControler.AlertType.ONE_SELECT, Key.Enter, 1)]
+    [InlineData(AlertControler.AlertType.ONE_SELECT, Key.Escape, 1)]
+    [InlineData(AlertControler.AlertType.NO_SELECT, Key.Enter, 3)]
+    [InlineData(AlertControler.AlertType.TWO_SELECT, Key.J, 3)]
+    public void The_keys_give_the_default_answer_or_no(AlertControler.AlertType type, Key key, int answer)
+    {
+        var alert = Open(type);
+        Device.Hold(key);
+        Frames();
+        Device.Release(key);
+        Frames();
+        Assert.Equal(answer, alert.AlertSelect());
+    }
+
+    [Fact]
+    public void Only_the_newest_question_hears_the_keys_and_a_closed_one_lets_go_of_them()
+    {
+        var older = Open(AlertControler.AlertType.TWO_SELECT);
+        var newer = Open(AlertControler.AlertType.TWO_SELECT);
+        Assert.True(PanelStack.Blocking);
+        Device.Hold(Key.Escape);
+        Frames();
+        Device.Release(Key.Escape);
+        Assert.Equal(0, newer.AlertSelect());
+        Assert.Equal(3, older.AlertSelect());
+
+        SceneObject.Destroy(newer.SceneObject);
+        SceneObject.Destroy(older.SceneObject);
+        Frames();
+        Assert.Equal(0, PanelStack.Count);
+        Assert.False(PanelStack.Blocking);
     }
 }

@@ -1,0 +1,195 @@
+using System.Numerics;
+using Quillfen.Engine;
+using Quillfen.Engine.Core;
+using Quillfen.Engine.Input;
+using Quillfen.Engine.Rendering;
+using Quillfen.Engine.Ui;
+
+namespace Quillfen.Game.Script;
+
+/// <summary>
+/// Plays a script through a <see cref="VirtualInputDevice"/>, the same way into the game as the keyboard, the mouse
+/// and a gamepad. Call <see cref="BeforeFrame"/> before each frame: it carries out every line due at that frame
+/// (the state a line sees is what the frame before left) and stops at a wait until its condition holds. A failed
+/// expectation, a wait that runs out or a click on nothing ends the run with <see cref="Failure"/>.
+/// </summary>
+public sealed class ScriptPlayer
+{
+    public const float FrameTime = 1f / ScriptParser.FramesPerSecond;
+
+    readonly IReadOnlyList<ScriptCommand> commands;
+    readonly VirtualInputDevice device;
+    readonly bool drawing;
+    readonly List<ScriptInput> releaseNext = new();
+    int next;
+    /// <summary>The frame the line before was carried out in; relative times count from it.</summary>
+    int anchor;
+    int waitingSince = -1;
+    int timeout = ScriptParser.DefaultTimeout;
+    bool warnedHeadless;
+
+    /// <param name="drawing">Whether frames are drawn (a window), so screenshots can be taken.</param>
+    public ScriptPlayer(IReadOnlyList<ScriptCommand> commands, VirtualInputDevice device, bool drawing)
+    {
+        this.commands = commands;
+        this.device = device;
+        this.drawing = drawing;
+    }
+
+    /// <summary>Frames run since the script started.</summary>
+    public int Frame { get; private set; }
+
+    /// <summary>Every line is done and the frame of the last one has run, or an <c>end</c> line came.</summary>
+    public bool Finished { get; private set; }
+
+    /// <summary>Why the run failed, with the line; null while it goes well.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>The line the script is at (for a run stopped before the end).</summary>
+    public int CurrentLine => next < commands.Count ? commands[next].Line : 0;
+
+    public void BeforeFrame()
+    {
+        foreach (var input in releaseNext)
+            Set(input, false);
+        releaseNext.Clear();
+        // The last line's frame has run (its picture taken, its press seen).
+        if (next >= commands.Count)
+            Finished = true;
+        while (Failure == null && !Finished && next < commands.Count)
+        {
+            var command = commands[next];
+            if (waitingSince >= 0)
+            {
+                if (!Wait(command))
+                    return;
+            }
+            else
+            {
+                int due = command.Relative ? anchor + command.Frame : command.Frame;
+                if (Frame < due)
+                    return;
+                if (command.Verb == ScriptVerb.Wait)
+                {
+                    waitingSince = Frame;
+                    continue;
+                }
+                Carry(command);
+            }
+            anchor = Frame;
+            next++;
+        }
+    }
+
+    /// <summary>Counts the frame that has just run.</summary>
+    public void AfterFrame() => Frame++;
+
+    /// <summary>True once the wait's condition holds; a wait that runs out fails the run.</summary>
+    bool Wait(ScriptCommand command)
+    {
+        if (ScriptConditions.Holds(command.Args, out string actual))
+        {
+            waitingSince = -1;
+            return true;
+        }
+        if (Frame - waitingSince >= timeout)
+            Fail(command, "waited " + timeout + " frames for " + string.Join(' ', command.Args) + ", but " + actual);
+        return false;
+    }
+
+    void Carry(ScriptCommand command)
+    {
+        var n = command.Numbers;
+        switch (command.Verb)
+        {
+            case ScriptVerb.Press:
+                Set(command.Input, true);
+                releaseNext.Add(command.Input);
+                break;
+            case ScriptVerb.Hold:
+                Set(command.Input, true);
+                break;
+            case ScriptVerb.Release:
+                Set(command.Input, false);
+                break;
+            case ScriptVerb.Stick when n[0] == 0:
+                device.LeftStick = new Vector2(n[1], n[2]);
+                break;
+            case ScriptVerb.Stick:
+                device.RightStick = new Vector2(n[1], n[2]);
+                break;
+            case ScriptVerb.Trigger when n[0] == 0:
+                device.LeftTrigger = n[1];
+                break;
+            case ScriptVerb.Trigger:
+                device.RightTrigger = n[1];
+                break;
+            case ScriptVerb.Pointer:
+                device.MousePosition = new Vector2(n[0], n[1]);
+                break;
+            case ScriptVerb.Click:
+                Click(command);
+                break;
+            case ScriptVerb.Type:
+                device.Type(string.Join(' ', command.Args));
+                break;
+            case ScriptVerb.Expect:
+                if (!ScriptConditions.Holds(command.Args, out string actual))
+                    Fail(command, "expected " + string.Join(' ', command.Args) + ", but " + actual);
+                break;
+            case ScriptVerb.Screenshot:
+                Screenshot(command.Args[0]);
+                break;
+            case ScriptVerb.Timeout:
+                timeout = (int)n[0];
+                break;
+            case ScriptVerb.End:
+                Finished = true;
+                break;
+        }
+    }
+
+    void Click(ScriptCommand command)
+    {
+        string name = command.Args[0];
+        if (SceneObject.Find(name)?.GetComponent<UiRect>() is not { IsActiveAndEnabled: true } rect)
+        {
+            Fail(command, "no UI element named " + name + " is on screen");
+            return;
+        }
+        device.MousePosition = rect.ScreenRect.Center;
+        var left = new ScriptInput(ScriptInput.Kind.Mouse, (int)MouseButton.Left);
+        Set(left, true);
+        releaseNext.Add(left);
+    }
+
+    void Screenshot(string file)
+    {
+        if (!drawing)
+        {
+            if (!warnedHeadless)
+                Log.Warning("script: screenshots are skipped without a window (" + file + ")");
+            warnedHeadless = true;
+            return;
+        }
+        var path = Path.GetFullPath(file);
+        if (Path.GetDirectoryName(path) is { } folder)
+            Directory.CreateDirectory(folder);
+        ScreenCapture.CaptureToFile(path);
+    }
+
+    void Set(ScriptInput input, bool down)
+    {
+        switch (input.Device)
+        {
+            case ScriptInput.Kind.Key when down: device.Hold((Key)input.Code); break;
+            case ScriptInput.Kind.Key: device.Release((Key)input.Code); break;
+            case ScriptInput.Kind.Pad when down: device.Hold((GamepadButton)input.Code); break;
+            case ScriptInput.Kind.Pad: device.Release((GamepadButton)input.Code); break;
+            case ScriptInput.Kind.Mouse when down: device.Hold((MouseButton)input.Code); break;
+            case ScriptInput.Kind.Mouse: device.Release((MouseButton)input.Code); break;
+        }
+    }
+
+    void Fail(ScriptCommand command, string reason) => Failure ??= "line " + command.Line + ": " + reason;
+}
