@@ -108,6 +108,7 @@ public static class Runtime
             InFrame = false;
         }
         SceneRegistry.EndOfFrame();
+        Services.WriteQueue.ReportOutcomes();
         GameTime.FrameCount++;
     }
 

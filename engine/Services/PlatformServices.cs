@@ -1,7 +1,7 @@
 namespace Quillfen.Engine.Services;
 
 /// <summary>
-/// The platform services the game reaches (clock, language, data folder, preferences, identity, opener). The app installs the desktop ones at start; tests install
+/// The platform services the game reaches (clock, language, data folder, disk, preferences, identity, opener). The app installs the desktop ones at start; tests install
 /// deterministic ones with <see cref="UseForTests"/>.
 /// </summary>
 public static class PlatformServices
@@ -13,6 +13,12 @@ public static class PlatformServices
 
     /// <summary>The persistent data folder (save file, preferences, private copies of photos).</summary>
     public static string DataFolder { get; set; } = Path.Combine(Path.GetTempPath(), "Quillfen-unset");
+
+    /// <summary>False when the data folder is there but cannot be written: the game then plays without saving.</summary>
+    public static bool DataFolderWritable { get; set; } = true;
+
+    /// <summary>The disk, as saving and logging see it.</summary>
+    public static IFileService Files { get; set; } = new DiskFileService();
 
     public static IPreferences Preferences
     {
@@ -42,6 +48,8 @@ public static class PlatformServices
         Language = new FixedLanguage(japanese);
         UriOpener = new RecordingUriOpener();
         Identity = AppIdentity.Quillfen("0.1.0");
+        DataFolderWritable = true;
+        Files = new DiskFileService();
         preferences = null;
     }
 }
