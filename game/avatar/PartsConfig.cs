@@ -109,14 +109,15 @@ public class PartsConfig : Component
         ShowOnly(shoes_OP, p.shoes_OP);
         ShowOnly(hat_OP, p.hat_OP);
 
-        if (eyeMat.Count > 0)
+        // A saved index the model has no entry for (an older or edited save) shows nothing of that kind.
+        if (Has(eyeMat, p.eye))
             SetFirstSlot(meshRenderFace, eyeMat[p.eye]);
-        if (pantyMat.Count > 0)
+        if (Has(pantyMat, p.panty))
             SetFirstSlot(meshRenderPanty, pantyMat[p.panty]);
-        if (matList.Count > 0 && p.mesh_OP == None && matList[meshNum].matList.Count > 0)
-            DressBody(mesh[p.mesh], matList[p.mesh].matList[p.uniform]);
-        if (matList_OP.Count > 0 && p.mesh_OP != None)
-            DressBody(mesh_OP[p.mesh_OP], matList_OP[p.mesh_OP]);
+        if (p.mesh_OP == None && Has(matList, meshNum) && matList[meshNum].matList.Count > 0)
+            UniformChange(p.mesh, p.uniform);
+        if (p.mesh_OP != None)
+            UniformChangeOP(p.mesh_OP);
 
         ScaleSkirt(p.skirtLong);
         ShowOnly(option, None);
@@ -125,11 +126,21 @@ public class PartsConfig : Component
                 option[index].SetActive(true);
     }
 
-    /// <summary>Body mesh <paramref name="meshIndex"/> with material <paramref name="matNum"/> of its list.</summary>
-    public void UniformChange(int meshIndex, int matNum) => DressBody(mesh[meshIndex], matList[meshIndex].matList[matNum]);
+    /// <summary>Body mesh <paramref name="meshIndex"/> with material <paramref name="matNum"/> of its list; nothing for indices it lacks.</summary>
+    public void UniformChange(int meshIndex, int matNum)
+    {
+        if (Has(mesh, meshIndex) && Has(matList, meshIndex) && Has(matList[meshIndex].matList, matNum))
+            DressBody(mesh[meshIndex], matList[meshIndex].matList[matNum]);
+    }
 
-    /// <summary>Alternative outfit <paramref name="meshIndex"/> with its own material.</summary>
-    public void UniformChangeOP(int meshIndex) => DressBody(mesh_OP[meshIndex], matList_OP[meshIndex]);
+    /// <summary>Alternative outfit <paramref name="meshIndex"/> with its own material; nothing for an index it lacks.</summary>
+    public void UniformChangeOP(int meshIndex)
+    {
+        if (Has(mesh_OP, meshIndex) && Has(matList_OP, meshIndex))
+            DressBody(mesh_OP[meshIndex], matList_OP[meshIndex]);
+    }
+
+    static bool Has<T>(List<T> list, int index) => index >= 0 && index < list.Count;
 
     /// <summary>Shows uniform object <paramref name="num"/> (99: the saved alternative uniform instead).</summary>
     public void UniformChangeB(int num)

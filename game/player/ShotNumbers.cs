@@ -12,7 +12,8 @@ public class ShotNumbers : Component
 {
     public int fontSize = 18;
 
-    [NotCopied] readonly List<Gun> heard = new();
+    // Not copied, so a copy of the player starts with none and makes its own list.
+    [NotCopied] List<Gun>? heard;
     [NotCopied] Action<ShotHit>? onLanded;
 
     protected override void OnFirstFrame()
@@ -24,12 +25,14 @@ public class ShotNumbers : Component
             if (weapon.Gun is { } gun)
             {
                 gun.Landed += onLanded;
-                heard.Add(gun);
+                (heard ??= new List<Gun>()).Add(gun);
             }
     }
 
     protected override void OnDestroyed()
     {
+        if (heard == null)
+            return;
         foreach (var gun in heard)
             gun.Landed -= onLanded;
         heard.Clear();
