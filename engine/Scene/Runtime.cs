@@ -339,6 +339,7 @@ public static class Runtime
     /// </summary>
     public static void Reset()
     {
+        InFrame = false;
         Input = null;
         Physics = null;
         Animation = null;

@@ -40,6 +40,19 @@ public static class PlatformServices
         return Path.Combine(root, "Quillfen");
     }
 
+    /// <summary>Every service as a new process has it, before the app or a test installs its own.</summary>
+    public static void Reset()
+    {
+        Clock = new SystemClock();
+        Language = new EnvironmentLanguage();
+        UriOpener = new RecordingUriOpener();
+        Identity = AppIdentity.Quillfen("0.0.0");
+        DataFolder = Path.Combine(Path.GetTempPath(), "Quillfen-unset");
+        DataFolderWritable = true;
+        Files = new DiskFileService();
+        preferences = null;
+    }
+
     /// <summary>A fresh data folder, a fixed clock and language, and an opener that only records.</summary>
     public static void UseForTests(string dataFolder, bool japanese = false)
     {

@@ -93,12 +93,16 @@ public static class WriteQueue
         return drained;
     }
 
-    /// <summary>Runs what is queued, forgets unreported outcomes and goes back to running jobs at once (tests).</summary>
+    /// <summary>Drops what is queued and unreported, waits out a job in progress, and runs jobs at once again (tests).</summary>
     public static void Reset()
     {
-        Flush(TimeSpan.FromSeconds(30));
         lock (gate)
+        {
+            queued.Clear();
+            while (busy)
+                Monitor.Wait(gate);
             outcomes.Clear();
+        }
         InBackground = false;
     }
 
