@@ -50,7 +50,7 @@ public sealed class CoreFixture : IDisposable
     public void WriteSaveFile(string[] keys, string[] values) =>
         WriteSaveFile("{\"keys\":" + JsonArray(keys) + ",\"values\":" + JsonArray(values) + "}\n");
 
-    public string[] FilesKeptAside() => Directory.GetFiles(DataFolder, "*.damaged-*");
+    public string[] FilesKeptAside() => Directory.GetFileSystemEntries(DataFolder, "*.damaged-*");
 
     static string JsonArray(string[] texts) => System.Text.Json.JsonSerializer.Serialize(texts);
 
