@@ -3,6 +3,7 @@ using Quillfen.Engine;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Input;
 using Quillfen.Game.Avatar;
+using Quillfen.Game.Core;
 using Quillfen.Game.Vehicles;
 using Quillfen.Kits.Helicopter;
 
@@ -10,8 +11,9 @@ namespace Quillfen.App;
 
 /// <summary>
 /// Long play with seeded random input (<c>--soak SECONDS</c>): besides the input, every few seconds the player is
-/// set down beside something to use (a car, the motorbike, the boat, the helicopter, an item) and presses C, and
-/// once a minute the scene starts again through the game's own loader. It counts exceptions and error lines and
+/// set down beside something to use (a car, the motorbike, the boat, the helicopter, an item) and presses C, twice a
+/// second the player record is saved as after a change, and once a minute the scene starts again through the game's
+/// own loader. It counts exceptions and error lines and
 /// prints the figures at the end; any exception or error fails the run.
 /// </summary>
 sealed class SoakPlay : IDisposable
@@ -21,6 +23,7 @@ sealed class SoakPlay : IDisposable
     const int WarmUpFrames = 10 * FramesPerSecond;
     const int VisitEvery = 5 * FramesPerSecond;
     const int ReloadEvery = 60 * FramesPerSecond;
+    const int SaveEvery = FramesPerSecond / 2;
 
     readonly Random random;
     readonly LogListener listener;
@@ -52,6 +55,8 @@ sealed class SoakPlay : IDisposable
             SceneRegistry.Load(SceneRegistry.Active.Name);
         else if (frame % VisitEvery == 0)
             Visit();
+        if (frame % SaveEvery == 0)
+            SaveProgress();
     }
 
     void Visit()
@@ -69,6 +74,16 @@ sealed class SoakPlay : IDisposable
         var place = places[random.Next(places.Count)].Transform.Position;
         player.Transform.Position = place + new Vector3(1.5f, 0.2f, 0f);
         Input.Press(Key.C);
+    }
+
+    /// <summary>The player record written through, as play does after each change, so long play saves all along.</summary>
+    static void SaveProgress()
+    {
+        if (PlayerDataBase.playerData is not { } player)
+            return;
+        player.money++;
+        SaveData.SetClass(PlayerDataBase.SAVE_DATA_NAME, player);
+        SaveData.Save();
     }
 
     void OnLog(string message, string stackTrace, LogType type)
