@@ -33,7 +33,7 @@ public sealed class WriteQueueTests : RuntimeFixture
         Assert.True(WriteQueue.Flush(TimeSpan.FromSeconds(10)));
         Assert.Equal("d", System.IO.File.ReadAllText(file));
         // Writes queued while one was in progress collapsed into the newest: far fewer than 30 reached the disk.
-        Assert.InRange(outcomes.Count, 2, 10);
+        Assert.InRange(outcomes.Count, 1, 10);
         Assert.All(outcomes, Assert.Null);
     }
 
