@@ -49,8 +49,8 @@ public static class GameHost
     static int Play(CommandLine options)
     {
         using var signals = new StopSignals();
-        using var soak = options.Soak is { } seconds ? new SoakPlay(seconds, options.Seed ?? 1) : null;
-        int? frames = soak?.Frames ?? options.Frames;
+        using var soak = options.Soak is { } seconds ? new SoakPlay(seconds, options.Seed ?? 1, windowed: !options.Headless) : null;
+        int? frames = soak != null ? null : options.Frames;
         int result = 0;
         try
         {
@@ -60,7 +60,7 @@ public static class GameHost
             GameContent.Boot(options.Scene);
             for (int frame = 0; frames is not { } limit || frame < limit; frame++)
             {
-                if (signals.Received != null || (window != null && window.CloseRequested))
+                if (signals.Received != null || soak?.Finished == true || (window != null && window.CloseRequested))
                     break;
                 bool last = frames is { } n && frame == n - 1;
                 if (last && window != null && options.Screenshot != null)

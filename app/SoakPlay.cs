@@ -19,8 +19,8 @@ namespace Quillfen.App;
 sealed class SoakPlay : IDisposable
 {
     const int FramesPerSecond = 60;
-    /// <summary>Memory is measured from here, once the scene's pools and caches are warm.</summary>
-    const int WarmUpFrames = 10 * FramesPerSecond;
+    /// <summary>Memory is measured from here (or half way through a shorter run), once the scene's pools and caches are warm.</summary>
+    static readonly TimeSpan warmUp = TimeSpan.FromSeconds(10);
     const int VisitEvery = 5 * FramesPerSecond;
     const int ReloadEvery = 60 * FramesPerSecond;
     const int SaveEvery = FramesPerSecond / 2;
@@ -32,25 +32,39 @@ sealed class SoakPlay : IDisposable
     int errors;
     int frame;
     long rssStart, heapStart;
+    bool warm;
 
-    public SoakPlay(int seconds, int seed)
+    readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
+    readonly TimeSpan length;
+    readonly bool windowed;
+
+    /// <summary>Headless, <paramref name="seconds"/> of game time (60 frames a second, as fast as they run); in a window, of the wall clock.</summary>
+    public SoakPlay(int seconds, int seed, bool windowed)
     {
-        Frames = seconds * FramesPerSecond;
+        length = TimeSpan.FromSeconds(seconds);
+        this.windowed = windowed;
         random = new Random(seed);
         Input = new SoakInput(random);
         listener = OnLog;
         Log.AddListener(listener);
     }
 
-    public int Frames { get; }
     public SoakInput Input { get; }
+
+    public bool Finished => Played >= length;
+
+    /// <summary>How long it has played: the wall clock in a window, 60 frames a second headless.</summary>
+    TimeSpan Played => windowed ? clock.Elapsed : TimeSpan.FromSeconds(frame / (double)FramesPerSecond);
 
     /// <summary>Before each frame: the warm-up's measure, visits and reloads.</summary>
     public void BeforeFrame()
     {
         frame++;
-        if (frame == Math.Min(WarmUpFrames, Frames / 2))
+        if (!warm && Played >= (length / 2 < warmUp ? length / 2 : warmUp))
+        {
+            warm = true;
             (rssStart, heapStart) = (Environment.WorkingSet, GC.GetTotalMemory(forceFullCollection: true));
+        }
         if (frame % ReloadEvery == 0)
             SceneRegistry.Load(SceneRegistry.Active.Name);
         else if (frame % VisitEvery == 0)
