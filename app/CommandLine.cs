@@ -15,10 +15,11 @@ public sealed record CommandLine
     public string? Dump { get; init; }
     public string? Script { get; init; }
     public string? Record { get; init; }
+    public int? Soak { get; init; }
 
     public const string Usage =
         "usage: Quillfen [--headless] [--frames N] [--scene NAME] [--data-dir DIR] [--lang ja|en] "
-        + "[--seed N] [--screenshot FILE] [--dump FILE] [--script FILE] [--record FILE]";
+        + "[--seed N] [--screenshot FILE] [--dump FILE] [--script FILE] [--record FILE] [--soak SECONDS]";
 
     /// <summary>Reads the arguments; a mistake gives a one-line message instead of options.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args, out string? error)
@@ -33,7 +34,7 @@ public sealed record CommandLine
                 options = options with { Headless = true };
                 continue;
             }
-            if (arg is not ("--frames" or "--scene" or "--data-dir" or "--lang" or "--seed" or "--screenshot" or "--dump" or "--script" or "--record"))
+            if (arg is not ("--frames" or "--scene" or "--data-dir" or "--lang" or "--seed" or "--screenshot" or "--dump" or "--script" or "--record" or "--soak"))
             {
                 error = "unknown option: " + arg;
                 return options;
@@ -50,13 +51,14 @@ public sealed record CommandLine
                 case "--seed" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed):
                     options = options with { Seed = seed };
                     break;
-                case "--scene": options = options with { Scene = value }; break;
-                case "--data-dir": options = options with { DataDir = value }; break;
+                case "--soak" when TryCount(value, out int seconds): options = options with { Soak = seconds }; break;
+                case "--scene" when value.Length > 0: options = options with { Scene = value }; break;
+                case "--data-dir" when value.Length > 0: options = options with { DataDir = value }; break;
                 case "--lang" when value is "ja" or "en": options = options with { Japanese = value == "ja" }; break;
-                case "--screenshot": options = options with { Screenshot = value }; break;
-                case "--dump": options = options with { Dump = value }; break;
-                case "--script": options = options with { Script = value }; break;
-                case "--record": options = options with { Record = value }; break;
+                case "--screenshot" when value.Length > 0: options = options with { Screenshot = value }; break;
+                case "--dump" when value.Length > 0: options = options with { Dump = value }; break;
+                case "--script" when value.Length > 0: options = options with { Script = value }; break;
+                case "--record" when value.Length > 0: options = options with { Record = value }; break;
                 default:
                     error = "bad value for " + arg + ": " + value;
                     return options;
@@ -67,6 +69,33 @@ public sealed record CommandLine
         else if (options.Record != null && options.Headless)
             error = "--record needs a window: a headless run has no keyboard, mouse or gamepad";
         return options;
+    }
+
+    /// <summary>
+    /// What is wrong with the files the options name, checked before anything runs: a file to write must not be a
+    /// folder and its folder must exist (the game does not make folders it was not asked for).
+    /// </summary>
+    public string? FileProblem()
+    {
+        foreach (var (option, file) in new[] { ("--dump", Dump), ("--screenshot", Screenshot) })
+        {
+            if (file == null)
+                continue;
+            string full;
+            try
+            {
+                full = Path.GetFullPath(file);
+            }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+            {
+                return "bad value for " + option + ": " + file;
+            }
+            if (Directory.Exists(full))
+                return option + ": " + file + " is a folder";
+            if (!Directory.Exists(Path.GetDirectoryName(full)))
+                return option + ": the folder of " + file + " does not exist";
+        }
+        return null;
     }
 
     static bool TryCount(string text, out int count) =>

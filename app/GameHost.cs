@@ -3,12 +3,12 @@ using Quillfen.App.Platform;
 using Quillfen.Content;
 using Quillfen.Engine;
 using Quillfen.Engine.Core;
+using Quillfen.Engine.Input;
 using Quillfen.Engine.Rendering;
 using Quillfen.Engine.Services;
-using Quillfen.Engine.Input;
 using Quillfen.Game.Core;
-using Quillfen.Kits.Adverts;
 using Quillfen.Game.Script;
+using Quillfen.Kits.Adverts;
 
 namespace Quillfen.App;
 
@@ -21,12 +21,10 @@ public static class GameHost
 
     public static int Run(CommandLine options)
     {
-        InstallServices(options);
-        GameContent.Register();
-        if (!SceneRegistry.IsRegistered(options.Scene))
+        var folder = DataFolder.Prepare(options.DataDir, out var folderError, out bool writable);
+        if (folder == null)
         {
-            Console.Error.WriteLine("Quillfen: no scene named \"" + options.Scene + "\" (scenes: "
-                + string.Join(", ", SceneRegistry.Names.Order(StringComparer.Ordinal)) + ")");
+            Console.Error.WriteLine("Quillfen: " + folderError);
             return 2;
         }
         List<ScriptCommand>? script = null;
@@ -42,38 +40,88 @@ public static class GameHost
                 return 2;
             }
         }
-        if (options.Headless && options.Screenshot != null)
-            Log.Warning("--screenshot is ignored with --headless: nothing is drawn");
-
-        using var window = options.Headless ? null : DesktopWindow.Open("Quillfen", 1280, 720);
-        PlatformServices.Clipboard = window != null ? new RaylibClipboard() : new NoClipboard();
-        var (player, recorder) = ScriptedInput(options, script, window != null);
-        GameContent.Boot(options.Scene);
-        // Scripted and recorded play take a fixed frame time, so a session replays the same frames.
-        bool fixedFrames = player != null || recorder != null;
-        for (int frame = 0; options.Frames is not { } limit || frame < limit; frame++)
+        if (!DataFolder.TryLock(folder, writable, out var folderLock))
         {
-            if ((window != null && window.CloseRequested) || QuitRequest.Requested)
-                break;
-            if (player != null)
-            {
-                player.BeforeFrame();
-                if (player.Finished || player.Failure != null)
-                    break;
-            }
-            bool last = options.Frames is { } n && frame == n - 1;
-            if (last && window != null && options.Screenshot != null)
-                ScreenCapture.CaptureToFile(Path.GetFullPath(options.Screenshot));
-            float dt = window?.BeginFrame() ?? HeadlessFrameTime;
-            Runtime.Frame(fixedFrames ? ScriptPlayer.FrameTime : dt);
-            player?.AfterFrame();
+            Console.Error.WriteLine("Quillfen: another copy of the game is already running with the data folder " + folder
+                + "; close it first.");
+            return 1;
         }
-        if (options.Dump != null)
-            SceneDump.Write(options.Dump);
-        recorder?.Save(Path.GetFullPath(options.Record!));
-        SaveData.Shutdown();
+        using (folderLock)
+        {
+            InstallServices(options, folder, writable);
+            GameContent.Register();
+            if (!SceneRegistry.IsRegistered(options.Scene))
+            {
+                Console.Error.WriteLine("Quillfen: no scene named \"" + options.Scene + "\" (scenes: "
+                    + string.Join(", ", SceneRegistry.Names.Order(StringComparer.Ordinal)) + ")");
+                return 2;
+            }
+            if (options.Headless && options.Screenshot != null)
+                Log.Warning("--screenshot is ignored with --headless: nothing is drawn");
+            return Play(options, script);
+        }
+    }
+
+    /// <summary>The frames, then the last save, whatever ended them (the last frame, the window, a signal, a failed dump).</summary>
+    static int Play(CommandLine options, List<ScriptCommand>? script)
+    {
+        using var signals = new StopSignals();
+        using var soak = options.Soak is { } seconds ? new SoakPlay(seconds, options.Seed ?? 1, windowed: !options.Headless) : null;
+        int? frames = soak != null ? null : options.Frames;
+        int result = 0;
+        ScriptPlayer? player = null;
+        try
+        {
+            using var window = options.Headless ? null : DesktopWindow.Open("Quillfen", 1280, 720);
+            PlatformServices.Clipboard = window != null ? new RaylibClipboard() : new NoClipboard();
+            (player, var recorder) = ScriptedInput(options, script, window != null);
+            if (soak != null)
+                Runtime.Input = new InputPhase(soak.Input);
+            GameContent.Boot(options.Scene);
+            // Scripted and recorded play take a fixed frame time, so a session replays the same frames.
+            bool fixedFrames = player != null || recorder != null;
+            for (int frame = 0; frames is not { } limit || frame < limit; frame++)
+            {
+                if (signals.Received != null || soak?.Finished == true || (window != null && window.CloseRequested) || QuitRequest.Requested)
+                    break;
+                if (player != null)
+                {
+                    player.BeforeFrame();
+                    if (player.Finished || player.Failure != null)
+                        break;
+                }
+                bool last = frames is { } n && frame == n - 1;
+                if (last && window != null && options.Screenshot != null)
+                    ScreenCapture.CaptureToFile(Path.GetFullPath(options.Screenshot));
+                soak?.BeforeFrame();
+                float dt = window?.BeginFrame() ?? HeadlessFrameTime;
+                Runtime.Frame(fixedFrames ? ScriptPlayer.FrameTime : dt);
+                player?.AfterFrame();
+            }
+            if (options.Dump != null)
+                SceneDump.Write(options.Dump);
+            recorder?.Save(Path.GetFullPath(options.Record!));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("Quillfen: " + e.Message);
+            result = 1;
+        }
+        finally
+        {
+            SaveData.Shutdown();
+            if (!WriteQueue.Flush(TimeSpan.FromSeconds(10)))
+                Console.Error.WriteLine("Quillfen: the disk did not take the last save within 10 seconds.");
+            if (signals.Received is { } signal)
+                Log.Info("Stopped by " + signal + "; the game is saved.");
+        }
+        if (soak != null)
+            result = Math.Max(result, soak.Report(Console.Out));
+        if (player != null)
+            result = Math.Max(result, ScriptOutcome(options.Script!, player));
+        WriteQueue.Flush(TimeSpan.FromSeconds(2));
         Log.Reset();
-        return player == null ? 0 : ScriptOutcome(options.Script!, player);
+        return result;
     }
 
     /// <summary>A script plays through a device of its own; a recording listens to the real ones.</summary>
@@ -109,19 +157,23 @@ public static class GameHost
         return 0;
     }
 
-    static void InstallServices(CommandLine options)
+    static void InstallServices(CommandLine options, string folder, bool writable)
     {
-        var folder = Path.GetFullPath(options.DataDir ?? PlatformServices.DefaultDataFolder());
-        Directory.CreateDirectory(folder);
         PlatformServices.DataFolder = folder;
+        PlatformServices.DataFolderWritable = writable;
+        PlatformServices.Files = new DiskFileService();
+        WriteQueue.InBackground = true;
         PlatformServices.Clock = new SystemClock();
         PlatformServices.Language = options.Japanese is { } japanese ? new FixedLanguage(japanese) : new EnvironmentLanguage();
         PlatformServices.UriOpener = new DesktopUriOpener();
         PlatformServices.PicturesFolder = PicturesFolder.Locate();
         PlatformServices.Adverts = new SponsorCardAdverts();
         PlatformServices.Identity = AppIdentity.Quillfen(VersionOfThisBuild());
-        Log.AddSink(new FileLogSink(Path.Combine(folder, "Quillfen.log")));
         Log.AddSink(new StandardErrorLogSink());
+        if (writable)
+            Log.AddSink(new FileLogSink(Path.Combine(folder, "Quillfen.log")));
+        else
+            Log.Error("The data folder " + folder + " cannot be written: the game plays without saving.");
         // A recording always has a seed, so its replay draws the same numbers.
         runSeed = options.Seed ?? (options.Record != null ? Environment.TickCount & 0xffff : null);
         if (runSeed is { } seed)

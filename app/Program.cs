@@ -1,6 +1,7 @@
 using Quillfen.App;
 
 var options = CommandLine.Parse(args, out var error);
+error ??= options.FileProblem();
 if (error != null)
 {
     Console.Error.WriteLine("Quillfen: " + error);

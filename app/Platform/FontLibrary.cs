@@ -115,8 +115,7 @@ sealed class FontLibrary : IDisposable
             using var process = Process.Start(start);
             if (process == null)
                 return files;
-            var output = process.StandardOutput.ReadToEnd();
-            process.WaitForExit(3000);
+            var output = ToolOutput.Read(process, TimeSpan.FromSeconds(3));
             foreach (var line in output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
             {
                 var file = line.StartsWith(":file=", StringComparison.Ordinal) ? line[6..] : line.TrimEnd(':');

@@ -40,7 +40,7 @@ public static class PlayerBody
 
         var locomotion = model.AddComponent<ThirdPersonController>();
         locomotion.Enabled = false;
-        // The students' run keeps its own rate: their controllers have no clip-rate parameter for the kit to set.
+        // The students' controllers pace their run by "RunSpeed", not by the kit's own rate.
         locomotion.AnimationSpeedParameter = "";
         // Holding E lifts the player against twice the pull of its fall, up to a steady climb, and out of the water.
         locomotion.Mass = 2.5f;

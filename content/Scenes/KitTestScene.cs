@@ -146,10 +146,14 @@ public static class KitTestScene
         dummy.SetActive(true);
     }
 
-    /// <summary>The starter clips with a crouch, the walk's rate following "AnimationSpeed".</summary>
+    /// <summary>
+    /// The starter clips with a crouch, the walk's rate following "AnimationSpeed". The shooter kit's "Aiming" and
+    /// "Firing" and a civilian's "Phone" are taken and shown by nothing: the stand-in has no clips for them.
+    /// </summary>
     internal static AnimatorController Controller()
     {
-        var c = StarterAnimations.CreateController("KitTest").AddFloat("AnimationSpeed", 1f).AddBool("Crouch");
+        var c = StarterAnimations.CreateController("KitTest").AddFloat("AnimationSpeed", 1f).AddBool("Crouch")
+            .AddBool("Aiming").AddBool("Firing").AddBool("Phone");
         c.FindState("Walk")!.SpeedParameter = "AnimationSpeed";
         var crouch = c.BaseLayer.AddState("Crouch", Crouch);
         var idle = c.FindState("Idle")!;

@@ -18,7 +18,8 @@ public sealed class AnimatorController
     readonly List<string> boneNames = new();
     readonly Dictionary<string, int> boneIndex = new(StringComparer.Ordinal);
     readonly Dictionary<string, AnimatorState> byPath = new(StringComparer.Ordinal);
-    readonly HashSet<(string What, string Name)> warned = new();
+    // Shared with every clone: a character's copy repeats its original's mistakes, and one warning covers them all.
+    HashSet<(string What, string Name)> warned = new();
 
     /// <summary>Makes a controller with its layer 0, <see cref="BaseLayerName"/>.</summary>
     public AnimatorController(string name)
@@ -97,7 +98,7 @@ public sealed class AnimatorController
     /// <summary>A deep copy: its own layers, states, parameters and transitions; clips are shared.</summary>
     public AnimatorController Clone()
     {
-        var copy = new AnimatorController(Name);
+        var copy = new AnimatorController(Name) { warned = warned };
         foreach (var p in parameters)
             copy.AddParameter(p);
         var map = new Dictionary<AnimatorState, AnimatorState>();

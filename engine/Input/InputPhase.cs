@@ -75,5 +75,6 @@ public sealed class InputPhase(IInputDevice device) : IInputPhase
         Gamepad.LeftStick = Gamepad.RightStick = Vector2.Zero;
         Gamepad.LeftTrigger = Gamepad.RightTrigger = 0;
         Touches.Clear();
+        Keyboard.TypedText = "";
     }
 }

@@ -47,6 +47,11 @@ public static class RecordJson
         {
             throw new RecordJsonException(type.Name + ": not valid JSON (" + e.Message + ")", e);
         }
+        catch (ArgumentException e)
+        {
+            // A lone surrogate in the text itself cannot even be handed to the parser.
+            throw new RecordJsonException(type.Name + ": the text holds a lone surrogate", e);
+        }
         using (document)
             return Read(document.RootElement, layout);
     }
@@ -60,10 +65,10 @@ public static class RecordJson
         {
             return ReadRecord(root, layout, layout.Type.Name);
         }
-        catch (InvalidOperationException e) when (e.InnerException is DecoderFallbackException)
+        catch (InvalidOperationException e)
         {
-            // Parsed bytes are checked for UTF-8 only when a string is taken out of them.
-            throw new RecordJsonException(layout.Type.Name + ": the text is not valid UTF-8", e);
+            // Parsed bytes are checked only when a string is taken out of them: not UTF-8, or an escaped lone surrogate.
+            throw new RecordJsonException(layout.Type.Name + ": the text is not valid UTF-8 or UTF-16", e);
         }
     }
 

@@ -12,10 +12,12 @@ public static class Navigation
 {
     static NavigationGrid? grid;
     static PathFinder? finder;
-    static float cellSize = 0.5f;
-    static float agentRadius = 0.4f;
-    static float stepHeight = 0.4f;
-    static float maxSlope = 45f;
+    const float DefaultCellSize = 0.5f, DefaultAgentRadius = 0.4f, DefaultStepHeight = 0.4f, DefaultMaxSlope = 45f;
+
+    static float cellSize = DefaultCellSize;
+    static float agentRadius = DefaultAgentRadius;
+    static float stepHeight = DefaultStepHeight;
+    static float maxSlope = DefaultMaxSlope;
 
     public static float CellSize { get => cellSize; set => Set(ref cellSize, value); }
     /// <summary>How far walkable cells keep from anything higher than a step.</summary>
@@ -24,6 +26,13 @@ public static class Navigation
     public static float MaxSlope { get => maxSlope; set => Set(ref maxSlope, value); }
 
     public static NavigationGrid Grid => Finder.Grid;
+
+    /// <summary>The grid forgotten and the settings back to their defaults (tests).</summary>
+    internal static void Reset()
+    {
+        (grid, finder) = (null, null);
+        (cellSize, agentRadius, stepHeight, maxSlope) = (DefaultCellSize, DefaultAgentRadius, DefaultStepHeight, DefaultMaxSlope);
+    }
 
     static PathFinder Finder => finder != null && grid!.Scene == SceneRegistry.Active ? finder : BakeActive();
 

@@ -108,6 +108,7 @@ public static class Runtime
             InFrame = false;
         }
         SceneRegistry.EndOfFrame();
+        Services.WriteQueue.ReportOutcomes();
         GameTime.FrameCount++;
     }
 
@@ -338,6 +339,7 @@ public static class Runtime
     /// </summary>
     public static void Reset()
     {
+        InFrame = false;
         Input = null;
         Physics = null;
         Animation = null;

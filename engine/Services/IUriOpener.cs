@@ -14,8 +14,8 @@ public interface IUriOpener
 }
 
 /// <summary>
-/// The desktop opener (xdg-open, open, or the shell's open verb). Only addresses <see cref="UriPolicy"/> allows go
-/// out, and on Linux and macOS each goes in as a single argument, never through a shell string, so it cannot run
+/// The desktop opener (xdg-open, open, or Windows' URL handler). Only addresses <see cref="UriPolicy"/> allows go out,
+/// and each goes in as one argument of an argument list on every platform, never through a shell, so it cannot run
 /// anything.
 /// </summary>
 public sealed class DesktopUriOpener : IUriOpener
@@ -25,34 +25,19 @@ public sealed class DesktopUriOpener : IUriOpener
 
     public Task<bool> Open(string uri)
     {
-        if (!UriPolicy.IsAllowed(uri))
+        var start = Command(uri, OperatingSystem.IsWindows(), OperatingSystem.IsMacOS());
+        if (start == null)
         {
             Log.Warning("Refused to open " + uri + ": not an address the game opens");
             return Task.FromResult(false);
         }
         try
         {
-            ProcessStartInfo start;
-            if (OperatingSystem.IsWindows())
-                start = new ProcessStartInfo(uri) { UseShellExecute = true };
-            else
-            {
-                start = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open")
-                {
-                    UseShellExecute = false,
-                    RedirectStandardOutput = true,
-                    RedirectStandardError = true,
-                };
-                start.ArgumentList.Add(uri);
-            }
             var process = Process.Start(start);
             if (process == null)
                 return Task.FromResult(true);
-            if (start.RedirectStandardOutput)
-            {
-                _ = process.StandardOutput.ReadToEndAsync();
-                _ = process.StandardError.ReadToEndAsync();
-            }
+            _ = process.StandardOutput.ReadToEndAsync();
+            _ = process.StandardError.ReadToEndAsync();
             return Outcome(process, uri);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
@@ -74,6 +59,23 @@ public sealed class DesktopUriOpener : IUriOpener
             Log.Warning("Nothing opened " + uri + " (the opener exited with " + process.ExitCode + ")");
             return false;
         }
+    }
+
+    /// <summary>The program and its argument list that open <paramref name="uri"/>, or null for an address not allowed.</summary>
+    public static ProcessStartInfo? Command(string uri, bool windows, bool mac)
+    {
+        if (!UriPolicy.IsAllowed(uri) || uri.Any(char.IsControl))
+            return null;
+        var start = new ProcessStartInfo(windows ? "rundll32.exe" : mac ? "open" : "xdg-open")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        if (windows)
+            start.ArgumentList.Add("url.dll,FileProtocolHandler");
+        start.ArgumentList.Add(uri);
+        return start;
     }
 }
 

@@ -1,7 +1,7 @@
 namespace Quillfen.Engine.Services;
 
 /// <summary>
-/// The platform services the game reaches (clock, language, data folder, pictures folder, preferences, identity,
+/// The platform services the game reaches (clock, language, data folder, disk, pictures folder, preferences, identity,
 /// opener, clipboard, adverts). The app installs the desktop ones at start; tests install
 /// deterministic ones with <see cref="UseForTests"/>.
 /// </summary>
@@ -21,6 +21,12 @@ public static class PlatformServices
 
     /// <summary>The user's public pictures folder, where photos are copied; it may be missing or read-only.</summary>
     public static string PicturesFolder { get; set; } = "";
+
+    /// <summary>False when the data folder is there but cannot be written: the game then plays without saving.</summary>
+    public static bool DataFolderWritable { get; set; } = true;
+
+    /// <summary>The disk, as saving and logging see it.</summary>
+    public static IFileService Files { get; set; } = new DiskFileService();
 
     public static IPreferences Preferences
     {
@@ -42,6 +48,22 @@ public static class PlatformServices
         return Path.Combine(root, "Quillfen");
     }
 
+    /// <summary>Every service as a new process has it, before the app or a test installs its own.</summary>
+    public static void Reset()
+    {
+        Clock = new SystemClock();
+        Language = new EnvironmentLanguage();
+        UriOpener = new RecordingUriOpener();
+        Clipboard = new NoClipboard();
+        Adverts = new ScriptedAdverts();
+        Identity = AppIdentity.Quillfen("0.0.0");
+        DataFolder = Path.Combine(Path.GetTempPath(), "Quillfen-unset");
+        PicturesFolder = "";
+        DataFolderWritable = true;
+        Files = new DiskFileService();
+        preferences = null;
+    }
+
     /// <summary>
     /// A fresh data folder (with a "Pictures" folder inside named but not made), a fixed clock and language, an
     /// opener and a clipboard that only record, and adverts that finish at once.
@@ -56,6 +78,8 @@ public static class PlatformServices
         PicturesFolder = Path.Combine(dataFolder, "Pictures");
         Adverts = new ScriptedAdverts();
         Identity = AppIdentity.Quillfen("0.1.0");
+        DataFolderWritable = true;
+        Files = new DiskFileService();
         preferences = null;
     }
 }

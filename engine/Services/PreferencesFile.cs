@@ -6,8 +6,9 @@ namespace Quillfen.Engine.Services;
 
 /// <summary>
 /// The preferences store on disk: one JSON object per type ({"ints":{…},"floats":{…},"strings":{…}}),
-/// rewritten atomically after every change. A file that cannot be read is moved aside under a dated
-/// name and the store starts empty; a bad entry is skipped and logged.
+/// rewritten atomically after every change, off the frame. A damaged file is moved aside under a dated name and the
+/// store starts empty; a bad entry is skipped and logged. A file that is there but cannot be read is left alone and
+/// nothing is written over it in this run.
 /// </summary>
 public sealed class PreferencesFile : IPreferences
 {
@@ -17,6 +18,8 @@ public sealed class PreferencesFile : IPreferences
     readonly Dictionary<string, int> ints = new();
     readonly Dictionary<string, float> floats = new();
     readonly Dictionary<string, string> strings = new();
+    bool writable = true;
+    bool failing;
 
     public PreferencesFile(string path)
     {
@@ -52,22 +55,37 @@ public sealed class PreferencesFile : IPreferences
 
     void Load()
     {
-        if (!File.Exists(path))
-            return;
+        writable = PlatformServices.DataFolderWritable;
+        switch (StoredFile.TryRead(path, out var bytes, out var problem))
+        {
+            case StoredRead.Missing:
+                return;
+            case StoredRead.Unreadable:
+                // Not damage: the file may be fine once the other program lets go. Left alone, and never overwritten.
+                writable = false;
+                Log.Error("The preferences file " + path + " cannot be read right now (" + problem + "); it is left as it is "
+                    + "and preferences changed in this game will not be kept.");
+                return;
+            case StoredRead.Refused:
+                KeepDamagedFile(problem);
+                return;
+        }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var document = JsonDocument.Parse(bytes);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new JsonException("the preferences are not a JSON object");
             foreach (var section in document.RootElement.EnumerateObject())
                 ReadSection(section);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        // Invalid operations come from names and texts that are not valid UTF-8 or hold a lone surrogate.
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             ints.Clear();
             floats.Clear();
             strings.Clear();
-            KeepDamagedFile(e.Message);
+            Log.Info("Preferences file " + path + ": " + e.Message);
+            KeepDamagedFile("it is damaged");
         }
     }
 
@@ -98,42 +116,59 @@ public sealed class PreferencesFile : IPreferences
         try
         {
             var aside = AtomicFile.MoveAside(path, PlatformServices.Clock.Now);
-            Log.Error("Preferences file could not be read (" + reason + "); kept as " + Path.GetFileName(aside) + ", starting empty");
+            Log.Error("The preferences file could not be read (" + reason + "); it is kept as " + aside
+                + " and the game starts with default preferences.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("Preferences file could not be read (" + reason + ") nor moved aside (" + e.Message + ")");
+            writable = false;
+            Log.Error("The preferences file " + path + " could not be read (" + reason + ") nor moved aside (" + e.Message
+                + "); it is left as it is and preferences changed in this game will not be kept.");
         }
     }
 
     void Write()
     {
-        try
+        if (!writable)
+            return;
+        var bytes = Encode();
+        WriteQueue.Run(path, () => AtomicFile.WriteAllBytes(path, bytes), OnWritten);
+    }
+
+    void OnWritten(Exception? error)
+    {
+        if (error == null)
         {
-            using var buffer = new MemoryStream();
-            using (var writer = new Utf8JsonWriter(buffer))
-            {
-                writer.WriteStartObject();
-                writer.WriteStartObject("ints");
-                foreach (var (key, value) in ints)
-                    writer.WriteNumber(key, value);
-                writer.WriteEndObject();
-                writer.WriteStartObject("floats");
-                foreach (var (key, value) in floats)
-                    writer.WriteNumber(key, value);
-                writer.WriteEndObject();
-                writer.WriteStartObject("strings");
-                foreach (var (key, value) in strings)
-                    writer.WriteString(key, value);
-                writer.WriteEndObject();
-                writer.WriteEndObject();
-            }
-            AtomicFile.WriteAllBytes(path, buffer.ToArray());
+            failing = false;
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        // Once per run of failures: a full disk would otherwise log every change.
+        if (!failing)
+            Log.Error("Preferences could not be written to " + path + " (" + error.Message + "); the last written file is kept.");
+        failing = true;
+    }
+
+    byte[] Encode()
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
         {
-            Log.Error("Preferences could not be written to " + path + ": " + e.Message);
+            writer.WriteStartObject();
+            writer.WriteStartObject("ints");
+            foreach (var (key, value) in ints)
+                writer.WriteNumber(key, value);
+            writer.WriteEndObject();
+            writer.WriteStartObject("floats");
+            foreach (var (key, value) in floats)
+                writer.WriteNumber(key, value);
+            writer.WriteEndObject();
+            writer.WriteStartObject("strings");
+            foreach (var (key, value) in strings)
+                writer.WriteString(key, value);
+            writer.WriteEndObject();
+            writer.WriteEndObject();
         }
+        return buffer.ToArray();
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{ints.Count + floats.Count + strings.Count} preferences in {path}");

@@ -129,11 +129,21 @@ public class PartsConfig : Component
                 option[index].SetActive(true);
     }
 
-    /// <summary>Body mesh <paramref name="meshIndex"/> with material <paramref name="matNum"/> of its list.</summary>
-    public void UniformChange(int meshIndex, int matNum) => DressBody(mesh[meshIndex], matList[meshIndex].matList[matNum]);
+    /// <summary>Body mesh <paramref name="meshIndex"/> with material <paramref name="matNum"/> of its list; nothing for indices it lacks.</summary>
+    public void UniformChange(int meshIndex, int matNum)
+    {
+        if (Has(mesh, meshIndex) && Has(matList, meshIndex) && Has(matList[meshIndex].matList, matNum))
+            DressBody(mesh[meshIndex], matList[meshIndex].matList[matNum]);
+    }
 
-    /// <summary>Alternative outfit <paramref name="meshIndex"/> with its own material.</summary>
-    public void UniformChangeOP(int meshIndex) => DressBody(mesh_OP[meshIndex], matList_OP[meshIndex]);
+    /// <summary>Alternative outfit <paramref name="meshIndex"/> with its own material; nothing for an index it lacks.</summary>
+    public void UniformChangeOP(int meshIndex)
+    {
+        if (Has(mesh_OP, meshIndex) && Has(matList_OP, meshIndex))
+            DressBody(mesh_OP[meshIndex], matList_OP[meshIndex]);
+    }
+
+    static bool Has<T>(List<T> list, int index) => index >= 0 && index < list.Count;
 
     /// <summary>Shows uniform object <paramref name="num"/> (99: the saved alternative uniform instead).</summary>
     public void UniformChangeB(int num)

@@ -32,6 +32,9 @@ public class Marker : Component
 
     protected override void OnDisabled() => running.Remove(this);
 
+    /// <summary>Forgets every marker (tests start from here).</summary>
+    public static void ResetStatics() => running.Clear();
+
     protected override void OnFirstFrame()
     {
         if (markerObj != null)

@@ -218,10 +218,12 @@ public class MissionDataBase : Component
 
     /// <summary>
     /// Brings the saved list up to the table: a saved mission keeps its place and its clear flag but takes the
-    /// table's titles and reward; a mission the list lacks is appended; missions the table lacks stay. Then saves.
+    /// table's titles and reward; a mission the list lacks is appended. Missions the table lacks, and repeats of a
+    /// mission, are dropped, with a copy of the file kept aside first. Then saves.
     /// </summary>
     public static void AddMissionData()
     {
+        DropUnknownMissions();
         foreach (var row in dataBase)
         {
             var saved = missionData.Find(mission => mission.id == row.id);
@@ -237,5 +239,16 @@ public class MissionDataBase : Component
         dataBase = new List<MissionData>();
         SaveData.SetList(SAVE_DATA_NAME, missionData);
         SaveData.Save();
+    }
+
+    static void DropUnknownMissions()
+    {
+        var seen = new HashSet<int>();
+        int before = missionData.Count;
+        missionData.RemoveAll(mission => !dataBase.Exists(row => row.id == mission.id) || !seen.Add(mission.id));
+        int dropped = before - missionData.Count;
+        if (dropped > 0)
+            Log.Warning("The saved mission list held " + dropped + " missions that are not in the game or repeat one; they are "
+                + "dropped and " + SaveData.KeepCopyAside() + ".");
     }
 }

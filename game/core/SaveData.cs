@@ -29,6 +29,9 @@ public static class SaveData
     public static List<string> Keys() => Store.Keys();
     public static void Save() => Store.Save();
 
+    /// <summary>Copies the save file aside as it is on disk, before a change that drops part of it; says where.</summary>
+    public static string KeepCopyAside() => Store.KeepCopyAside();
+
     /// <summary>The app's exit: the store saves once more and is dropped.</summary>
     public static void Shutdown()
     {

@@ -8,10 +8,16 @@ namespace Quillfen.Game.Core;
 
 /// <summary>
 /// The save file's content in memory: each key maps to the JSON text of a record, of a wrapped list, or a plain
-/// value. Setters change only the map; <see cref="Save"/> rewrites the whole file.
-/// Damage never stops the game and never loses the file silently: a file that cannot be read is moved aside and
-/// the store starts empty; a file with a repeated key, or a stored value that does not read as its record, is
-/// copied aside (once per load) and the readable part is used. Each case is logged as an error.
+/// value. Setters change only the map; <see cref="Save"/> rewrites the whole file, off the frame.
+/// Nothing is lost silently and nothing stops the game:
+/// - the save written before the current one is kept beside it (".bak"); a damaged save file (it was read and does
+///   not parse, is empty, a folder, a pipe, or too big) is moved aside and the game goes on from that last good save,
+///   or from nothing when there is none;
+/// - a file that is there but cannot be read (access denied, held by another program) is tried again, then left as it
+///   is, and this run plays without saving rather than write over it;
+/// - a repeated key, or a stored value that does not read as its record, gets a copy of the file kept aside (once per
+///   load) and the readable part is used.
+/// Each case is logged as an error that says what happened and where the copy is.
 /// </summary>
 public class SaveDataBase
 {
@@ -21,6 +27,10 @@ public class SaveDataBase
     string fileName;
     Dictionary<string, string> saveDictionary;
     bool damagedFileKept;
+    bool canSave = true;
+    bool failing;
+    /// <summary>The content of the save on disk as far as this run knows: it becomes the backup at the next change.</summary>
+    byte[]? lastGood;
 
     public SaveDataBase(string path, string fileName)
     {
@@ -43,7 +53,13 @@ public class SaveDataBase
         set => fileName = value;
     }
 
+    /// <summary>False when this run plays without saving (the file could not be read, or the folder not written).</summary>
+    public bool CanSave => canSave;
+
     string FullPath => path + fileName;
+
+    /// <summary>Where the last good save is kept, beside the live one.</summary>
+    public string BackupPath => FullPath + ".bak";
 
     public void SetClass<T>(string key, T obj) where T : class
     {
@@ -118,55 +134,127 @@ public class SaveDataBase
         return saveDictionary.GetValueOrDefault(key);
     }
 
-    /// <summary>Writes the whole map: UTF-8 with a byte-order mark, compact JSON, one line break.</summary>
+    /// <summary>
+    /// Writes the whole map (UTF-8 with a byte-order mark, compact JSON, one line break) in the background; when the
+    /// content changed, the save it replaces is kept as the backup first. A failure leaves the old file and is logged.
+    /// </summary>
     public void Save()
     {
+        if (!canSave)
+            return;
         var serialization = new Serialization<string, string>(saveDictionary);
         serialization.OnBeforeSerialize();
-        try
+        var bytes = AtomicFile.Encode(RecordJson.ToJson(serialization) + "\n", byteOrderMark: true);
+        var previous = lastGood != null && !lastGood.AsSpan().SequenceEqual(bytes) ? lastGood : null;
+        lastGood = bytes;
+        string live = FullPath, backup = BackupPath;
+        WriteQueue.Run(live, () =>
         {
-            AtomicFile.WriteAllText(FullPath, RecordJson.ToJson(serialization) + "\n", byteOrderMark: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("Save file " + FullPath + " could not be written: " + e.Message);
-        }
+            if (previous != null)
+                AtomicFile.WriteAllBytes(backup, previous);
+            AtomicFile.WriteAllBytes(live, bytes);
+        }, OnWritten);
     }
+
+    void OnWritten(Exception? error)
+    {
+        if (error == null)
+        {
+            if (failing)
+                Log.Info("The game is saved again to " + FullPath + ".");
+            failing = false;
+            return;
+        }
+        // Once per run of failures: a full disk would otherwise log every change.
+        if (!failing)
+            Log.Error("The save file " + FullPath + " could not be written (" + error.Message + "); the last save is kept as it was, "
+                + "and the game tries again at the next change.");
+        failing = true;
+    }
+
+    /// <summary>Keeps a copy of the save file as it is on disk beside it; says where, for a log line.</summary>
+    public string KeepCopyAside() => KeepDamagedFile(move: false);
 
     void Load()
     {
-        if (!File.Exists(FullPath))
-            return;
-        Serialization<string, string> serialization;
-        try
+        canSave = PlatformServices.DataFolderWritable;
+        if (canSave)
+            AtomicFile.DeleteLeftovers(FullPath);
+        switch (StoredFile.TryRead(FullPath, out var bytes, out var problem))
         {
-            serialization = ReadFile();
+            case StoredRead.Missing:
+                return;
+            case StoredRead.Unreadable:
+                canSave = false;
+                Log.Error("The save file " + FullPath + " cannot be read right now (" + problem + "). It is left as it is and "
+                    + "this game will not be saved; close any other copy of the game or program using it, then start again.");
+                return;
+            case StoredRead.Refused:
+                Damaged(problem);
+                return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or RecordJsonException)
+        if (TryParse(bytes, out var serialization, out var detail))
         {
-            Log.Error("Save file " + FullPath + " could not be read (" + e.Message + "); starting with no saved data; " +
-                KeepDamagedFile(move: true));
+            Use(serialization, bytes);
             return;
         }
+        Log.Info("Save file " + FullPath + ": " + detail);
+        Damaged("it is cut off or damaged");
+    }
+
+    /// <summary>The live file is damage: it goes aside, and the last good save, if there is one, takes its place.</summary>
+    void Damaged(string why)
+    {
+        var kept = KeepDamagedFile(move: true);
+        if (!damagedFileKept)
+        {
+            // Still in place: writing over it would lose it.
+            canSave = false;
+            Log.Error("The save file " + FullPath + " could not be read (" + why + "); " + kept + ". It is left as it is and this game will not be saved.");
+            return;
+        }
+        if (StoredFile.TryRead(BackupPath, out var bytes, out _) == StoredRead.Read && TryParse(bytes, out var backup, out _))
+        {
+            Use(backup, null);
+            Log.Error("The save file could not be read (" + why + "); " + kept + ". The last good save, kept as " + BackupPath
+                + ", is used instead.");
+            return;
+        }
+        Log.Error("The save file could not be read (" + why + "); " + kept + ". The game starts with no saved progress.");
+    }
+
+    void Use(Serialization<string, string> serialization, byte[]? bytes)
+    {
+        lastGood = bytes;
         serialization.OnAfterDeserialize();
         saveDictionary = serialization.ToDictionary();
 
         var paired = serialization.keys.Take(Math.Min(serialization.keys.Count, serialization.values.Count)).ToList();
         var repeated = paired.Where((key, i) => paired.IndexOf(key) != i).Distinct().ToList();
         if (repeated.Count > 0)
-            Log.Error("Save file " + FullPath + " repeats the key \"" + string.Join("\", \"", repeated) +
-                "\"; the first value is used; " + KeepDamagedFile(move: false));
+            Log.Error("The save file " + FullPath + " holds \"" + string.Join("\", \"", repeated) + "\" more than once; the first "
+                + "is used and " + KeepDamagedFile(move: false) + ".");
     }
 
-    Serialization<string, string> ReadFile()
+    static bool TryParse(byte[] bytes, out Serialization<string, string> serialization, out string detail)
     {
-        var bytes = File.ReadAllBytes(FullPath);
-        var text = bytes.AsMemory(bytes.AsSpan().StartsWith(byteOrderMark) ? byteOrderMark.Length : 0);
-        using var document = JsonDocument.Parse(text);
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("keys", out _) || !root.TryGetProperty("values", out _))
-            throw new RecordJsonException("not an object with \"keys\" and \"values\"");
-        return RecordJson.FromJson<Serialization<string, string>>(root);
+        serialization = null!;
+        detail = "";
+        try
+        {
+            var text = bytes.AsMemory(bytes.AsSpan().StartsWith(byteOrderMark) ? byteOrderMark.Length : 0);
+            using var document = JsonDocument.Parse(text);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("keys", out _) || !root.TryGetProperty("values", out _))
+                throw new RecordJsonException("not an object with \"keys\" and \"values\"");
+            serialization = RecordJson.FromJson<Serialization<string, string>>(root);
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or RecordJsonException)
+        {
+            detail = e.Message;
+            return false;
+        }
     }
 
     T ReadStored<T>(string key, T _default, Func<string, T> read)
@@ -182,25 +270,25 @@ public class SaveDataBase
         {
             // Dropped so the next save writes a readable file; the kept copy still holds the old text.
             saveDictionary.Remove(key);
-            var kept = damagedFileKept ? "damaged file already kept aside" : KeepDamagedFile(move: false);
-            Log.Error("Saved \"" + key + "\" is damaged (" + e.Message + "); using the default; " + kept);
+            var kept = damagedFileKept ? "the file was already copied aside" : KeepDamagedFile(move: false);
+            Log.Info("Saved \"" + key + "\": " + e.Message);
+            Log.Error("The saved \"" + key + "\" is damaged and starts again from its default; " + kept + ".");
             return _default;
         }
     }
 
-    /// <summary>Keeps the file beside itself under a dated name; returns where it went, for the log.</summary>
+    /// <summary>Keeps the file beside itself under a dated name; says where it went, for the log.</summary>
     string KeepDamagedFile(bool move)
     {
         try
         {
-            var now = PlatformServices.Clock.Now;
-            var aside = move ? AtomicFile.MoveAside(FullPath, now) : AtomicFile.CopyAside(FullPath, now);
+            var aside = move ? AtomicFile.MoveAside(FullPath, PlatformServices.Clock.Now) : AtomicFile.CopyAside(FullPath, PlatformServices.Clock.Now);
             damagedFileKept = true;
-            return "damaged file " + (move ? "moved" : "copied") + " to " + aside;
+            return (move ? "the damaged file is kept as " : "a copy of the file is kept as ") + aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return "damaged file could not be kept aside (" + e.Message + ")";
+            return "the file could not be kept aside (" + e.Message + ")";
         }
     }
 

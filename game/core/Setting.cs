@@ -16,13 +16,26 @@ public static class Setting
     public static int panty;
     public static int skirt;
     public static int bottoms;
-    public static int skirtLong = 1;
+    public static int skirtLong;
     public static int face;
-    public static int hat_OP = 99;
-    public static int hair_OP = 99;
-    public static int uniform_OP = 99;
-    public static int shoes_OP = 99;
-    public static int mesh_OP = 99;
-    public static Color hairColor = new(1, 1, 1, 1);
-    public static List<int> option = new();
+    public static int hat_OP;
+    public static int hair_OP;
+    public static int uniform_OP;
+    public static int shoes_OP;
+    public static int mesh_OP;
+    public static Color hairColor;
+    public static List<int> option = null!;
+
+    static Setting() => ResetStatics();
+
+    /// <summary>Every field as the process starts with it: the first of each kind, no optional part, a white tint.</summary>
+    public static void ResetStatics()
+    {
+        model = null;
+        (hair, uniform, eye, shoes, skin, grasses, mesh, panty, skirt, bottoms, face) = (0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+        skirtLong = 1;
+        (hat_OP, hair_OP, uniform_OP, shoes_OP, mesh_OP) = (99, 99, 99, 99, 99);
+        hairColor = new Color(1, 1, 1, 1);
+        option = new List<int>();
+    }
 }

@@ -12,16 +12,8 @@ public abstract class ContentFixture : IDisposable
 
     protected ContentFixture()
     {
-        Runtime.Reset();
-        Log.Reset();
+        ProcessState.Reset();
         PlatformServices.UseForTests(DataFolder);
-        SaveData.Reset();
-        MissionDataBase.missionData = new List<MissionData>();
-        MissionDataBase.dataBase = new List<MissionData>();
-        MissionDataBase.ResetRun();
-        Game.Ui.SceneArrival.ResetStatics();
-        Game.Ui.SceneExit.ResetStatics();
-        Game.Ui.DeplenishLoad.ResetStatics();
         GameRandom.Seed(99);
         GameContent.Register();
     }
@@ -46,9 +38,7 @@ public abstract class ContentFixture : IDisposable
 
     public void Dispose()
     {
-        Runtime.Reset();
-        SaveData.Reset();
-        Log.Reset();
+        ProcessState.Reset();
         try { Directory.Delete(DataFolder, recursive: true); } catch (IOException) { }
         GC.SuppressFinalize(this);
     }

@@ -11,8 +11,7 @@ public abstract class RuntimeFixture : IDisposable
 
     protected RuntimeFixture()
     {
-        Runtime.Reset();
-        Log.Reset();
+        EngineState.Reset();
         Log.AddListener((message, _, type) => Logged.Add((message, type)));
         PlatformServices.UseForTests(DataFolder);
         GameRandom.Seed(1234);
@@ -27,8 +26,7 @@ public abstract class RuntimeFixture : IDisposable
 
     public void Dispose()
     {
-        Runtime.Reset();
-        Log.Reset();
+        EngineState.Reset();
         try { Directory.Delete(DataFolder, recursive: true); } catch (IOException) { }
         GC.SuppressFinalize(this);
     }

@@ -33,12 +33,7 @@ public abstract class KitFixture : IDisposable
         Frames(2, 0f);
     }
 
-    static void ResetAll()
-    {
-        Runtime.Reset();
-        Log.Reset();
-        CollisionMatrix.Reset();
-    }
+    static void ResetAll() => KitState.Reset();
 
     protected static void Frames(int count, float dt = Frame)
     {

@@ -12,6 +12,9 @@ public class PoliceCall : Component
     /// <summary>Who reported, and where the trouble was.</summary>
     public static event Action<SceneObject, Vector3>? Reported;
 
+    /// <summary>Forgets every listener (a test starts the game over).</summary>
+    public static void ResetStatics() => Reported = null;
+
     public float CallTime = 3f;
 
     public int ReportsMade { get; private set; }

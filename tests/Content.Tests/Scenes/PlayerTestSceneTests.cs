@@ -24,9 +24,6 @@ public sealed class PlayerTestSceneTests : ContentFixture
     [Fact]
     public void The_player_appears_at_the_spawn_in_the_shooter_mode_with_both_cameras_on_it_and_the_pool_hands_it_to_the_sandbox()
     {
-        ButtonController.ResetStatics();
-        CameraMode.ResetStatics();
-        NormalAction.ResetStatics();
         Boot(PlayerTestScene.Name);
         Runtime.Input = new InputPhase(device);
         Frames(3);

@@ -18,10 +18,6 @@ public abstract class TownFixture : ContentFixture
 
     protected TownFixture(bool sandbox = true, int settleFrames = 3)
     {
-        ButtonController.ResetStatics();
-        JoystickController.ResetStatics();
-        CameraMode.ResetStatics();
-        NormalAction.ResetStatics();
         Boot(TownScene.Name);
         Runtime.Input = new InputPhase(device);
         Frames(settleFrames);

@@ -5,6 +5,23 @@ namespace Quillfen.Engine.Tests.Animation;
 public sealed class ControllerTests : AnimationFixture
 {
     [Fact]
+    public void A_missing_parameter_is_warned_of_once_for_a_controller_and_all_its_copies()
+    {
+        var original = StarterAnimations.CreateController();
+        var students = new[] { MakeStudent(original), MakeStudent(original.Clone()), MakeStudent(original.Clone()) };
+
+        for (int frame = 0; frame < 3; frame++)
+            foreach (var student in students)
+            {
+                student.SetFloat("AnimationSpeed", 2f);
+                student.SetBool("Phone", true);
+            }
+
+        Assert.Single(Logged, line => line.Message.Contains("\"AnimationSpeed\""));
+        Assert.Single(Logged, line => line.Message.Contains("\"Phone\""));
+    }
+
+    [Fact]
     public void Replacing_the_controller_starts_over_in_the_default_states_with_default_values()
     {
         var original = StarterAnimations.CreateController();

@@ -10,7 +10,6 @@ public abstract class PhysicsFixture : RuntimeFixture
 
     protected PhysicsFixture()
     {
-        CollisionMatrix.Reset();
         Ground = Box("Ground", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100));
     }
 
@@ -38,10 +37,4 @@ public abstract class PhysicsFixture : RuntimeFixture
 
     /// <summary>Runs frames of exactly one physics step each.</summary>
     protected static void Steps(int count) => Frames(count, Step);
-
-    public new void Dispose()
-    {
-        CollisionMatrix.Reset();
-        base.Dispose();
-    }
 }

@@ -16,8 +16,6 @@ public sealed class ModelSelectTests : IDisposable
     public ModelSelectTests()
     {
         PlayerDataBase.playerData = new PlayerData();
-        ModelSelect.modelNum = 0;
-        ButtonController.ResetStatics();
         foreach (var name in new[] { "m01_first", "f02_second", "f05_third" })
             templates.Add(Runtime.BuildTemplate(() =>
             {

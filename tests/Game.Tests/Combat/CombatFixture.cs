@@ -18,9 +18,6 @@ public abstract class CombatFixture : PresentationFixture
     protected CombatFixture()
     {
         ConfigDataBase.configData = new ConfigData { blood = true };
-        MissionDataBase.ResetRun();
-        EffectSpawner.ResetStatics();
-        ModelSelect.model = null;
         GameRandom.Seed(7);
         Tags.Define("Player", "Enemy", "Mob", "Object", "NPC", "Item");
         Resources.RegisterTemplate(Blood.TemplatePath, () => Effect<Blood>("Blood"));

@@ -32,22 +32,11 @@ public sealed class CoreFixture : IDisposable
     /// <summary>What the next launch of the game finds: the same data folder, everything in memory gone.</summary>
     public void Restart()
     {
-        Runtime.Reset();
+        ProcessState.Reset();
         PlatformServices.UseForTests(DataFolder);
-        SaveData.Reset();
-        PlayerDataBase.playerData = null!;
-        PlayerData.life = 0;
-        ConfigDataBase.configData = null!;
-        MissionDataBase.missionData = new List<MissionData>();
-        MissionDataBase.dataBase = new List<MissionData>();
-        MissionDataBase.missionClear = null!;
-        MissionDataBase.ResetRun();
-        LaunchApp.counter = 0;
-        LaunchApp.counterAd = 0;
         Screen.Width = 1920;
         Screen.Height = 1080;
         GameRandom.Seed(20240305);
-        Log.Reset();
         Logged.Clear();
         Log.AddListener((message, _, type) => Logged.Add((message, type)));
     }
@@ -61,15 +50,13 @@ public sealed class CoreFixture : IDisposable
     public void WriteSaveFile(string[] keys, string[] values) =>
         WriteSaveFile("{\"keys\":" + JsonArray(keys) + ",\"values\":" + JsonArray(values) + "}\n");
 
-    public string[] FilesKeptAside() => Directory.GetFiles(DataFolder, "*.damaged-*");
+    public string[] FilesKeptAside() => Directory.GetFileSystemEntries(DataFolder, "*.damaged-*");
 
     static string JsonArray(string[] texts) => System.Text.Json.JsonSerializer.Serialize(texts);
 
     public void Dispose()
     {
-        Runtime.Reset();
-        SaveData.Reset();
-        Log.Reset();
+        ProcessState.Reset();
         Directory.Delete(DataFolder, recursive: true);
     }
 }

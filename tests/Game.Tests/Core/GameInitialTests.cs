@@ -106,27 +106,40 @@ public sealed class GameInitialTests : IDisposable
     }
 
     [Fact]
-    public void MergeAppendsMissingMissionsAndKeepsSavedOrderAndForeignIds()
+    public void MergeAppendsMissingMissionsKeepsSavedOrderAndDropsForeignAndRepeatedIdsWithACopy()
     {
         var saved = new List<MissionData> { new(18, "", "", true, 0), new(99, "外", "Foreign", true, 7) };
         saved.AddRange(Enumerable.Range(0, 18).Reverse().Select(id => new MissionData(id, "", "", false, 0)));
         saved.Add(new MissionData(5, "二つ目", "Second", true, 3));
         game.WriteSaveFile(["MissionData"], [MissionList(saved.ToArray())]);
+        var original = game.SaveFileBytes();
 
         GameInitial.OnRuntimeMethodLoad();
 
         var missions = MissionDataBase.missionData;
-        int[] expectedOrder = [18, 99, .. Enumerable.Range(0, 18).Reverse(), 5, 19, 20];
+        int[] expectedOrder = [18, .. Enumerable.Range(0, 18).Reverse(), 19, 20];
         Assert.Equal(expectedOrder, missions.Select(mission => mission.id));
         Assert.Equal(expectedOrder, MissionsInFile().Select(mission => mission.GetProperty("id").GetInt32()));
-        var foreign = missions[1];
-        Assert.Equal(("外", "Foreign", true, 7), (foreign.title, foreign.titleEng, foreign.clear, foreign.reward));
-        Assert.Equal("銀行に行く", missions.First(mission => mission.id == 5).title);
-        var repeated = missions[^3];
-        Assert.Equal(("二つ目", "Second", true, 3), (repeated.title, repeated.titleEng, repeated.clear, repeated.reward));
+        Assert.Equal(("銀行に行く", false), (missions.First(mission => mission.id == 5).title, missions.First(mission => mission.id == 5).clear));
+        Assert.True(missions[0].clear);
+        var copy = Assert.Single(game.FilesKeptAside());
+        Assert.Equal(original, File.ReadAllBytes(copy));
+        Assert.Contains(game.Logged, line => line.message.Contains("2 missions") && line.message.Contains(copy));
         Assert.Equal(("車を10台壊す", false, 10000), (missions[^2].title, missions[^2].clear, missions[^2].reward));
         Assert.Equal(("Kill all enemies", false, 20000), (missions[^1].titleEng, missions[^1].clear, missions[^1].reward));
         Assert.Equal(21, MissionDataBase.missionClear.Length);
+    }
+
+    [Fact]
+    public void AHugeListOfUnknownMissionsIsPrunedToTheTable()
+    {
+        var saved = Enumerable.Range(1000, 50_000).Select(id => new MissionData(id, "", "", false, 0)).ToArray();
+        game.WriteSaveFile(["MissionData"], [MissionList(saved)]);
+
+        GameInitial.OnRuntimeMethodLoad();
+
+        Assert.Equal(Enumerable.Range(0, 21), MissionDataBase.missionData.Select(mission => mission.id));
+        Assert.Equal(21, MissionsInFile().Count);
     }
 
     [Fact]

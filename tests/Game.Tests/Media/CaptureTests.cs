@@ -117,8 +117,8 @@ public sealed class CaptureTests : MediaFixture
         if (how == "missing")
             Directory.Delete(Pictures);
         else
-            // A folder in the way of the copy's temporary file refuses the write even to the superuser.
-            Directory.CreateDirectory(Expected + ".tmp");
+            // A folder where the copy would go refuses it even to the superuser.
+            Directory.CreateDirectory(Expected);
 
         TakeAndFinish();
 

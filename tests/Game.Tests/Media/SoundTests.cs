@@ -10,7 +10,6 @@ public sealed class SoundTests : PresentationFixture
 {
     public SoundTests()
     {
-        Sound.ResetStatics();
         // One second of silence under every name the game registers.
         foreach (var name in new[] { "kick", "punch", "punch-swing", "sword-slash3", "sword-slash4", "sword-slash5", "explosion", "shutter", "BGM", "other" })
             Resources.Register("Sounds/" + name, () => new AudioClip(name, new float[1000], 1000));

@@ -32,18 +32,7 @@ public abstract class PresentationFixture : IDisposable
         Canvas.AddComponent<Canvas>();
     }
 
-    static void ResetAll()
-    {
-        Runtime.Reset();
-        Log.Reset();
-        ButtonController.ResetStatics();
-        JoystickController.ResetStatics();
-        JoystickControllerB.ResetStatics();
-        MultiPlatformTouchUtils.ResetStatics();
-        CameraMode.ResetStatics();
-        NormalAction.ResetStatics();
-        Quillfen.Game.Media.Sound.ResetStatics();
-    }
+    static void ResetAll() => Quillfen.Game.Core.ProcessState.Reset();
 
     protected static void Frames(int count = 1)
     {

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Quillfen.Engine;
+using Quillfen.Engine.Core;
+using Quillfen.Engine.Input;
+using Quillfen.Game.Avatar;
+using Quillfen.Game.Core;
+using Quillfen.Game.Vehicles;
+using Quillfen.Kits.Helicopter;
+
+namespace Quillfen.App;
+
+/// <summary>
+/// Long play with seeded random input (<c>--soak SECONDS</c>): besides the input, every few seconds the player is
+/// set down beside something to use (a car, the motorbike, the boat, the helicopter, an item) and presses C, twice a
+/// second the player record is saved as after a change, and once a minute the scene starts again through the game's
+/// own loader. It counts exceptions and error lines and
+/// prints the figures at the end; any exception or error fails the run.
+/// </summary>
+sealed class SoakPlay : IDisposable
+{
+    const int FramesPerSecond = 60;
+    /// <summary>Memory is measured from here (or half way through a shorter run), once the scene's pools and caches are warm.</summary>
+    static readonly TimeSpan warmUp = TimeSpan.FromSeconds(10);
+    const int VisitEvery = 5 * FramesPerSecond;
+    const int ReloadEvery = 60 * FramesPerSecond;
+    const int SaveEvery = FramesPerSecond / 2;
+
+    readonly Random random;
+    readonly LogListener listener;
+    readonly List<string> problems = new();
+    int exceptions;
+    int errors;
+    int frame;
+    long rssStart, heapStart;
+    bool warm;
+
+    readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
+    readonly TimeSpan length;
+    readonly bool windowed;
+
+    /// <summary>Headless, <paramref name="seconds"/> of game time (60 frames a second, as fast as they run); in a window, of the wall clock.</summary>
+    public SoakPlay(int seconds, int seed, bool windowed)
+    {
+        length = TimeSpan.FromSeconds(seconds);
+        this.windowed = windowed;
+        random = new Random(seed);
+        Input = new SoakInput(random);
+        listener = OnLog;
+        Log.AddListener(listener);
+    }
+
+    public SoakInput Input { get; }
+
+    public bool Finished => Played >= length;
+
+    /// <summary>How long it has played: the wall clock in a window, 60 frames a second headless.</summary>
+    TimeSpan Played => windowed ? clock.Elapsed : TimeSpan.FromSeconds(frame / (double)FramesPerSecond);
+
+    /// <summary>Before each frame: the warm-up's measure, visits and reloads.</summary>
+    public void BeforeFrame()
+    {
+        frame++;
+        if (!warm && Played >= (length / 2 < warmUp ? length / 2 : warmUp))
+        {
+            warm = true;
+            (rssStart, heapStart) = (Environment.WorkingSet, GC.GetTotalMemory(forceFullCollection: true));
+        }
+        if (frame % ReloadEvery == 0)
+            SceneRegistry.Load(SceneRegistry.Active.Name);
+        else if (frame % VisitEvery == 0)
+            Visit();
+        if (frame % SaveEvery == 0)
+            SaveProgress();
+    }
+
+    void Visit()
+    {
+        if (ModelSelect.model is not { } player)
+            return;
+        var places = new List<SceneObject>();
+        foreach (var car in SceneObject.FindComponents<CarAction>())
+            places.Add(car.SceneObject);
+        foreach (var helicopter in SceneObject.FindComponents<HelicopterController>())
+            places.Add(helicopter.SceneObject);
+        places.AddRange(SceneObject.FindAllWithTag("Item"));
+        if (places.Count == 0)
+            return;
+        var place = places[random.Next(places.Count)].Transform.Position;
+        player.Transform.Position = place + new Vector3(1.5f, 0.2f, 0f);
+        Input.Press(Key.C);
+    }
+
+    /// <summary>The player record written through, as play does after each change, so long play saves all along.</summary>
+    static void SaveProgress()
+    {
+        if (PlayerDataBase.playerData is not { } player)
+            return;
+        player.money++;
+        SaveData.SetClass(PlayerDataBase.SAVE_DATA_NAME, player);
+        SaveData.Save();
+    }
+
+    void OnLog(string message, string stackTrace, LogType type)
+    {
+        if (type is LogType.Log or LogType.Warning)
+            return;
+        if (type == LogType.Exception)
+            exceptions++;
+        else
+            errors++;
+        if (problems.Count < 5)
+            problems.Add("[" + type + "] " + message + (stackTrace.Length > 0 ? "\n" + stackTrace : ""));
+    }
+
+    /// <summary>Prints the figures; 0 when the run was clean, 1 otherwise.</summary>
+    public int Report(TextWriter output)
+    {
+        long rssEnd = Environment.WorkingSet, heapEnd = GC.GetTotalMemory(forceFullCollection: true);
+        output.WriteLine(FormattableString.Invariant($"frames: {frame} frames"));
+        output.WriteLine(FormattableString.Invariant($"exceptions: {exceptions} count"));
+        output.WriteLine(FormattableString.Invariant($"errors: {errors} count"));
+        output.WriteLine(FormattableString.Invariant($"rss_start_mib: {rssStart / 1048576.0:F1} MiB"));
+        output.WriteLine(FormattableString.Invariant($"rss_end_mib: {rssEnd / 1048576.0:F1} MiB"));
+        output.WriteLine(FormattableString.Invariant($"managed_heap_growth_mib: {(heapEnd - heapStart) / 1048576.0:F2} MiB"));
+        foreach (var problem in problems)
+            Console.Error.WriteLine("soak: " + problem);
+        return exceptions + errors == 0 ? 0 : 1;
+    }
+
+    public void Dispose() => Log.RemoveListener(listener);
+}
