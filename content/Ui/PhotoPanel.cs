@@ -113,11 +113,11 @@ public static class PhotoPanel
         return new Parts(photo, capture, share, sheet, controlsObj);
     }
 
-    /// <summary>The play screen's photo button, with its key, at the top right beside the map.</summary>
+    /// <summary>The play screen's photo button, with its key, at the end of the row of the menu, missions and map buttons.</summary>
     public static UiButton OpenButton(Transform playCanvas, Photo photo)
     {
         var button = PanelButton(playCanvas, "PhotoButton", TextLocalizer.textSet("写真", "Photo"), DesktopBindings.PhotoMode.Hint,
-            new Vector2(1, 1), new Vector2(-300, -44), UiKit.Calm);
+            new Vector2(0, 1), new Vector2(590, -154), UiKit.Calm);
         button.Click.AddListener(photo.OnButton);
         button.SceneObject.AddComponent<DesktopKeyButtons>().Bind(button, DesktopBindings.PhotoMode);
         return button;

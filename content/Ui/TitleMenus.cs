@@ -10,7 +10,7 @@ public static class TitleMenus
     public static Parts Build(Transform canvas)
     {
         var open = MenuParts.Button(canvas, "SettingsButton", "設定", "Settings", UiKit.Calm, new Vector2(220, 56), new Vector2(0, 0));
-        open.GetComponent<Engine.Ui.UiRect>()!.Place(new Vector2(0.34f, 0.38f), new Vector2(0, -158), new Vector2(220, 56));
+        open.GetComponent<Engine.Ui.UiRect>()!.Place(new Vector2(0.34f, 0.38f), new Vector2(0, -158), new Vector2(220, 56), new Vector2(0.5f, 0.5f));
         var settings = SettingsPanel.Build(canvas);
         open.Click.AddListener(settings.OnButton);
         var escape = canvas.SceneObject.AddComponent<PauseMenu>();
