@@ -54,6 +54,7 @@ public static class AvatarMakeScene
         types.configUI[0].SetActive(true);
 
         var save = new SceneObject("AvatarSave").AddComponent<AvatarSave>();
+        save.SceneObject.AddComponent<Game.Ui.SceneChange>().Sceneloading = LoadingPanel.Build(DeplenishScene.Name, save.sceneName).SceneObject;
         save.alertUi = Resources.Load<SceneObject>(AlertTemplate.Path);
         save.modelType = types;
         save.messageJpn = "このアバターを保存しますか？";

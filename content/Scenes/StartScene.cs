@@ -124,7 +124,9 @@ public static class StartScene
         button.GetComponent<UiRect>()!.Place(new Vector2(0.34f, 0.38f), new Vector2(0, -86), new Vector2(240, 60), new Vector2(0.5f, 0.5f));
         caption.FontSize = 28;
         caption.SceneObject.AddComponent<UiTextLocalizer>().englishText = "Avatar";
-        button.Click.AddListener(() => SceneRegistry.Load(AvatarMakeScene.Name));
+        var change = button.SceneObject.AddComponent<Game.Ui.SceneChange>();
+        change.Sceneloading = LoadingPanel.Build(DeplenishScene.Name, AvatarMakeScene.Name).SceneObject;
+        button.Click.AddListener(change.OnButton);
     }
 
     static void VersionLabel(Transform canvas)

@@ -106,5 +106,12 @@ public class AvatarSave : Component
     }
 
     // The scene flow's loading panel takes this over once scene changes go through it.
-    void Leave() => SceneRegistry.Load(sceneName);
+    /// <summary>Through the scene change beside it (the loading panel) when there is one.</summary>
+    void Leave()
+    {
+        if (GetComponent<ISceneChange>() is { } change)
+            change.OnButton();
+        else
+            SceneRegistry.Load(sceneName);
+    }
 }

@@ -23,8 +23,8 @@ public abstract class AvatarMakeFixture : ContentFixture
         Boot(StartScene.Name);
         Runtime.Input = new InputPhase(Device);
         Click(SceneObject.Find("AvatarButton")!);
+        ArriveIn(AvatarMakeScene.Name);
         Frames(2);
-        Assert.Equal(AvatarMakeScene.Name, SceneRegistry.Active.Name);
     }
 
     /// <summary>The same data folder read again by a new process: the save, the preferences, a fresh advert count.</summary>

@@ -30,6 +30,7 @@ public sealed class AvatarMakeSceneTests : AvatarMakeFixture
         Setting.option = new() { 1 };
         Runtime.Input = new InputPhase(Device);
         Click(SceneObject.Find("AvatarButton")!);
+        ArriveIn(AvatarMakeScene.Name);
         Frames(2);
 
         Assert.Equal(Aoi, Setting.model);
@@ -64,7 +65,7 @@ public sealed class AvatarMakeSceneTests : AvatarMakeFixture
 
         Bar("Leave");
         Answer("Yes");
-        Assert.Equal(StartScene.Name, SceneRegistry.Active.Name);
+        ArriveIn(StartScene.Name);
         var saved = PlayerDataBase.playerData;
         Assert.Equal((Aoi, 2, 99, 2), (saved.model, saved.hair, saved.hair_OP, saved.skirtLong));
         Assert.Equal(new[] { 1 }, saved.option);
@@ -102,7 +103,7 @@ public sealed class AvatarMakeSceneTests : AvatarMakeFixture
         Bar("Leave");
         Assert.True(QuestionOpen);
         Answer("NO");
-        Assert.Equal(StartScene.Name, SceneRegistry.Active.Name);
+        ArriveIn(StartScene.Name);
         Assert.Equal((Aoi, 1, 99), (PlayerDataBase.playerData.model, PlayerDataBase.playerData.hair, PlayerDataBase.playerData.hat_OP));
         Assert.Equal(before, File.ReadAllText(SaveFile));
     }
@@ -222,7 +223,7 @@ public sealed class AvatarMakeSceneTests : AvatarMakeFixture
         Assert.Equal(AvatarMakeScene.Name, SceneRegistry.Active.Name);
         Bar("Leave");
         Answer("Yes");
-        Assert.Equal(StartScene.Name, SceneRegistry.Active.Name);
+        ArriveIn(StartScene.Name);
         Assert.Equal(Aoi, PlayerDataBase.playerData.model);
     }
 
@@ -242,7 +243,7 @@ public sealed class AvatarMakeSceneTests : AvatarMakeFixture
         Assert.True(QuestionOpen);
         Tap(Key.Y);
         Frames(2);
-        Assert.Equal(StartScene.Name, SceneRegistry.Active.Name);
+        ArriveIn(StartScene.Name);
         Assert.Equal(Taichi, PlayerDataBase.playerData.model);
     }
 
