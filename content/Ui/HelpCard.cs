@@ -59,4 +59,15 @@ public static class HelpCard
         panel.SetActive(false);
         return panel;
     }
+
+    /// <summary>A "don't show again" button on a help card beside its OK: it saves the choice and closes the card.</summary>
+    public static void NotShownAgain(SceneObject card, Func<UIClose, Action> choice)
+    {
+        var (button, caption) = UiKit.Button(card.Transform, "NotShowAgain", TextLocalizer.textSet("次から表示しない", "Don't show again"), UiKit.Muted, new Vector2(200, 40));
+        button.GetComponent<UiRect>()!.Place(new Vector2(1, 0), new Vector2(-24, 20), new Vector2(200, 40), new Vector2(1, 0));
+        caption.FontSize = 16;
+        var close = button.SceneObject.AddComponent<UIClose>();
+        button.Click.AddListener(choice(close));
+        button.Click.AddListener(close.OnButton);
+    }
 }

@@ -103,6 +103,7 @@ public static class PhotoPanel
         photo.helpPhotoUI = HelpCard.Build(controlsObj.Transform, "helpPhotoUI", "写真モード", "Photo mode", helpRows);
         if (photo.helpPhotoUI.Transform.Find("Close")?.SceneObject.GetComponent<UiButton>() is { } ok)
             ok.SceneObject.AddComponent<DesktopKeyButtons>().Bind(ok, DesktopBindings.HelpOk);
+        HelpCard.NotShownAgain(photo.helpPhotoUI, static close => close.NotShowAgainPhoto);
         ShareCard(panel.Transform, sheet);
 
         capture.closeUI.Add(controlsObj);

@@ -46,8 +46,8 @@ public static class PlayShell
         var status = StatusPanel.Build(canvas);
         var warp = WarpPanel(canvas, spots, pause);
         var help = ControlsHelp.Build(canvas);
-        NotShownAgain(helpDrive, static close => close.NotShowAgainDrive);
-        NotShownAgain(helpHeli, static close => close.NotShowAgainHeli);
+        HelpCard.NotShownAgain(helpDrive, static close => close.NotShowAgainDrive);
+        HelpCard.NotShownAgain(helpHeli, static close => close.NotShowAgainHeli);
 
         Hook(pause.pauseUI, "Missions", missions.OnButton);
         Hook(pause.pauseUI, "Settings", settings.OnButton);
@@ -213,14 +213,4 @@ public static class PlayShell
         return panel.SceneObject;
     }
 
-    /// <summary>A "don't show again" button on a help card beside its OK.</summary>
-    static void NotShownAgain(SceneObject card, Func<UIClose, Action> choice)
-    {
-        var (button, caption) = UiKit.Button(card.Transform, "NotShowAgain", TextLocalizer.textSet("次から表示しない", "Don't show again"), UiKit.Muted, new Vector2(200, 40));
-        button.GetComponent<UiRect>()!.Place(new Vector2(1, 0), new Vector2(-24, 20), new Vector2(200, 40), new Vector2(1, 0));
-        caption.FontSize = 16;
-        var close = button.SceneObject.AddComponent<UIClose>();
-        button.Click.AddListener(choice(close));
-        button.Click.AddListener(close.OnButton);
-    }
 }

@@ -40,6 +40,22 @@ public sealed class TownMediaTests : TownFixture
     }
 
     [Fact]
+    public void Dont_show_again_on_the_photo_help_keeps_it_away_the_next_time_photo_mode_opens()
+    {
+        Press(Key.P);
+        var help = SceneObject.Find("helpPhotoUI")!;
+        Assert.True(help.ActiveSelf);
+        help.Transform.Find("NotShowAgain")!.SceneObject.GetComponent<Engine.Ui.UiButton>()!.Click.Invoke();
+        Assert.False(help.ActiveSelf);
+        Assert.False(Game.Core.ConfigDataBase.configData.helpPhoto);
+
+        Press(Key.P);
+        Press(Key.P);
+        Assert.True(Photo.IsOpen);
+        Assert.False(help.ActiveSelf);
+    }
+
+    [Fact]
     public void Walking_up_to_the_reviewer_asks_for_a_review_and_yes_opens_the_store_page()
     {
         var reviewer = SceneObject.Find("Reviewer")!.GetComponent<Reviewer>()!;
