@@ -3,6 +3,7 @@ using Quillfen.Content.Town;
 using Quillfen.Engine;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Input;
+using Quillfen.Engine.Ui;
 using Quillfen.Game.Avatar;
 using Quillfen.Game.Media;
 using Quillfen.Game.Player;
@@ -247,7 +248,8 @@ sealed class SoakErrands(SoakInput input, Random random)
         yield return 10;
         if (SceneRegistry.Active.Name != building)
         {
-            miss = "B at the door left the player in " + SceneRegistry.Active.Name + ", not " + building;
+            miss = "B at the door left the player in " + SceneRegistry.Active.Name + ", not " + building
+                + (ButtonController.buttonB_Enabel ? "" : " (B was switched off)") + (PanelStack.Top is Component { SceneObject: var panel } ? " (" + panel.Name + " was open)" : "");
             yield return Failed;
             yield break;
         }
