@@ -7,14 +7,14 @@ namespace Quillfen.App;
 /// <summary>
 /// Seeded random play for the soak: every key the game reads, a gamepad's sticks, triggers and buttons, the mouse
 /// (moves, clicks on whatever is under it, right-button drags) and a finger on the screen, each held for a random
-/// while. The same seed plays the same input.
+/// while; during the soak's errands, only the keys they hold. The same seed plays the same input.
 /// </summary>
 sealed class SoakInput(Random random) : IInputDevice
 {
     static readonly Key[] playKeys =
     [
         Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right, Key.J, Key.G, Key.B, Key.C, Key.LeftShift,
-        Key.Space, Key.F, Key.LeftControl, Key.R, Key.K, Key.L, Key.Escape, Key.Enter, Key.Tab, Key.P,
+        Key.Space, Key.F, Key.LeftControl, Key.R, Key.K, Key.L, Key.Escape, Key.Enter, Key.Tab, Key.M, Key.P,
     ];
     static readonly GamepadButton[] padButtons = Enum.GetValues<GamepadButton>();
 
@@ -26,19 +26,49 @@ sealed class SoakInput(Random random) : IInputDevice
     float leftTrigger, rightTrigger;
     int leftMouseFrames, rightMouseFrames, fingerFrames;
 
-    /// <summary>Holds <paramref name="key"/> for a few frames from the next one (the soak's visits press C).</summary>
-    public void Press(Key key) => keyFrames[Array.IndexOf(playKeys, key)] = 6;
+    bool scripted;
+
+    /// <summary>While an errand plays, only the keys it holds are down: the random input lets go and waits.</summary>
+    public bool Scripted
+    {
+        get => scripted;
+        set
+        {
+            scripted = value;
+            if (!value)
+                return;
+            Array.Clear(keyFrames);
+            Array.Clear(padFrames);
+            leftStick = rightStick = Vector2.Zero;
+            leftTrigger = rightTrigger = 0f;
+            leftMouseFrames = rightMouseFrames = fingerFrames = 0;
+        }
+    }
+
+    /// <summary>Holds <paramref name="key"/> down for the next <paramref name="frames"/> frames.</summary>
+    public void Hold(Key key, int frames) => keyFrames[Array.IndexOf(playKeys, key)] = frames;
 
     public void Read(InputWriter input)
     {
         for (int i = 0; i < playKeys.Length; i++)
         {
-            if (keyFrames[i] > 0)
-                keyFrames[i]--;
-            // Escape and Tab seldom, so menus open and close rather than flicker.
-            else if (random.NextDouble() < (playKeys[i] is Key.Escape or Key.Tab ? 0.002 : 0.02))
+            // Escape, Tab and M seldom, so menus open and close rather than flicker.
+            if (keyFrames[i] == 0 && !scripted && random.NextDouble() < (playKeys[i] is Key.Escape or Key.Tab or Key.M ? 0.002 : 0.02))
                 keyFrames[i] = random.Next(1, 40);
             input.SetKey(playKeys[i], keyFrames[i] > 0);
+            if (keyFrames[i] > 0)
+                keyFrames[i]--;
+        }
+        if (scripted)
+        {
+            input.SetGamepad(true, Vector2.Zero, Vector2.Zero, 0f, 0f);
+            for (int i = 0; i < padButtons.Length; i++)
+                input.SetGamepadButton(padButtons[i], false);
+            input.SetMouseButton(MouseButton.Left, false);
+            input.SetMouseButton(MouseButton.Right, false);
+            input.SetMouseWheel(0f);
+            input.SetTouches(ReadOnlySpan<(int, Vector2)>.Empty);
+            return;
         }
         for (int i = 0; i < padButtons.Length; i++)
         {

@@ -1,31 +1,29 @@
-using System.Numerics;
 using Quillfen.Engine;
 using Quillfen.Engine.Core;
-using Quillfen.Engine.Input;
-using Quillfen.Game.Avatar;
+using Quillfen.Engine.Services;
 using Quillfen.Game.Core;
-using Quillfen.Game.Vehicles;
-using Quillfen.Kits.Helicopter;
+using Quillfen.Game.Ui;
 
 namespace Quillfen.App;
 
 /// <summary>
-/// Long play with seeded random input (<c>--soak SECONDS</c>): besides the input, every few seconds the player is
-/// set down beside something to use (a car, the motorbike, the boat, the helicopter, an item) and presses C, twice a
-/// second the player record is saved as after a change, and once a minute the scene starts again through the game's
-/// own loader. It counts exceptions and error lines and
-/// prints the figures at the end; any exception or error fails the run.
+/// Long play with seeded random input (<c>--soak SECONDS</c>): besides the input, every few seconds an errand
+/// (menus, photo mode, a ride, a door trip: <see cref="SoakErrands"/>), twice a second the player record is saved as
+/// after a change, and once a minute a scene without doors starts again through the game's own loader (one with
+/// doors changes scene through them). It counts exceptions and error lines and prints the figures at the end; any
+/// exception or error fails the run.
 /// </summary>
 sealed class SoakPlay : IDisposable
 {
     const int FramesPerSecond = 60;
     /// <summary>Memory is measured from here (or half way through a shorter run), once the scene's pools and caches are warm.</summary>
     static readonly TimeSpan warmUp = TimeSpan.FromSeconds(10);
-    const int VisitEvery = 5 * FramesPerSecond;
+    const int ErrandEvery = 5 * FramesPerSecond;
     const int ReloadEvery = 60 * FramesPerSecond;
     const int SaveEvery = FramesPerSecond / 2;
 
     readonly Random random;
+    readonly SoakErrands errands;
     readonly LogListener listener;
     readonly List<string> problems = new();
     int exceptions;
@@ -45,6 +43,11 @@ sealed class SoakPlay : IDisposable
         this.windowed = windowed;
         random = new Random(seed);
         Input = new SoakInput(random);
+        errands = new SoakErrands(Input, random);
+        // The photos taken go beside the save, not into the player's own Pictures.
+        var pictures = Path.Combine(PlatformServices.DataFolder, "Pictures");
+        Directory.CreateDirectory(pictures);
+        PlatformServices.PicturesFolder = pictures;
         listener = OnLog;
         Log.AddListener(listener);
     }
@@ -56,7 +59,7 @@ sealed class SoakPlay : IDisposable
     /// <summary>How long it has played: the wall clock in a window, 60 frames a second headless.</summary>
     TimeSpan Played => windowed ? clock.Elapsed : TimeSpan.FromSeconds(frame / (double)FramesPerSecond);
 
-    /// <summary>Before each frame: the warm-up's measure, visits and reloads.</summary>
+    /// <summary>Before each frame: the warm-up's measure, errands and reloads.</summary>
     public void BeforeFrame()
     {
         frame++;
@@ -65,29 +68,14 @@ sealed class SoakPlay : IDisposable
             warm = true;
             (rssStart, heapStart) = (Environment.WorkingSet, GC.GetTotalMemory(forceFullCollection: true));
         }
-        if (frame % ReloadEvery == 0)
+        if (errands.Busy)
+            errands.Step();
+        else if (frame % ReloadEvery == 0 && SceneObject.FindComponent<DoorPrompt>() == null)
             SceneRegistry.Load(SceneRegistry.Active.Name);
-        else if (frame % VisitEvery == 0)
-            Visit();
+        else if (frame % ErrandEvery == 0)
+            errands.Begin();
         if (frame % SaveEvery == 0)
             SaveProgress();
-    }
-
-    void Visit()
-    {
-        if (ModelSelect.model is not { } player)
-            return;
-        var places = new List<SceneObject>();
-        foreach (var car in SceneObject.FindComponents<CarAction>())
-            places.Add(car.SceneObject);
-        foreach (var helicopter in SceneObject.FindComponents<HelicopterController>())
-            places.Add(helicopter.SceneObject);
-        places.AddRange(SceneObject.FindAllWithTag("Item"));
-        if (places.Count == 0)
-            return;
-        var place = places[random.Next(places.Count)].Transform.Position;
-        player.Transform.Position = place + new Vector3(1.5f, 0.2f, 0f);
-        Input.Press(Key.C);
     }
 
     /// <summary>The player record written through, as play does after each change, so long play saves all along.</summary>
@@ -122,6 +110,7 @@ sealed class SoakPlay : IDisposable
         output.WriteLine(FormattableString.Invariant($"rss_start_mib: {rssStart / 1048576.0:F1} MiB"));
         output.WriteLine(FormattableString.Invariant($"rss_end_mib: {rssEnd / 1048576.0:F1} MiB"));
         output.WriteLine(FormattableString.Invariant($"managed_heap_growth_mib: {(heapEnd - heapStart) / 1048576.0:F2} MiB"));
+        errands.Report(output);
         foreach (var problem in problems)
             Console.Error.WriteLine("soak: " + problem);
         return exceptions + errors == 0 ? 0 : 1;

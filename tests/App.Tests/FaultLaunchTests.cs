@@ -127,15 +127,21 @@ public sealed class FaultLaunchTests : IDisposable
     }
 
     [Fact]
-    public void A_short_soak_of_the_town_plays_clean()
+    public void A_short_soak_of_the_town_plays_clean_and_runs_every_errand()
     {
-        var (exitCode, errors) = GameProcess.Finish(GameProcess.Start("--headless", "--scene", "Town", "--soak", "40", "--seed", "5", "--data-dir", folder), out var figures);
+        var (exitCode, errors) = GameProcess.Finish(GameProcess.Start("--headless", "--scene", "Town", "--soak", "40", "--seed", "2", "--data-dir", folder), out var figures);
 
         Assert.True(exitCode == 0, figures + errors);
         Assert.Contains("frames: 2400 frames", figures);
         Assert.Contains("exceptions: 0 count", figures);
         Assert.Contains("errors: 0 count", figures);
         Assert.Contains("managed_heap_growth_mib: ", figures);
+        // Menus, photo mode, a ride and the store's door and back, each done as the keys asked at least once.
+        foreach (var errand in new[] { "menu_rounds", "photos", "rides", "door_trips" })
+        {
+            var done = System.Text.RegularExpressions.Regex.Match(figures, "^" + errand + ": (\\d+) count", System.Text.RegularExpressions.RegexOptions.Multiline);
+            Assert.True(done.Success && int.Parse(done.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) > 0, errand + " never done:\n" + figures + errors);
+        }
     }
 
     static bool ReadsAsASave(byte[] bytes)
