@@ -200,7 +200,12 @@ public sealed class PartsChangeTests : AvatarFixture
         colour.model = Parts.hair[0];
         var shared = Slots(Parts.hair[0])[0];
         colour.red.Value = 255;
-        colour.OnColor();
+        // A first pass over every slider path lets the runtime finish its one-time set-up before counting.
+        for (int v = 100; v < 150; v++)
+        {
+            colour.blue.Value = v;
+            colour.OnColor();
+        }
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int v = 0; v < 50; v++)
         {
