@@ -22,7 +22,7 @@ public static class ScriptParser
         ["stick"] = ScriptVerb.Stick, ["trigger"] = ScriptVerb.Trigger, ["pointer"] = ScriptVerb.Pointer,
         ["click"] = ScriptVerb.Click, ["type"] = ScriptVerb.Type, ["wait"] = ScriptVerb.Wait,
         ["expect"] = ScriptVerb.Expect, ["screenshot"] = ScriptVerb.Screenshot, ["timeout"] = ScriptVerb.Timeout,
-        ["end"] = ScriptVerb.End,
+        ["go"] = ScriptVerb.Go, ["drive"] = ScriptVerb.Drive, ["aim"] = ScriptVerb.Aim, ["end"] = ScriptVerb.End,
     };
 
     public static IReadOnlyCollection<string> Verbs => verbs.Keys;
@@ -82,7 +82,10 @@ public static class ScriptParser
             ScriptVerb.Trigger => command with { Numbers = Numbers(line, args, "trigger left|right PULL", 1, 0, 1, "left", "right") },
             ScriptVerb.Pointer => command with { Numbers = Numbers(line, args, "pointer X Y", 0, float.MinValue, float.MaxValue) },
             ScriptVerb.Timeout => command with { Numbers = [Frames(line, Single(line, args, "timeout FRAMES"))] },
-            ScriptVerb.Click => Needs(command, line, args.Length == 1, "click NAME"),
+            ScriptVerb.Go => command with { Numbers = Place(line, args, "go X Z [WITHIN]", 1f) },
+            ScriptVerb.Drive => command with { Numbers = Place(line, args, "drive X Z [WITHIN]", 4f) },
+            ScriptVerb.Aim => Needs(command, line, args.Length == 1, "aim TARGET|off"),
+            ScriptVerb.Click => Needs(command, line, args.Length > 0, "click NAME"),
             ScriptVerb.Screenshot => Needs(command, line, args.Length == 1, "screenshot FILE"),
             ScriptVerb.Type => Needs(command, line, args.Length > 0, "type TEXT"),
             ScriptVerb.End => Needs(command, line, args.Length == 0, "end"),
@@ -153,6 +156,22 @@ public static class ScriptParser
                 throw new ScriptException(line, "\"" + args[i] + "\" is out of range (" + min + " to " + max + ") in: " + usage);
             numbers[i] = value;
         }
+        return numbers;
+    }
+
+    /// <summary>A point on the ground and how near counts as there (<paramref name="within"/> unless given, more than 0).</summary>
+    static float[] Place(int line, string[] args, string usage, float within)
+    {
+        if (args.Length is not (2 or 3))
+            throw new ScriptException(line, "the line reads: " + usage);
+        var numbers = new[] { 0f, 0f, within };
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (!float.TryParse(args[i], NumberStyles.Float, CultureInfo.InvariantCulture, out numbers[i]) || !float.IsFinite(numbers[i]))
+                throw new ScriptException(line, "bad number \"" + args[i] + "\" in: " + usage);
+        }
+        if (numbers[2] <= 0f)
+            throw new ScriptException(line, "\"" + args[2] + "\" is not a distance above 0 in: " + usage);
         return numbers;
     }
 

@@ -16,11 +16,14 @@ namespace Quillfen.Game.Script;
 public sealed class ScriptPlayer
 {
     public const float FrameTime = 1f / ScriptParser.FramesPerSecond;
+    /// <summary>How far off its target an aim may be and count as on it.</summary>
+    const float AimDegrees = 3f;
 
     readonly IReadOnlyList<ScriptCommand> commands;
     readonly VirtualInputDevice device;
     readonly bool drawing;
     readonly List<ScriptInput> releaseNext = new();
+    readonly ScriptSteering steering;
     int next;
     /// <summary>The frame the line before was carried out in; relative times count from it.</summary>
     int anchor;
@@ -34,6 +37,7 @@ public sealed class ScriptPlayer
         this.commands = commands;
         this.device = device;
         this.drawing = drawing;
+        steering = new ScriptSteering(device);
     }
 
     /// <summary>Frames run since the script started.</summary>
@@ -56,6 +60,7 @@ public sealed class ScriptPlayer
         // The last line's frame has run (its picture taken, its press seen).
         if (next >= commands.Count)
             Finished = true;
+        steering.Track();
         while (Failure == null && !Finished && next < commands.Count)
         {
             var command = commands[next];
@@ -69,9 +74,13 @@ public sealed class ScriptPlayer
                 int due = command.Relative ? anchor + command.Frame : command.Frame;
                 if (Frame < due)
                     return;
-                if (command.Verb == ScriptVerb.Wait)
+                if (command.Verb is ScriptVerb.Wait or ScriptVerb.Go or ScriptVerb.Drive or ScriptVerb.Aim)
                 {
+                    // These hold the script, frame after frame, until they are done.
                     waitingSince = Frame;
+                    steering.Begin();
+                    if (command.Verb == ScriptVerb.Aim)
+                        steering.Aim(command.Args[0]);
                     continue;
                 }
                 Carry(command);
@@ -84,16 +93,35 @@ public sealed class ScriptPlayer
     /// <summary>Counts the frame that has just run.</summary>
     public void AfterFrame() => Frame++;
 
-    /// <summary>True once the wait's condition holds; a wait that runs out fails the run.</summary>
+    /// <summary>
+    /// True once the wait's condition holds, the walk or the drive has arrived or the aim is on its target (at once
+    /// for <c>aim off</c>); one that runs out fails the run.
+    /// </summary>
     bool Wait(ScriptCommand command)
     {
-        if (ScriptConditions.Holds(command.Args, out string actual))
+        var n = command.Numbers;
+        bool done = command.Verb switch
+        {
+            ScriptVerb.Go => steering.Walk(n[0], n[1], n[2]),
+            ScriptVerb.Drive => steering.Drive(n[0], n[1], n[2]),
+            ScriptVerb.Aim => command.Args[0] == "off" || steering.OnTarget(AimDegrees, out _),
+            _ => ScriptConditions.Holds(command.Args, out _),
+        };
+        if (done)
         {
             waitingSince = -1;
             return true;
         }
-        if (Frame - waitingSince >= timeout)
-            Fail(command, "waited " + timeout + " frames for " + string.Join(' ', command.Args) + ", but " + actual);
+        if (Frame - waitingSince < timeout)
+            return false;
+        string actual = command.Verb switch
+        {
+            ScriptVerb.Go or ScriptVerb.Drive => steering.Trouble,
+            ScriptVerb.Aim => steering.OnTarget(AimDegrees, out string aim) ? "" : aim,
+            _ => ScriptConditions.Holds(command.Args, out string condition) ? "" : condition,
+        };
+        string what = command.Verb == ScriptVerb.Wait ? "for " : "to " + command.Verb.ToString().ToLowerInvariant() + " ";
+        Fail(command, "waited " + timeout + " frames " + what + string.Join(' ', command.Args) + ", but " + actual);
         return false;
     }
 
@@ -151,7 +179,7 @@ public sealed class ScriptPlayer
 
     void Click(ScriptCommand command)
     {
-        string name = command.Args[0];
+        string name = string.Join(' ', command.Args);
         if (SceneObject.Find(name)?.GetComponent<UiRect>() is not { IsActiveAndEnabled: true } rect)
         {
             Fail(command, "no UI element named " + name + " is on screen");

@@ -25,6 +25,12 @@ public enum ScriptVerb
     Screenshot,
     /// <summary>How many frames the waits after it may take.</summary>
     Timeout,
+    /// <summary>Walk to a point along the navigation grid with the move stick: <c>go X Z [WITHIN]</c>.</summary>
+    Go,
+    /// <summary>Drive the vehicle the player is in to a point with the pedals and the wheel: <c>drive X Z [WITHIN]</c>.</summary>
+    Drive,
+    /// <summary>Keep the camera stick on the nearest target of a name or tag (<c>aim TARGET</c>, <c>aim off</c>).</summary>
+    Aim,
     /// <summary>The run ends here.</summary>
     End,
 }

@@ -1,0 +1,223 @@
+using System.Globalization;
+using System.Numerics;
+using Quillfen.Engine;
+using Quillfen.Engine.Input;
+using Quillfen.Engine.Navigation;
+using Quillfen.Engine.Physics;
+using Quillfen.Engine.Rendering;
+using Quillfen.Game.Avatar;
+using Quillfen.Kits.Car;
+
+namespace Quillfen.Game.Script;
+
+/// <summary>
+/// The sticks a script leans to get somewhere, as a player's thumbs would: the move stick along a path found on the
+/// navigation grid (<c>go</c>), the accelerator and the steering of the vehicle being driven (<c>drive</c>), and the
+/// camera stick kept on a target (<c>aim</c>). It only sets the device's sticks; the game moves as it would for a pad.
+/// </summary>
+public sealed class ScriptSteering(VirtualInputDevice device)
+{
+    /// <summary>A corner of the path counts as passed this close.</summary>
+    const float CornerReach = 0.7f;
+    /// <summary>Frames between fresh paths, so a push off the route (a crowd, a car) is walked round.</summary>
+    const int ReplanEvery = 90;
+    /// <summary>Degrees of heading error that turn the wheel fully.</summary>
+    const float FullLock = 35f;
+    /// <summary>Degrees of aim error that lean the camera stick fully.</summary>
+    const float FullLean = 20f;
+    const float AimRange = 60f;
+    /// <summary>The radius of the look ahead for a straight walk: about the player's.</summary>
+    const float Probe = 0.35f;
+
+    readonly List<Vector3> path = new();
+    int corner;
+    int sinceReplan;
+    string aimAt = "";
+    SceneObject? aimed;
+
+    /// <summary>What the last step could not do, for the failure message; empty while it goes well.</summary>
+    public string Trouble { get; private set; } = "";
+
+    /// <summary>Where the player (or what it drives) is, as a message reads it.</summary>
+    public static string Where(Vector3 at) =>
+        "(" + at.X.ToString("F1", CultureInfo.InvariantCulture) + ", " + at.Z.ToString("F1", CultureInfo.InvariantCulture) + ")";
+
+    /// <summary>Forgets the path of the last walk: the next <see cref="Walk"/> finds a fresh one.</summary>
+    public void Begin()
+    {
+        path.Clear();
+        corner = 0;
+        sinceReplan = 0;
+        Trouble = "";
+    }
+
+    /// <summary>One frame of walking to (x, z): true, with the stick let go, once the player is within reach.</summary>
+    public bool Walk(float x, float z, float within)
+    {
+        if (ModelSelect.model is not { ActiveInHierarchy: true } player)
+        {
+            Trouble = "there is no player on foot";
+            return false;
+        }
+        var at = player.Transform.Position;
+        var goal = new Vector3(x, at.Y, z);
+        if (Flat(goal - at).Length() <= within)
+        {
+            device.LeftStick = Vector2.Zero;
+            return true;
+        }
+        // In sight, it heads straight there (the grid cannot see a doorway under its lintel); else round by the grid.
+        if (InSight(at, goal, within))
+        {
+            Trouble = "the player is at " + Where(at) + ", on the way straight there";
+            device.LeftStick = StickToward(Flat(goal - at));
+            return false;
+        }
+        if (path.Count == 0 || ++sinceReplan >= ReplanEvery)
+        {
+            sinceReplan = 0;
+            corner = 1;
+            if (!Navigation.FindPath(at, goal, path))
+            {
+                Trouble = "no walkable route from " + Where(at) + " to " + Where(goal);
+                device.LeftStick = Vector2.Zero;
+                return false;
+            }
+        }
+        while (corner < path.Count - 1 && Flat(path[corner] - at).Length() < CornerReach)
+            corner++;
+        var next = corner < path.Count ? path[corner] : goal;
+        Trouble = "the player is at " + Where(at);
+        device.LeftStick = StickToward(Flat(next - at));
+        return false;
+    }
+
+    /// <summary>One frame of driving to (x, z): true, with the pedals let go, once the vehicle is within reach.</summary>
+    public bool Drive(float x, float z, float within)
+    {
+        if (SceneObject.FindComponent<CarUserControl>() is not { IsActiveAndEnabled: true } driven)
+        {
+            Trouble = "the player is not driving anything";
+            return false;
+        }
+        var car = driven.Transform;
+        var to = Flat(new Vector3(x, 0, z) - car.Position);
+        float distance = to.Length();
+        Trouble = "the vehicle is at " + Where(car.Position);
+        if (distance <= within)
+        {
+            device.LeftStick = Vector2.Zero;
+            device.RightStick = Vector2.Zero;
+            return true;
+        }
+        float error = Kits.Motion.WrapAngle(Kits.Motion.YawOf(to.X, to.Z) - Kits.Motion.YawOf(car));
+        // Slow for a sharp turn and for the last few metres, as a driver would.
+        float throttle = Math.Clamp(distance / 15f, 0.35f, 1f) * (MathF.Abs(error) > 60f ? 0.5f : 1f);
+        device.LeftStick = new Vector2(0, throttle);
+        device.RightStick = new Vector2(Math.Clamp(error / FullLock, -1f, 1f), 0);
+        return false;
+    }
+
+    /// <summary>
+    /// From now on, the camera stick keeps the view on the nearest active object named or tagged
+    /// <paramref name="target"/> (another when that one goes); "off" lets go.
+    /// </summary>
+    public void Aim(string target)
+    {
+        aimAt = target == "off" ? "" : target;
+        aimed = null;
+        if (aimAt.Length == 0)
+            device.RightStick = Vector2.Zero;
+    }
+
+    /// <summary>Whether the view is on the target within <paramref name="degrees"/>.</summary>
+    public bool OnTarget(float degrees, out string actual)
+    {
+        if (aimed is not { IsDestroyed: false, ActiveInHierarchy: true } || Camera.Main is not { } camera)
+        {
+            actual = aimAt.Length == 0 ? "nothing is aimed at" : "no " + aimAt + " is in range";
+            return false;
+        }
+        var (yaw, pitch) = AimError(camera.Transform, aimed.Transform.Position);
+        actual = "the aim is " + MathF.Max(MathF.Abs(yaw), MathF.Abs(pitch)).ToString("F1", CultureInfo.InvariantCulture) + "° off " + aimed.Name;
+        return MathF.Abs(yaw) <= degrees && MathF.Abs(pitch) <= degrees;
+    }
+
+    /// <summary>Before each frame while aiming: the camera stick leaned towards the target.</summary>
+    public void Track()
+    {
+        if (aimAt.Length == 0)
+            return;
+        if (Camera.Main is not { } camera)
+            return;
+        if (aimed is not { IsDestroyed: false, ActiveInHierarchy: true } || !Alive(aimed))
+            aimed = Nearest(camera.Transform.Position);
+        if (aimed == null)
+        {
+            device.RightStick = Vector2.Zero;
+            return;
+        }
+        var (yaw, pitch) = AimError(camera.Transform, aimed.Transform.Position);
+        device.RightStick = new Vector2(Math.Clamp(yaw / FullLean, -1f, 1f), Math.Clamp(pitch / FullLean, -1f, 1f));
+    }
+
+    /// <summary>Degrees to turn right and up for the view to point at a body's middle.</summary>
+    static (float Yaw, float Pitch) AimError(Transform view, Vector3 target)
+    {
+        var to = target + new Vector3(0, 0.9f, 0) - view.Position;
+        var forward = view.Forward;
+        float yaw = Kits.Motion.WrapAngle(Kits.Motion.YawOf(to.X, to.Z) - Kits.Motion.YawOf(forward.X, forward.Z));
+        float pitch = Elevation(to) - Elevation(forward);
+        return (yaw, pitch);
+    }
+
+    static float Elevation(Vector3 v) => MathF.Atan2(v.Y, new Vector2(v.X, v.Z).Length()) * (180f / MathF.PI);
+
+    /// <summary>A target that has died is lying there, not to be shot again.</summary>
+    static bool Alive(SceneObject target) => target.GetComponent<Kits.Shooter.CharacterHealth>() is not { IsDead: true };
+
+    /// <summary>The nearest living thing that can be hurt whose name or tag is the target.</summary>
+    SceneObject? Nearest(Vector3 from)
+    {
+        SceneObject? best = null;
+        float bestDistance = AimRange;
+        foreach (var health in SceneObject.FindComponents<Kits.Shooter.CharacterHealth>())
+        {
+            var candidate = health.SceneObject;
+            if (health.IsDead || (candidate.Name != aimAt && !candidate.CompareTag(aimAt)))
+                continue;
+            float distance = Vector3.Distance(from, candidate.Transform.Position);
+            if (distance < bestDistance)
+                (best, bestDistance) = (candidate, distance);
+        }
+        return best;
+    }
+
+    /// <summary>The move stick that walks along <paramref name="direction"/> on the ground, seen from the camera as the game reads it.</summary>
+    static Vector2 StickToward(Vector3 direction)
+    {
+        if (direction.LengthSquared() < 1e-6f)
+            return Vector2.Zero;
+        direction = Vector3.Normalize(direction);
+        var view = Camera.Main?.Transform;
+        float yaw = view == null ? 0f : Kits.Motion.YawOf(view) / (180f / MathF.PI);
+        float sin = MathF.Sin(yaw), cos = MathF.Cos(yaw);
+        // The inverse of the game's stick-to-ground turn: right = (cos, −sin), forward = (sin, cos).
+        return new Vector2(direction.X * cos - direction.Z * sin, direction.X * sin + direction.Z * cos);
+    }
+
+    /// <summary>Nothing fixed stands between the two at chest height (people and vehicles move aside or are walked round).</summary>
+    /// <remarks>The last <paramref name="within"/> metres are not looked at: the goal may be a seat or a door walked up to.</remarks>
+    static bool InSight(Vector3 from, Vector3 to, float within)
+    {
+        var along = Flat(to - from);
+        float distance = along.Length();
+        if (distance <= within + Probe)
+            return true;
+        if (!PhysicsQueries.SphereCast(from + new Vector3(0, 1f, 0), Probe, along / distance, out var hit, distance - within - Probe))
+            return true;
+        return hit.Collider is CharacterController || hit.Collider.AttachedRigidBody != null;
+    }
+
+    static Vector3 Flat(Vector3 v) => v with { Y = 0 };
+}
