@@ -28,12 +28,22 @@ public sealed class ScriptSteering(VirtualInputDevice device)
     const float AimRange = 60f;
     /// <summary>The radius of the look ahead for a straight walk: about the player's.</summary>
     const float Probe = 0.35f;
+    /// <summary>The look ahead's centre: its sphere clears a step and reaches a head.</summary>
+    const float ProbeHeight = 0.6f;
+    /// <summary>A straight walk that gets no nearer for this long is stuck on something low or thin: the grid takes over.</summary>
+    const int StuckFrames = 60;
 
     readonly List<Vector3> path = new();
     int corner;
     int sinceReplan;
+    float nearest;
+    int sinceNearer;
+    /// <summary>Frames left in which the walk keeps to the grid whatever it sees.</summary>
+    int gridOnly;
     string aimAt = "";
     SceneObject? aimed;
+    /// <summary>The controls of the vehicle being driven, found when a drive starts.</summary>
+    CarUserControl? driven;
 
     /// <summary>What the last step could not do, for the failure message; empty while it goes well.</summary>
     public string Trouble { get; private set; } = "";
@@ -48,6 +58,9 @@ public sealed class ScriptSteering(VirtualInputDevice device)
         path.Clear();
         corner = 0;
         sinceReplan = 0;
+        nearest = float.MaxValue;
+        sinceNearer = 0;
+        gridOnly = 0;
         Trouble = "";
     }
 
@@ -61,13 +74,23 @@ public sealed class ScriptSteering(VirtualInputDevice device)
         }
         var at = player.Transform.Position;
         var goal = new Vector3(x, at.Y, z);
-        if (Flat(goal - at).Length() <= within)
+        float distance = Flat(goal - at).Length();
+        if (distance <= within)
         {
             device.LeftStick = Vector2.Zero;
             return true;
         }
+        if (distance < nearest - 0.3f)
+            (nearest, sinceNearer) = (distance, 0);
+        else if (++sinceNearer >= StuckFrames)
+        {
+            (nearest, sinceNearer, gridOnly) = (distance, 0, ReplanEvery);
+            path.Clear();
+        }
+        if (gridOnly > 0)
+            gridOnly--;
         // In sight, it heads straight there (the grid cannot see a doorway under its lintel); else round by the grid.
-        if (InSight(at, goal, within))
+        else if (InSight(at, goal, within))
         {
             Trouble = "the player is at " + Where(at) + ", on the way straight there";
             device.LeftStick = StickToward(Flat(goal - at));
@@ -95,7 +118,9 @@ public sealed class ScriptSteering(VirtualInputDevice device)
     /// <summary>One frame of driving to (x, z): true, with the pedals let go, once the vehicle is within reach.</summary>
     public bool Drive(float x, float z, float within)
     {
-        if (SceneObject.FindComponent<CarUserControl>() is not { IsActiveAndEnabled: true } driven)
+        if (driven is not { IsActiveAndEnabled: true })
+            driven = SceneObject.FindComponents<CarUserControl>().Find(static c => c.IsActiveAndEnabled);
+        if (driven == null)
         {
             Trouble = "the player is not driving anything";
             return false;
@@ -206,7 +231,7 @@ public sealed class ScriptSteering(VirtualInputDevice device)
         return new Vector2(direction.X * cos - direction.Z * sin, direction.X * sin + direction.Z * cos);
     }
 
-    /// <summary>Nothing fixed stands between the two at chest height (people and vehicles move aside or are walked round).</summary>
+    /// <summary>Nothing but people stands between the two from knee to head height (people step aside or are pushed by).</summary>
     /// <remarks>The last <paramref name="within"/> metres are not looked at: the goal may be a seat or a door walked up to.</remarks>
     static bool InSight(Vector3 from, Vector3 to, float within)
     {
@@ -214,9 +239,9 @@ public sealed class ScriptSteering(VirtualInputDevice device)
         float distance = along.Length();
         if (distance <= within + Probe)
             return true;
-        if (!PhysicsQueries.SphereCast(from + new Vector3(0, 1f, 0), Probe, along / distance, out var hit, distance - within - Probe))
+        if (!PhysicsQueries.SphereCast(from + new Vector3(0, ProbeHeight, 0), Probe, along / distance, out var hit, distance - within - Probe))
             return true;
-        return hit.Collider is CharacterController || hit.Collider.AttachedRigidBody != null;
+        return hit.Collider is CharacterController;
     }
 
     static Vector3 Flat(Vector3 v) => v with { Y = 0 };
