@@ -84,7 +84,7 @@ public static class ScriptParser
             ScriptVerb.Timeout => command with { Numbers = [Frames(line, Single(line, args, "timeout FRAMES"))] },
             ScriptVerb.Go => command with { Numbers = Place(line, args, "go X Z [WITHIN]", 1f) },
             ScriptVerb.Drive => command with { Numbers = Place(line, args, "drive X Z [WITHIN]", 4f) },
-            ScriptVerb.Aim => Needs(command, line, args.Length == 1, "aim TARGET|off"),
+            ScriptVerb.Aim => Needs(command, line, args.Length > 0 && (args.Length == 1 || Array.IndexOf(args, "off") < 0), "aim TARGET… | aim off"),
             ScriptVerb.Click => Needs(command, line, args.Length > 0, "click NAME"),
             ScriptVerb.Screenshot => Needs(command, line, args.Length == 1, "screenshot FILE"),
             ScriptVerb.Type => Needs(command, line, args.Length > 0, "type TEXT"),

@@ -80,7 +80,7 @@ public sealed class ScriptPlayer
                     waitingSince = Frame;
                     steering.Begin();
                     if (command.Verb == ScriptVerb.Aim)
-                        steering.Aim(command.Args[0]);
+                        steering.Aim(command.Args);
                     continue;
                 }
                 Carry(command);
@@ -104,7 +104,7 @@ public sealed class ScriptPlayer
         {
             ScriptVerb.Go => steering.Walk(n[0], n[1], n[2]),
             ScriptVerb.Drive => steering.Drive(n[0], n[1], n[2]),
-            ScriptVerb.Aim => command.Args[0] == "off" || steering.OnTarget(AimDegrees, out _),
+            ScriptVerb.Aim => command.Args is ["off"] || steering.OnTarget(AimDegrees, out _),
             _ => ScriptConditions.Holds(command.Args, out _),
         };
         if (done)

@@ -40,7 +40,7 @@ public sealed class ScriptSteering(VirtualInputDevice device)
     int sinceNearer;
     /// <summary>Frames left in which the walk keeps to the grid whatever it sees.</summary>
     int gridOnly;
-    string aimAt = "";
+    string[] aimAt = [];
     SceneObject? aimed;
     /// <summary>The controls of the vehicle being driven, found when a drive starts.</summary>
     CarUserControl? driven;
@@ -144,12 +144,12 @@ public sealed class ScriptSteering(VirtualInputDevice device)
     }
 
     /// <summary>
-    /// From now on, the camera stick keeps the view on the nearest active object named or tagged
-    /// <paramref name="target"/> (another when that one goes); "off" lets go.
+    /// From now on, the camera stick keeps the view on the nearest living thing named or tagged one of
+    /// <paramref name="targets"/> (another when that one goes); "off" lets go.
     /// </summary>
-    public void Aim(string target)
+    public void Aim(string[] targets)
     {
-        aimAt = target == "off" ? "" : target;
+        aimAt = targets is ["off"] ? [] : targets;
         aimed = null;
         if (aimAt.Length == 0)
             device.RightStick = Vector2.Zero;
@@ -160,7 +160,7 @@ public sealed class ScriptSteering(VirtualInputDevice device)
     {
         if (aimed is not { IsDestroyed: false, ActiveInHierarchy: true } || Camera.Main is not { } camera)
         {
-            actual = aimAt.Length == 0 ? "nothing is aimed at" : "no " + aimAt + " is in range";
+            actual = aimAt.Length == 0 ? "nothing is aimed at" : "no " + string.Join(" or ", aimAt) + " is in range";
             return false;
         }
         var (yaw, pitch) = AimError(camera.Transform, aimed.Transform.Position);
@@ -201,7 +201,7 @@ public sealed class ScriptSteering(VirtualInputDevice device)
     /// <summary>A target that has died is lying there, not to be shot again.</summary>
     static bool Alive(SceneObject target) => target.GetComponent<Kits.Shooter.CharacterHealth>() is not { IsDead: true };
 
-    /// <summary>The nearest living thing that can be hurt whose name or tag is the target.</summary>
+    /// <summary>The nearest living thing that can be hurt whose name or tag is one of the targets.</summary>
     SceneObject? Nearest(Vector3 from)
     {
         SceneObject? best = null;
@@ -209,7 +209,7 @@ public sealed class ScriptSteering(VirtualInputDevice device)
         foreach (var health in SceneObject.FindComponents<Kits.Shooter.CharacterHealth>())
         {
             var candidate = health.SceneObject;
-            if (health.IsDead || (candidate.Name != aimAt && !candidate.CompareTag(aimAt)))
+            if (health.IsDead || (Array.IndexOf(aimAt, candidate.Name) < 0 && Array.IndexOf(aimAt, candidate.Tag) < 0))
                 continue;
             float distance = Vector3.Distance(from, candidate.Transform.Position);
             if (distance < bestDistance)

@@ -29,7 +29,7 @@ public enum ScriptVerb
     Go,
     /// <summary>Drive the vehicle the player is in to a point with the pedals and the wheel: <c>drive X Z [WITHIN]</c>.</summary>
     Drive,
-    /// <summary>Keep the camera stick on the nearest target of a name or tag (<c>aim TARGET</c>, <c>aim off</c>).</summary>
+    /// <summary>Keep the camera stick on the nearest target of a name or tag (<c>aim TARGET…</c>, <c>aim off</c>).</summary>
     Aim,
     /// <summary>The run ends here.</summary>
     End,

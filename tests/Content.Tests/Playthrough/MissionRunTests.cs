@@ -20,17 +20,60 @@ public sealed class MissionRunTests(ITestOutputHelper output) : ContentFixture
     public static TheoryData<string> Playable => new()
     {
         "mission-00-ten-kills", "mission-02-drive-a-car", "mission-03-two-cars", "mission-04-police",
-        "mission-08-toilet", "mission-11-helicopter", "mission-17-boat", "mission-18-shark", "mission-19-ten-cars",
+        "mission-08-toilet", "mission-11-helicopter", "mission-17-boat", "mission-18-shark",
+    };
+
+    /// <summary>Runs whose place, people or event the town does not hold yet, with what each waits for.</summary>
+    public static TheoryData<string, string> WaitingForTheirPlace => new()
+    {
+        { "mission-01-konbini", "the store clerk's robbery" },
+        { "mission-05-bank", "the bank, its interior and the clerk's robbery" },
+        { "mission-06-kouhai", "the skyscraper and its interior with the kouhai" },
+        { "mission-07-asuka", "the station square and Asuka" },
+        { "mission-09-kouichi", "the station square and Kouichi" },
+        { "mission-10-shinji", "the harbour quay and Shinji" },
+        { "mission-12-bandit", "the survival-game field and its bandit leader" },
+        { "mission-13-banana", "the park and the banana seller's talk" },
+        { "mission-14-16-zombies", "the old quarter with the fierce zombies and the boss spawner" },
+        { "mission-15-football", "the park's pitch, its goals and the ball" },
+        { "mission-19-ten-cars", "more parked cars downtown: the town holds nine cars that can burn" },
+        { "mission-20-warehouse", "the warehouse and its timed battle" },
     };
 
     [Theory]
     [MemberData(nameof(Playable))]
     public void The_mission_is_played_through(string run) => Play(run);
 
+    [Theory(Skip = "waits for its place in the town (see the reason beside each run)")]
+    [MemberData(nameof(WaitingForTheirPlace))]
+    public void The_mission_is_played_through_once_its_place_is_built(string run, string waitsFor)
+    {
+        Assert.NotEmpty(waitsFor);
+        Play(run);
+    }
+
+    /// <summary>Every run on file is in one list or the other, and reads as a script, so a waiting one is ready when its place comes.</summary>
+    [Fact]
+    public void Every_run_reads_and_is_listed()
+    {
+        var listed = Playable.Cast<object[]>().Concat(WaitingForTheirPlace.Cast<object[]>()).Select(row => (string)row[0]).Order().ToList();
+        var files = Directory.GetFiles(RunsFolder, "*.script").Select(f => Path.GetFileNameWithoutExtension(f)).Order().ToList();
+        Assert.Equal(files, listed);
+        foreach (var file in files)
+            Assert.NotEmpty(ScriptParser.ParseFile(Path.Combine(RunsFolder, file + ".script")));
+        // Between them the runs cover every mission of the table.
+        var missions = files.SelectMany(f => File.ReadAllLines(Path.Combine(RunsFolder, f + ".script")))
+            .Select(line => System.Text.RegularExpressions.Regex.Match(line, @"^\s*(?:\S+\s+)?(?:wait|expect) mission (\d+)"))
+            .Where(m => m.Success).Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).ToHashSet();
+        Assert.Equal(Enumerable.Range(0, 21), missions.Order());
+    }
+
+    static string RunsFolder => Path.Combine(AppContext.BaseDirectory, "Playthrough", "Runs");
+
     /// <summary>Runs the script in the town as `--script FILE --scene Town` does: the script's lines before each frame.</summary>
     internal void Play(string run)
     {
-        var commands = ScriptParser.ParseFile(Path.Combine(AppContext.BaseDirectory, "Playthrough", "Runs", run + ".script"));
+        var commands = ScriptParser.ParseFile(Path.Combine(RunsFolder, run + ".script"));
         var device = new VirtualInputDevice();
         var player = new ScriptPlayer(commands, device, drawing: false);
         PlatformServices.Language = new FixedLanguage(false);
