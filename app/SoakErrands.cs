@@ -249,6 +249,7 @@ sealed class SoakErrands(SoakInput input, Random random)
         if (SceneRegistry.Active.Name != building)
         {
             miss = "B at the door left the player in " + SceneRegistry.Active.Name + ", not " + building
+                + (enter.sceneText is { Enabled: true } ? " with the prompt up" : " with no prompt, " + Vector3.Distance(player.Transform.Position, enter.Transform.Position).ToString("F1", System.Globalization.CultureInfo.InvariantCulture) + " m from the door")
                 + (ButtonController.buttonB_Enabel ? "" : " (B was switched off)") + (PanelStack.Top is Component { SceneObject: var panel } ? " (" + panel.Name + " was open)" : "");
             yield return Failed;
             yield break;

@@ -25,6 +25,9 @@ public sealed class ScriptParserTests
     [InlineData("trigger right 1", new[] { 1, 1f })]
     [InlineData("pointer 640 360.5", new[] { 640, 360.5f })]
     [InlineData("timeout 90", new[] { 90f })]
+    [InlineData("go 23.5 -4", new[] { 23.5f, -4, 1 })]
+    [InlineData("go -66 72 0.8", new[] { -66, 72, 0.8f })]
+    [InlineData("drive -60 -46.8", new[] { -60, -46.8f, 4 })]
     public void Numbers_are_read(string line, float[] numbers) =>
         Assert.Equal(numbers, Assert.Single(ScriptParser.Parse(line)).Numbers);
 
@@ -56,6 +59,12 @@ public sealed class ScriptParserTests
     [InlineData("expect scene", 1, "the condition reads: scene NAME")]
     [InlineData("timeout 0", 1, "bad number of frames")]
     [InlineData("click", 1, "the line reads: click NAME")]
+    [InlineData("go 10", 1, "the line reads: go X Z [WITHIN]")]
+    [InlineData("go 10 north", 1, "bad number \"north\" in: go X Z [WITHIN]")]
+    [InlineData("drive 1 2 0", 1, "\"0\" is not a distance above 0")]
+    [InlineData("drive 1 2 3 4", 1, "the line reads: drive X Z [WITHIN]")]
+    [InlineData("aim", 1, "the line reads: aim TARGET… | aim off")]
+    [InlineData("aim Mob off", 1, "the line reads: aim TARGET… | aim off")]
     [InlineData("end now", 1, "the line reads: end")]
     [InlineData("10", 1, "a time without anything to do")]
     public void A_bad_line_stops_the_script_with_its_number_and_why(string script, int line, string reason)
