@@ -20,7 +20,7 @@ namespace Quillfen.Content.Interiors;
 public static class Interior
 {
     /// <summary>How far in from the door the player arrives, facing into the room.</summary>
-    public const float ArrivalDepth = 2f;
+    public const float ArrivalDepth = 3.5f;
 
 
     /// <summary>The doorway of a room of <paramref name="size"/>: the middle of its south wall.</summary>

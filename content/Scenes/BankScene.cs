@@ -53,7 +53,7 @@ public static class BankScene
         Interior.Finish(TownDoors.Bank, roomSize);
     }
 
-    /// <summary>A wooden counter with a glass screen on it and a gap in the screen at each window.</summary>
+    /// <summary>A wooden counter with a low glass screen on it and a gap in the screen at each window.</summary>
     static void Counter(MeshBuilder b, Transform colliders)
     {
         float length = CounterTo - CounterFrom, middle = (CounterFrom + CounterTo) / 2;
@@ -62,8 +62,8 @@ public static class BankScene
         b.AddBox(new Vector3(middle, 1.12f, CounterZ), new Vector3(length + 0.1f, 0.04f, 0.9f));
         b.Tint = TownKit.Glass;
         for (float x = CounterFrom; x < CounterTo - 0.5f; x += 2.5f)
-            b.AddBox(new Vector3(x + 1.25f, 1.75f, CounterZ + 0.2f), new Vector3(1.9f, 1.2f, 0.04f));
-        TownKit.Block(colliders, new Vector3(middle, 1.75f, CounterZ + 0.2f), new Vector3(length, 1.2f, 0.05f));
+            b.AddBox(new Vector3(x + 1.25f, 1.45f, CounterZ + 0.2f), new Vector3(1.9f, 0.6f, 0.04f));
+        TownKit.Block(colliders, new Vector3(middle, 1.45f, CounterZ + 0.2f), new Vector3(length, 0.6f, 0.05f));
     }
 
     /// <summary>The vault's round door set in the back wall, with its wheel and hinges.</summary>
