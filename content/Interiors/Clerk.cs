@@ -12,7 +12,8 @@ namespace Quillfen.Content.Interiors;
 /// <summary>
 /// A clerk behind a counter who can be robbed: a student model with its name over the head, a body the player
 /// cannot walk through, and a volume reaching over the counter to where a customer stands. The loot is money
-/// (templates under "Interiors/Loot/"); after the robbery one armed enemy comes in at the door.
+/// (templates under "Interiors/Loot/") put down on the floor beside the volume; after the robbery one armed enemy
+/// comes in at the door.
 /// </summary>
 public static class Clerk
 {
@@ -26,6 +27,8 @@ public static class Clerk
 
     /// <summary>How far the volume reaches in front of the clerk, over the counter.</summary>
     static readonly Vector3 reach = new(3f, 2f, 3.4f);
+    /// <summary>Where the loot lands, seen from the clerk: to its right and out in front, clear of the volume by more than a reach.</summary>
+    static readonly Vector3 lootSpot = new(3f, 0, 1.8f);
 
     public static void Register()
     {
@@ -55,6 +58,7 @@ public static class Clerk
         foreach (var path in enemies)
             robbery.enemys.Add(NpcTemplates.Load(path));
         (robbery.appearPosition, robbery.onCall) = (appear, onCall);
+        robbery.lootPosition = at + Vector3.Transform(lootSpot, clerk.Transform.Rotation);
         return robbery;
     }
 }

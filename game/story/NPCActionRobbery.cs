@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillfen.Engine;
 using Quillfen.Engine.Animation;
 using Quillfen.Engine.Core;
@@ -12,16 +13,14 @@ namespace Quillfen.Game.Story;
 
 /// <summary>
 /// A shop or bank clerk who can be robbed: threatened (the player attacking or aiming a throw in the clerk's volume)
-/// for more than <see cref="ThreatSeconds"/> in all, the clerk hands over the loot, sits down, raises the story flag
-/// the mission check reads, and one enemy comes in.
+/// for more than <see cref="ThreatSeconds"/> in all, the clerk puts the loot down at <see cref="lootPosition"/>, sits
+/// down, raises the story flag the mission check reads, and one enemy comes in.
 /// </summary>
 public class NPCActionRobbery : Component
 {
     /// <summary>How long the clerk holds out, counted over every visit.</summary>
     public const float ThreatSeconds = 5f;
     public const string BowState = "Rei", CryState = "Cry", SitState = "Sit3";
-    /// <summary>The loot appears this high over the player's collider, in reach at once.</summary>
-    const float LootHeight = 1f;
 
     public SoundManager.SE_Sound hitSound;
     /// <summary>The template of the loot dropped.</summary>
@@ -30,7 +29,12 @@ public class NPCActionRobbery : Component
     public List<SceneObject?> enemys = new();
     /// <summary>A parent whose children are more enemy templates; hidden when the clerk wakes.</summary>
     public Transform? enemySet;
-    public System.Numerics.Vector3 appearPosition;
+    public Vector3 appearPosition;
+    /// <summary>
+    /// Where the loot is put down: away from the volume, so the player walks up to it. Put on the player, it would
+    /// appear while the player is still attacking, when nothing coming into reach is offered.
+    /// </summary>
+    public Vector3 lootPosition;
     /// <summary>The enemy who comes may radio for help.</summary>
     public bool onCall;
     public Animator? animator;
@@ -76,7 +80,7 @@ public class NPCActionRobbery : Component
         animator?.Play(SitState);
         if (item != null)
         {
-            var loot = SceneObject.Copy(item, other.Transform.Position + new System.Numerics.Vector3(0, LootHeight, 0), item.Transform.Rotation);
+            var loot = SceneObject.Copy(item, lootPosition, item.Transform.Rotation);
             loot.SetActive(true);
         }
         onDrop = true;
