@@ -47,6 +47,7 @@ public static class GameContent
         TownScene.Register();
         DeplenishScene.Register();
         KonbiniScene.Register();
+        Interiors.InteriorScenes.Register();
         SceneRegistry.Register(BootSceneName, _ => { });
         Sounds.GameSounds.Register();
         Ui.AlertTemplate.Register();

@@ -62,7 +62,7 @@ public static class NpcTemplates
     /// <summary>How hard a hostile's bare hands hit, how far it looks for prey, and the side the armed enemies share.</summary>
     const float MeleeDamage = 40f, ZombieDamage = 30f, HuntRadius = 12f;
     /// <summary>The armed enemies' side, and the monsters' (the scatter gives each of its own one of its own).</summary>
-    const int EnemySide = 1, MonsterSide = 2;
+    public const int EnemySide = 1, MonsterSide = 2;
 
     /// <summary>How much each kind takes to kill.</summary>
     static class Health
@@ -213,7 +213,7 @@ public static class NpcTemplates
     }
 
     /// <summary>The name over the head: the given pair, or, both empty, one drawn from the list when it first shows.</summary>
-    static void Label(SceneObject body, string japanese, string english)
+    public static void Label(SceneObject body, string japanese, string english)
     {
         var name = body.AddComponent<NpcName>();
         (name.nameStrJpn, name.nameStrEng) = (japanese, english);

@@ -10,7 +10,7 @@ namespace Quillfen.Content.Scenes;
 
 /// <summary>
 /// Doors between scenes: a trigger volume standing in a doorway with its "[B]" prompt and its own loading panel,
-/// which goes through the intermediate scene to the door's destination.
+/// which goes through the intermediate scene to the door's destination; and lifts between the floors of one scene.
 /// </summary>
 public static class Doors
 {
@@ -59,6 +59,14 @@ public static class Doors
 
     static SceneObject Volume(string name, Vector3 at, float yaw, string destination)
     {
+        var door = Trigger(name, at, yaw);
+        var change = door.AddComponent<SceneChange>();
+        change.Sceneloading = LoadingPanel.Build(DeplenishScene.Name, destination).SceneObject;
+        return door;
+    }
+
+    static SceneObject Trigger(string name, Vector3 at, float yaw)
+    {
         var door = new SceneObject(name);
         door.Transform.Position = at;
         door.Transform.EulerAngles = new Vector3(0, yaw, 0);
@@ -66,9 +74,20 @@ public static class Doors
         volume.isTrigger = true;
         volume.Size = VolumeSize;
         volume.Center = new Vector3(0, VolumeSize.Y / 2, 0);
-        var change = door.AddComponent<SceneChange>();
-        change.Sceneloading = LoadingPanel.Build(DeplenishScene.Name, destination).SceneObject;
         return door;
+    }
+
+    /// <summary>
+    /// A lift car standing at <paramref name="at"/> whose prompt names where it goes; B takes the player to
+    /// <paramref name="arrival"/> (the other car) facing <paramref name="arrivalYaw"/>.
+    /// </summary>
+    public static Lift Lift(string name, Vector3 at, float yaw, string japanese, string english, Vector3 arrival, float arrivalYaw)
+    {
+        var car = Trigger(name, at, yaw);
+        var lift = car.AddComponent<Lift>();
+        lift.sceneText = Prompt(name);
+        (lift.floorName, lift.floorNameEng, lift.arrival, lift.arrivalYaw) = (japanese, english, arrival, arrivalYaw);
+        return lift;
     }
 
     /// <summary>The door's prompt, above where the action prompts show; hidden until the player stands in the door.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Quillfen.Content.Player;
+using Quillfen.Content.Characters;
+using Quillfen.Content.Interiors;
 using Quillfen.Content.Town;
 using Quillfen.Engine;
 using Quillfen.Engine.Core;
@@ -10,7 +11,8 @@ namespace Quillfen.Content.Scenes;
 
 /// <summary>
 /// The convenience store on the town's south road, inside: one bright room with rows of shelves, the drinks
-/// fridges along the back, the counter by the door, and the door out to the town.
+/// fridges along the back, the counter by the door with the clerk who can be robbed behind it, a toilet in a
+/// cubicle in the corner, and the door out to the town.
 /// </summary>
 public static class KonbiniScene
 {
@@ -18,9 +20,11 @@ public static class KonbiniScene
 
     static readonly Vector3 roomSize = new(14, 3.4f, 10);
     /// <summary>The doorway, in the middle of the south wall; the way out faces south like the shop front.</summary>
-    public static readonly Vector3 ExitDoor = new(0, 0, -roomSize.Z / 2);
+    public static readonly Vector3 ExitDoor = Interior.ExitOf(roomSize);
     /// <summary>Where the player comes in: a few steps inside the door, facing the shelves.</summary>
-    public static readonly Vector3 Arrival = new(0, 0.05f, -3);
+    public static readonly Vector3 Arrival = Interior.ArrivalIn(roomSize);
+    /// <summary>The clerk behind the counter, facing the door.</summary>
+    public static readonly Vector3 ClerkAt = new(4.8f, 0, -1.6f);
 
     static readonly Color Wall = Color.FromBytes(248, 250, 246), Floor = Color.FromBytes(214, 222, 226);
     static readonly Color Shelf = Color.FromBytes(236, 238, 242), Counter = Color.FromBytes(120, 190, 150);
@@ -37,49 +41,33 @@ public static class KonbiniScene
 
     static void Build()
     {
-        new SceneObject("PlayerData").AddComponent<PlayerDataBase>();
-        PlayerDataBase.playerData ??= new PlayerData();
-        Lights();
-        TownCombat.Build();
-
+        Interior.Begin(0.8f, 0.7f, new Vector3(70, 20, 0));
         var colliders = new SceneObject("Colliders").Transform;
         var b = new MeshBuilder();
-        TownKit.AddRoom(b, colliders, Vector3.Zero, roomSize, -Vector3.UnitZ, 0, Wall, Floor);
-        Forecourt(b, colliders);
+        Interior.Room(b, colliders, roomSize, Wall, Floor);
         for (int i = 0; i < shelfRows.Length; i++)
             ShelfRow(b, colliders, shelfRows[i], i);
         Fridges(b, colliders);
         TownKit.AddSolid(b, colliders, new Vector3(4.8f, 0.5f, -2.6f), new Vector3(3, 1, 0.9f), Counter);
         b.Tint = Color.FromBytes(60, 64, 76);
         b.AddBox(new Vector3(4.2f, 1.15f, -2.6f), new Vector3(0.5f, 0.3f, 0.4f));
+        ToiletCubicle(b, colliders);
         TownKit.Solid("Shop", b.Build("Shop"), Color.White, Vector3.Zero);
 
-        Doors.Exit(TownDoors.Konbini, TownScene.Name, "Town", ExitDoor, 180);
-        var spawn = new SceneObject("SpawnPoint");
-        spawn.Transform.Position = Arrival;
-        PlayerRig.Build(spawn);
+        Clerk.Build(PlayerModels.Default, new PlayerData { hair = 1, uniform = 2, skin = 1 }, "コンビニ店員", "Clerk", ClerkAt, 180,
+            "Konbini", ExitDoor + new Vector3(0, 0, 1.5f), onCall: false);
+        Interior.Finish(TownDoors.Konbini, roomSize);
     }
 
-    static void Lights()
+    /// <summary>The customers' toilet, in a cubicle in the north-east corner with its doorway to the west.</summary>
+    static void ToiletCubicle(MeshBuilder b, Transform colliders)
     {
-        RenderSettings.Reset();
-        RenderSettings.Fog = false;
-        RenderSettings.AmbientIntensity = 0.8f;
-        var light = new SceneObject("Ceiling lights");
-        light.AddComponent<Light>().Intensity = 0.7f;
-        light.Transform.EulerAngles = new Vector3(70, 20, 0);
-    }
-
-    /// <summary>A paved step outside the door with a railing round it, so the way out is not an edge of the world.</summary>
-    static void Forecourt(MeshBuilder b, Transform colliders)
-    {
-        const float depth = 5;
-        float front = -roomSize.Z / 2;
-        TownKit.AddSolid(b, colliders, new Vector3(0, -0.5f, 0), new Vector3(roomSize.X + 6, 1, roomSize.Z + 2 * depth), TownStreets.Paving);
-        float railZ = front - depth;
-        TownKit.AddSolid(b, colliders, new Vector3(0, 0.5f, railZ), new Vector3(roomSize.X, 1, 0.1f), TownKit.Metal);
-        TownKit.AddSolid(b, colliders, new Vector3(-roomSize.X / 2, 0.5f, front - depth / 2), new Vector3(0.1f, 1, depth), TownKit.Metal);
-        TownKit.AddSolid(b, colliders, new Vector3(roomSize.X / 2, 0.5f, front - depth / 2), new Vector3(0.1f, 1, depth), TownKit.Metal);
+        const float west = 4f, south = 2f, doorFrom = 2.9f, doorTo = 3.9f;
+        float east = roomSize.X / 2 - 0.2f, north = roomSize.Z / 2 - 0.2f, height = roomSize.Y;
+        TownKit.AddSolid(b, colliders, new Vector3((west + east) / 2, height / 2, south), new Vector3(east - west, height, 0.1f), Wall);
+        TownKit.AddSolid(b, colliders, new Vector3(west, height / 2, (south + doorFrom) / 2), new Vector3(0.1f, height, doorFrom - south), Wall);
+        TownKit.AddSolid(b, colliders, new Vector3(west, height / 2, (doorTo + north) / 2), new Vector3(0.1f, height, north - doorTo), Wall);
+        TownFurniture.Toilet(new Vector3(east - 0.45f, 0, (doorFrom + doorTo) / 2), 270);
     }
 
     /// <summary>A double-sided shelf with three boards of goods in bright packets.</summary>

@@ -50,7 +50,7 @@ public sealed class ScriptedPlayTests : IDisposable
             release key S
             +1 press B
             wait scene Konbini
-            +5 expect near 0 -3 0.5
+            +5 expect near 0 -1.5 0.5
             """, "--scene", "Konbini");
         Assert.True(exitCode == 0, "exit " + exitCode + ": " + errors);
     }
