@@ -20,13 +20,12 @@ public sealed class MissionRunTests(ITestOutputHelper output) : ContentFixture
     public static TheoryData<string> Playable => new()
     {
         "mission-00-ten-kills", "mission-02-drive-a-car", "mission-03-two-cars", "mission-04-police",
-        "mission-08-toilet", "mission-11-helicopter", "mission-17-boat", "mission-18-shark",
+        "mission-08-toilet", "mission-01-konbini", "mission-11-helicopter", "mission-17-boat", "mission-18-shark",
     };
 
     /// <summary>Runs whose place, people or event the town does not hold yet, with what each waits for.</summary>
     public static TheoryData<string, string> WaitingForTheirPlace => new()
     {
-        { "mission-01-konbini", "the store clerk's robbery" },
         { "mission-05-bank", "the bank, its interior and the clerk's robbery" },
         { "mission-06-kouhai", "the skyscraper and its interior with the kouhai" },
         { "mission-07-asuka", "the station square and Asuka" },
