@@ -52,6 +52,8 @@ public static class NpcTemplates
         ("Enemy/Satomi", () => Armed(Satomi, new PlayerData { hair = 0, uniform = 1, skin = 2 }, "", "")),
         ("Enemy/Asuka", () => Armed(Aoi, new PlayerData { hair = 2, uniform = 1, hair_OP = 0 }, "アスカ", "Asuka")),
         ("Enemy/Kouichi", () => Armed(Taichi, new PlayerData { hair = 0, uniform = 1, bottoms = 1 }, "コウイチ", "Kouichi")),
+        ("Enemy/Shinji", () => Armed(Taichi, new PlayerData { hair = 1, uniform = 2, grasses = 2, skin = 1 }, "シンジ", "Shinji")),
+        ("Enemy/BanditLeader", () => Armed(Taichi, new PlayerData { hair = 2, uniform = 1, grasses = 1, hat_OP = 0 }, "サバゲーマスター", "Bandit Leader", Health.Leader)),
         ("Melee/Taichi", () => Melee(Taichi, new PlayerData { hair = 2, uniform = 1, skin = 1 })),
         ("Melee/Suriyun", () => Melee(Suriyun, new PlayerData { hair = 0, uniform = 2 })),
         ("Zombie", () => Zombie("", "", Health.Zombie)),
@@ -69,6 +71,7 @@ public static class NpcTemplates
     {
         public const float Person = 100f;
         public const float Armed = 300f;
+        public const float Leader = 900f;
         public const float Melee = 250f;
         public const float Zombie = 200f;
         public const float FierceZombie = 400f;
@@ -129,7 +132,7 @@ public static class NpcTemplates
     /// An enemy of the shooter world: the kit's motor with a rifle, its AI (patrol, sight, cover, fire, radio, backup
     /// call) on the enemies' side, frozen where it falls.
     /// </summary>
-    static SceneObject Armed(string model, PlayerData look, string japanese, string english)
+    static SceneObject Armed(string model, PlayerData look, string japanese, string english, float health = Health.Armed)
     {
         var enemy = TownPeople.Dressed(model, look);
         enemy.Name = "Enemy";
@@ -142,7 +145,7 @@ public static class NpcTemplates
         var rifle = Armory.Rifle(hand, ~(1 << 2));
         rifle.SceneObject.SetActive(false);
         motor.Weapons.Add(new Weapon { Item = rifle.SceneObject });
-        Alive(enemy, Health.Armed);
+        Alive(enemy, health);
         enemy.AddComponent<Actor>().Side = EnemySide;
         enemy.AddComponent<AiVision>().Obstacles = 1 << GameLayers.Object;
         enemy.AddComponent<Waypoints>();

@@ -106,6 +106,8 @@ public static class PlayerBody
             guns[i].SceneObject.SetActive(false);
             var holster = Holsters.Hang(guns[i], hips, i);
             holster.SetActive(false);
+            BananaSkin.Dress(guns[i].SceneObject);
+            BananaSkin.Dress(holster);
             motor.Weapons.Add(new Weapon { Item = guns[i].SceneObject, Holster = holster });
         }
         KeepWeaponsReady(hand);

@@ -107,6 +107,7 @@ public static class TownScene
         }
         AfterTheFight();
         TownPopulation.Build();
+        TownStory.Build();
         TownDayNight.Build();
     }
 
@@ -114,7 +115,7 @@ public static class TownScene
     {
         var player = Player();
         TownVehicles.Build(player);
-        OverheadMap.Build(Vehicles());
+        OverheadMap.Build(Vehicles(), TownStory.MapPlaces);
         TownMedia.Build(player);
         TownDoors.Build();
     }

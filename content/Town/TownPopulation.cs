@@ -22,8 +22,10 @@ public static class TownPopulation
 
     /// <summary>
     /// The classmates round the school and on the pavements, the civilians in the streets, the armed enemies in the
-    /// far corners, the two named ones on the north road, the fierce zombies of the north-east corner (there by day,
-    /// whatever the settings), the night's zombies and the boss that comes after ten fierce zombies.
+    /// far corners of the first block and on the survival-game field with their leader, the named ones where they
+    /// roam (Asuka and Kouichi by the station, Shinji on the harbour quay), the fierce zombies of the old quarter
+    /// (there by day, whatever the settings), the night's zombies and the boss that comes to the cemetery after ten
+    /// fierce zombies.
     /// </summary>
     public static readonly SpawnerPlace[] Spawners =
     {
@@ -46,13 +48,21 @@ public static class TownPopulation
         new(K.Enemies, 103.5f, 110, armed, 3, 6),
         new(K.Enemies, -103.5f, 110, armed, 3, 7),
         new(K.Enemies, 103.5f, -60, armed, 3, 8),
-        new(K.Enemies, -30, 109.5f, new[] { "Enemy/Asuka" }, 1, 2),
-        new(K.Enemies, -10, 109.5f, new[] { "Enemy/Kouichi" }, 1, 2),
-        new(K.Enemies, 118, 118, fierce, 6, 10, ObeysSettings: false),
+        new(K.Enemies, -42, 228, new[] { "Enemy/Asuka" }, 1, 2),
+        new(K.Enemies, -18, 228, new[] { "Enemy/Kouichi" }, 1, 2),
+        new(K.Enemies, 80, -165, new[] { "Enemy/Shinji" }, 1, 2),
+        new(K.Enemies, 85, 410, armed, 3, 5),
+        new(K.Enemies, 115, 410, armed, 3, 6),
+        new(K.Enemies, 100, 438, armed, 3, 7),
+        new(K.Enemies, 100, 426, new[] { "Enemy/BanditLeader" }, 1, 3),
+        new(K.Enemies, 286, 292, fierce, 6, 10, ObeysSettings: false),
+        new(K.Enemies, 314, 306, fierce, 6, 12, ObeysSettings: false),
         new(K.Night, 60, 109.5f, zombies, 4, 5),
         new(K.Night, -60, -34.5f, zombies, 4, 6),
         new(K.Night, 110, 20, zombies, 4, 5.5f),
-        new(K.Boss, 100, 120, new[] { "EvilZombie" }, 1, 0),
+        new(K.Night, 292, 318, zombies, 4, 5),
+        new(K.Night, 318, 284, zombies, 4, 6),
+        new(K.Boss, 320, 322, new[] { "EvilZombie" }, 1, 0),
     };
 
     /// <summary>One more than the monsters scattered at the start; what they are and how much room each needs.</summary>
@@ -121,14 +131,13 @@ public static class TownPopulation
         return enemy;
     }
 
-    /// <summary>The monsters go over the town's own ground, not the wider map the generator would otherwise draw from.</summary>
+    /// <summary>The monsters go anywhere over the ground ("Plane") of the whole map the generator draws from.</summary>
     static void Scatter(Transform root)
     {
         var scatter = new SceneObject("GenerateEnemy");
         scatter.Transform.SetParent(root, keepWorld: false);
         var generate = scatter.AddComponent<GenerateEnemy>();
         (generate.maxNum, generate.radius) = (ScatteredMonsters, MonsterRoom);
-        (generate.areaMin, generate.areaMax) = (TownStreets.AreaMin, TownStreets.AreaMax);
         foreach (var path in monsters)
             generate.monsters.Add(NpcTemplates.Load(path));
     }

@@ -21,8 +21,11 @@ public sealed class AlertQuestion
 
     public bool IsOpen => alertObj is { IsGoing: false };
 
-    /// <summary>Opens the question ("NO" and "Yes"), in Japanese or English by the system language; nothing if one is open or there is no template.</summary>
-    public void Open(SceneObject? alertUi, string messageJpn, string messageEng, int fontSize)
+    /// <summary>
+    /// Opens the question ("NO" and "Yes", or with <paramref name="single"/> one "Yes" to acknowledge), in Japanese
+    /// or English by the system language; nothing if one is open or there is no template.
+    /// </summary>
+    public void Open(SceneObject? alertUi, string messageJpn, string messageEng, int fontSize, bool single = false)
     {
         if (IsOpen || alertUi == null)
             return;
@@ -31,14 +34,19 @@ public sealed class AlertQuestion
         alertView = alertObj.GetComponent<AlertControler>();
         if (alertView == null)
             return;
-        alertView.alertType = AlertControler.AlertType.TWO_SELECT;
+        alertView.alertType = single ? AlertControler.AlertType.ONE_SELECT : AlertControler.AlertType.TWO_SELECT;
         if (alertView.msg != null)
         {
             alertView.msg.Text = TextLocalizer.textSet(messageJpn, messageEng);
             alertView.msg.FontSize = fontSize;
         }
-        SetCaption(1, "NO");
-        SetCaption(2, "Yes");
+        if (single)
+            SetCaption(0, "Yes");
+        else
+        {
+            SetCaption(1, "NO");
+            SetCaption(2, "Yes");
+        }
     }
 
     /// <summary><see cref="No"/> or <see cref="Yes"/> once answered (the panel is then destroyed), else <see cref="Unanswered"/>.</summary>

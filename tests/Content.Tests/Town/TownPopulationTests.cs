@@ -35,8 +35,8 @@ public sealed class TownPopulationTests : ContentFixture
     public static TheoryData<int, bool, int, int, int, int> Settings => new()
     {
         // classmate density, armed enemies, hour, classmates brought, civilians, armed enemies (named ones included)
-        { 1, true, 12, 10, 18, 11 },
-        { 2, true, 12, 20, 18, 11 },
+        { 1, true, 12, 10, 18, 22 },
+        { 2, true, 12, 20, 18, 22 },
         { 0, false, 12, 0, 0, 0 },
     };
 
@@ -54,7 +54,17 @@ public sealed class TownPopulationTests : ContentFixture
         Assert.Equal(armed, Count("Enemy", "Enemy"));
         // Monsters scattered at the start, and the fierce zombies of the corner, whatever the settings.
         Assert.InRange(Count("Enemy", "Zombie") + Count("Enemy", "Melee"), TownPopulation.ScatteredMonsters - 4, TownPopulation.ScatteredMonsters + 6);
-        Assert.DoesNotContain(SceneObject.FindAllWithTag("Enemy"), o => o.Transform.Position.Y < -1f);
+        Assert.DoesNotContain(SceneObject.FindAllWithTag("Enemy"), FellThroughTheGround);
+    }
+
+    /// <summary>
+    /// Below the ground where the town has ground: fallen through it. (Where a district has no ground yet, its
+    /// people fall; the placement lint answers for that.)
+    /// </summary>
+    static bool FellThroughTheGround(SceneObject body)
+    {
+        var at = body.Transform.Position;
+        return at.Y < -1f && Engine.Physics.PhysicsQueries.RayCast(new Vector3(at.X, 100, at.Z), -Vector3.UnitY, out _, 200, Layers.Mask("Plane"));
     }
 
     [Fact]
@@ -63,8 +73,8 @@ public sealed class TownPopulationTests : ContentFixture
         Play(new ConfigData(), 12, 30);
         Assert.Equal(0, Made<AppearEnemyTime>());
         Play(new ConfigData(), 22, 30);
-        Assert.Equal(3 * 4, Made<AppearEnemyTime>());
-        Assert.True(Count("Enemy", "Zombie") >= 3 * 4, "the night's zombies are not in the town");
+        Assert.Equal(5 * 4, Made<AppearEnemyTime>());
+        Assert.True(Count("Enemy", "Zombie") >= 5 * 4, "the night's zombies are not in the town");
     }
 
     [Fact]

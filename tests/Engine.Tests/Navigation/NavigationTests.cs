@@ -138,4 +138,36 @@ public sealed class NavigationTests : PhysicsFixture
         for (int i = 0; i < grid.CellCount; i++)
             Assert.Equal(heights[i], turned.Height(i), 0.001f);
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.1f)]
+    [InlineData(0.25f)]
+    [InlineData(0.4f)]
+    public void A_wall_thinner_than_a_cell_bakes_wherever_it_stands_against_the_cells(float shift)
+    {
+        // 0.3 thick: at some shifts no cell centre lies inside it.
+        float x = 20.1f + shift;
+        Box("ThinWall", new Vector3(x, 1, 0), new Vector3(0.3f, 2, 20));
+        var grid = Quillfen.Engine.Navigation.Navigation.Rebake();
+        Assert.True(grid.Height(grid.CellAt(new Vector3(x, 0, 0))) > 1.9f, "the wall is missing from the grid");
+        var path = new List<Vector3>();
+        Assert.True(Quillfen.Engine.Navigation.Navigation.FindPath(new Vector3(16, 0, 0), new Vector3(24, 0, 0), path));
+        Assert.True(path.Count > 2, "the path goes straight through the wall");
+    }
+
+    [Fact]
+    public void A_doorway_under_a_lintel_stays_open_while_the_lintel_still_roofs_nothing_walkable_beside_it()
+    {
+        // A wall across x = 20 from z = -10 to 10 with a doorway from z = -0.8 to 0.8, a lintel over it from 2.3 up.
+        Box("WallSouth", new Vector3(20, 1.7f, -5.4f), new Vector3(0.2f, 3.4f, 9.2f));
+        Box("WallNorth", new Vector3(20, 1.7f, 5.4f), new Vector3(0.2f, 3.4f, 9.2f));
+        Box("Lintel", new Vector3(20, 2.85f, 0), new Vector3(0.2f, 1.1f, 1.6f));
+        var path = new List<Vector3>();
+        Assert.True(Quillfen.Engine.Navigation.Navigation.FindPath(new Vector3(16, 0, 0), new Vector3(24, 0, 0), path));
+        float length = 0;
+        for (int i = 1; i < path.Count; i++)
+            length += Vector3.Distance(path[i - 1], path[i]);
+        Assert.True(length < 9f, "it went round, " + length + " m, instead of through the doorway");
+    }
 }
