@@ -180,7 +180,7 @@ public static class GameHost
             GameRandom.Seed(seed);
     }
 
-    static string VersionOfThisBuild()
+    internal static string VersionOfThisBuild()
     {
         var informational = typeof(GameHost).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
         // The SDK appends "+<commit>" to the informational version; players see the plain number.
