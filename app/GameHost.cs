@@ -8,6 +8,7 @@ using Quillfen.Engine.Rendering;
 using Quillfen.Engine.Services;
 using Quillfen.Game.Core;
 using Quillfen.Game.Script;
+using Quillfen.Game.Ui;
 using Quillfen.Kits.Adverts;
 
 namespace Quillfen.App;
@@ -72,7 +73,7 @@ public static class GameHost
         ScriptPlayer? player = null;
         try
         {
-            using var window = options.Headless ? null : DesktopWindow.Open("Quillfen", 1280, 720);
+            using var window = options.Headless ? null : OpenWindow(options);
             PlatformServices.Clipboard = window != null ? new RaylibClipboard() : new NoClipboard();
             (player, var recorder) = ScriptedInput(options, script, window != null);
             if (soak != null)
@@ -84,6 +85,15 @@ public static class GameHost
             {
                 if (signals.Received != null || soak?.Finished == true || (window != null && window.CloseRequested) || QuitRequest.Requested)
                     break;
+                // Minimised, the game stands still and draws nothing until the window comes back.
+                if (window is { Minimised: true } && player == null && soak == null)
+                {
+                    window.Idle();
+                    frame--;
+                    continue;
+                }
+                if (window != null && window.LostFocus() && player == null && soak == null)
+                    WindowFocus.Lost();
                 if (player != null)
                 {
                     player.BeforeFrame();
@@ -98,6 +108,8 @@ public static class GameHost
                 Runtime.Frame(fixedFrames ? ScriptPlayer.FrameTime : dt);
                 player?.AfterFrame();
             }
+            if (window != null && PlatformServices.DataFolderWritable)
+                window.State.Save(PlatformServices.DataFolder);
             if (options.Dump != null)
                 SceneDump.Write(options.Dump);
             recorder?.Save(Path.GetFullPath(options.Record!));
@@ -123,6 +135,10 @@ public static class GameHost
         Log.Reset();
         return result;
     }
+
+    /// <summary>The window as the last run left it, titled with the version.</summary>
+    static DesktopWindow OpenWindow(CommandLine options) =>
+        DesktopWindow.Open("Quillfen " + PlatformServices.Identity.Version, WindowState.Load(PlatformServices.DataFolder), options.Verbose);
 
     /// <summary>A script plays through a device of its own; a recording listens to the real ones.</summary>
     static (ScriptPlayer? Player, SessionRecorder? Recorder) ScriptedInput(CommandLine options, List<ScriptCommand>? script, bool drawing)
@@ -180,7 +196,7 @@ public static class GameHost
             GameRandom.Seed(seed);
     }
 
-    static string VersionOfThisBuild()
+    internal static string VersionOfThisBuild()
     {
         var informational = typeof(GameHost).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
         // The SDK appends "+<commit>" to the informational version; players see the plain number.

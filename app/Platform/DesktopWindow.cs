@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillfen.Engine;
 using Quillfen.Engine.Audio;
 using Quillfen.Engine.Input;
@@ -7,15 +8,17 @@ using Raylib_cs;
 namespace Quillfen.App.Platform;
 
 /// <summary>
-/// The game's native window. It follows the display settings the game asks for (vertical sync, frame cap)
-/// and reports its size back to <see cref="Screen"/> every frame.
+/// The game's native window. It follows the display settings the game asks for (vertical sync, frame cap), toggles
+/// borderless full screen on the monitor it is on (F11, Alt+Enter) and back to the size and place it had, and
+/// reports its size back to <see cref="Screen"/> every frame.
 /// </summary>
-public sealed class DesktopWindow : IDisposable
+public sealed class DesktopWindow : IDisposable, IDisplayTarget
 {
-    int appliedFrameCap = int.MinValue;
-    int appliedVSync = -1;
+    readonly DisplaySync display = new();
     RaylibRenderer? renderer;
     RaylibAudio? audio;
+    WindowState windowed = WindowState.Default;
+    bool focused;
 
     DesktopWindow() { }
 
@@ -25,48 +28,111 @@ public sealed class DesktopWindow : IDisposable
     /// </summary>
     internal const ConfigFlags Flags = ConfigFlags.ResizableWindow;
 
-    public static DesktopWindow Open(string title, int width, int height)
+    public static DesktopWindow Open(string title, int width, int height) =>
+        Open(title, WindowState.Default with { Width = width, Height = height }, verbose: false);
+
+    /// <summary>Opens the window as <paramref name="state"/> left it; <paramref name="verbose"/> lets the libraries' full log through.</summary>
+    public static DesktopWindow Open(string title, WindowState state, bool verbose)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.All : TraceLogLevel.Error);
         Raylib.SetConfigFlags(Flags);
-        Raylib.InitWindow(width, height, title);
+        Raylib.InitWindow(state.Width, state.Height, title);
         // Esc belongs to the game (close a panel, pause), not to raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var window = new DesktopWindow();
+        WindowIcon.Set();
+        var window = new DesktopWindow { windowed = state with { Borderless = false } };
+        if (state.X is { } x && state.Y is { } y && OnSomeMonitor(x, y))
+            Raylib.SetWindowPosition(x, y);
+        if (state.Borderless)
+            Raylib.ToggleBorderlessWindowed();
         window.renderer = new RaylibRenderer();
         Runtime.Render = window.renderer;
         Runtime.Input = new InputPhase(new RaylibInput());
+        if (!verbose)
+            AudioDeviceMessages.Hush();
         window.audio = RaylibAudio.TryOpen();
         AudioOutput.Backend = window.audio;
+        window.focused = Raylib.IsWindowFocused();
         return window;
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
+    /// <summary>Minimised: nothing is drawn and the game waits.</summary>
+    public bool Minimised => Raylib.IsWindowMinimized();
+
+    public bool Borderless => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The size, place and mode to open with next time: the windowed size and place even while borderless.</summary>
+    public WindowState State => windowed with { Borderless = Borderless };
+
+    /// <summary>Waits a little for the window to come back, reading its events so it can.</summary>
+    public void Idle()
+    {
+        Raylib.PollInputEvents();
+        Raylib.WaitTime(0.05);
+    }
+
     /// <summary>Applies the display settings and returns the time the last frame took.</summary>
     public float BeginFrame()
     {
         FrameStats.MarkFrameStart();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            Raylib.ToggleBorderlessWindowed();
+        if (Keyboard.WasPressed(Key.F11) || (Keyboard.WasPressed(Key.Enter) && (Keyboard.IsDown(Key.LeftAlt) || Keyboard.IsDown(Key.RightAlt))))
+            ToggleBorderless();
+        else if (!Borderless)
+            RememberWindowed();
         Screen.Width = Raylib.GetScreenWidth();
         Screen.Height = Raylib.GetScreenHeight();
-        if (Screen.VSyncCount != appliedVSync)
-        {
-            appliedVSync = Screen.VSyncCount;
-            if (appliedVSync > 0)
-                Raylib.SetWindowState(ConfigFlags.VSyncHint);
-            else
-                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-        }
-        if (Screen.TargetFrameRate != appliedFrameCap)
-        {
-            appliedFrameCap = Screen.TargetFrameRate;
-            Raylib.SetTargetFPS(Math.Max(0, appliedFrameCap));
-        }
+        display.Apply(this);
         audio?.Update();
         return Raylib.GetFrameTime();
     }
+
+    /// <summary>True once each time the window stops being the one the player uses.</summary>
+    public bool LostFocus()
+    {
+        bool now = Raylib.IsWindowFocused();
+        bool lost = focused && !now;
+        focused = now;
+        return lost;
+    }
+
+    void ToggleBorderless()
+    {
+        if (!Borderless)
+            RememberWindowed();
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    void RememberWindowed()
+    {
+        if (Minimised)
+            return;
+        var place = Raylib.GetWindowPosition();
+        windowed = new WindowState(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)place.X, (int)place.Y, false);
+    }
+
+    static bool OnSomeMonitor(int x, int y)
+    {
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            var corner = at + new Vector2(Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+            if (x >= at.X && y >= at.Y && x < corner.X - 40 && y < corner.Y - 40)
+                return true;
+        }
+        return false;
+    }
+
+    void IDisplayTarget.SetVSync(bool on)
+    {
+        if (on)
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    void IDisplayTarget.SetFrameCap(int framesPerSecond) => Raylib.SetTargetFPS(framesPerSecond);
 
     public void Dispose()
     {

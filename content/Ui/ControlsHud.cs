@@ -24,20 +24,21 @@ public static class ControlsHud
 
         desktop.moveStick = FloatingStick(root, "MoveArea", "MoveStick", left: true);
         desktop.cameraStick = FloatingStick(root, "CameraArea", "CameraStick", left: false);
+        // Play scenes lay these out for the window's shape (HudLayout); these suit the default window.
         desktop.moveStick.SteerHome = new Vector2(-440, -170);
         desktop.cameraStick.SteerHome = new Vector2(120, -170);
         var photo = PhotoStick(root);
 
         (char Letter, Vector2 Position, float Size, Color Color, Action Down, Action? Up)[] buttons =
         [
-            ('A', new(-120, 120), 150, UiKit.Accent, controller.OnDownAR, controller.OnUpAR),
-            ('G', new(-290, 90), 96, Color.FromBytes(240, 110, 90), controller.OnDownAL, controller.OnUpAL),
-            ('B', new(-110, 290), 96, UiKit.Calm, controller.OnDownB, controller.OnUpB),
-            ('C', new(-260, 230), 96, Color.FromBytes(120, 200, 140), controller.OnDownC, null),
-            ('D', new(-420, 70), 80, Color.FromBytes(170, 140, 220), controller.OnDownD, null),
-            ('E', new(-60, 420), 80, Color.FromBytes(250, 190, 70), controller.OnDownE, controller.OnUpE),
-            ('F', new(-190, 380), 80, Color.FromBytes(90, 190, 210), controller.OnDownF, controller.OnUpF),
-            ('H', new(-330, 340), 80, Color.FromBytes(150, 160, 180), controller.OnDownH, null),
+            ('A', new(-100, 100), 150, UiKit.Accent, controller.OnDownAR, controller.OnUpAR),
+            ('G', new(-262, 66), 96, Color.FromBytes(240, 110, 90), controller.OnDownAL, controller.OnUpAL),
+            ('B', new(-98, 258), 96, UiKit.Calm, controller.OnDownB, controller.OnUpB),
+            ('C', new(-244, 190), 96, Color.FromBytes(120, 200, 140), controller.OnDownC, null),
+            ('D', new(-395, 50), 80, Color.FromBytes(170, 140, 220), controller.OnDownD, null),
+            ('E', new(-100, 360), 80, Color.FromBytes(250, 190, 70), controller.OnDownE, controller.OnUpE),
+            ('F', new(-375, 250), 80, Color.FromBytes(90, 190, 210), controller.OnDownF, controller.OnUpF),
+            ('H', new(-395, 150), 80, Color.FromBytes(150, 160, 180), controller.OnDownH, null),
         ];
         foreach (var (letter, position, size, color, down, up) in buttons)
         {

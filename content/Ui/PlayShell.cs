@@ -62,6 +62,9 @@ public static class PlayShell
         missionsButton.Click.AddListener(missions.OnButton);
 
         pause.panels.AddRange([helpDrive, helpHeli, help, warp, status, settings.SceneObject, missionList]);
+        var layout = canvasObject.AddComponent<HudLayout>();
+        layout.plan.AddRange(HudPlan.Elements);
+        (layout.moveStick, layout.cameraStick) = (controls.moveStick, controls.cameraStick);
         return new Parts(missions, settings, pause, map, missionList, status, warp, help);
     }
 
@@ -72,7 +75,7 @@ public static class PlayShell
     static void Hud(Transform canvas, MissionDataBase missions, bool countEnemies)
     {
         var pill = UiKit.Rounded(canvas, "StatusPill", UiKit.Glass, 17);
-        pill.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(360, -20), new Vector2(250, 34), new Vector2(0, 1));
+        pill.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(356, -20), new Vector2(250, 34), new Vector2(0, 1));
         pill.ReceivesPointers = false;
         var hud = pill.SceneObject.AddComponent<MoneyHud>();
         hud.money = HudText(pill.Transform, "Money", new Vector2(14, 0), 120, TextAlignment.MiddleLeft, Color.FromBytes(255, 222, 120));

@@ -24,7 +24,7 @@ public static class SettingsPanel
     [
         new("解像度（次回起動時）", "Resolution (next launch)", c => c.OnResolution, (c, t) => c.resolution = t),
         new("画質", "Image quality", c => c.OnImageQuality, (c, t) => c.imageQuality = t),
-        new("フレームレート", "Frame rate", c => c.OnFps, (c, t) => c.fps = t),
+        new("垂直同期", "Vertical sync", c => c.OnFps, (c, t) => c.fps = t),
         new("流血表現", "Blood", c => c.OnBlood, (c, t) => c.blood = t),
         new("昼夜", "Day and night", c => c.OnTimeState, (c, t) => c.timeState = t),
     ];
@@ -38,10 +38,22 @@ public static class SettingsPanel
         new("追加ライフ", "Extra life", c => c.OnLife, (c, t) => c.life = t),
     ];
 
+    /// <summary>A desktop setting, kept in the preferences: where it sits (column x, row) and its handler and label.</summary>
+    readonly record struct DisplayRow(string Japanese, string English, float X, float Row, Func<DisplaySettings, Action> Handler,
+        Action<DisplaySettings, UiText> Label);
+
+    static readonly DisplayRow[] display =
+    [
+        new("フレーム上限", "Frame cap", 265, 6.2f, d => d.OnFrameCap, (d, t) => d.frameCap = t),
+        new("UIの大きさ", "UI scale", -265, 7.4f, d => d.OnUiScale, (d, t) => d.uiScale = t),
+        new("キー操作中はボタンを隠す", "Hide buttons on keys", 265, 7.4f, d => d.OnHideControls, (d, t) => d.hideControls = t),
+        new("非アクティブで一時停止", "Pause when inactive", -265, 8.4f, d => d.OnFocusPause, (d, t) => d.focusPause = t),
+    ];
+
     /// <summary>Builds the panel under <paramref name="parent"/>, with its settings component on the panel itself.</summary>
     public static ConfigDataBase Build(Transform parent)
     {
-        var panel = MenuParts.Panel(parent, "configUI", "設定", "Settings", new Vector2(1060, 600), new Vector2(0, -40));
+        var panel = MenuParts.Panel(parent, "configUI", "設定", "Settings", new Vector2(1060, 700), new Vector2(0, -20));
         var config = panel.SceneObject.AddComponent<ConfigDataBase>();
         config.configUI = panel.SceneObject;
         var root = panel.Transform;
@@ -53,6 +65,7 @@ public static class SettingsPanel
         config.volume = Slider(root, "Volume", "音量", "Volume", 265, -100 - RowHeight * right.Length - 6, 0, 1, config.OnVolume);
 
         Clock(root, config);
+        Display(root, panel.SceneObject.AddComponent<DisplaySettings>());
         var folder = MenuParts.Button(root, "OpenDataFolder", "セーブの場所を開く", "Open the save folder", UiKit.Muted,
             new Vector2(260, 40), new Vector2(-150, 28), new Vector2(1, 0));
         var opener = folder.SceneObject.AddComponent<OpenUrl>();
@@ -66,14 +79,25 @@ public static class SettingsPanel
         for (int i = 0; i < rows.Length; i++)
         {
             var row = rows[i];
-            float y = -100 - RowHeight * i;
-            Name(root, row.English, TextLocalizer.textSet(row.Japanese, row.English), x, y);
-            var (button, caption) = UiKit.Button(root, "Set" + row.English, "", UiKit.Calm, valueSize);
-            button.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(x + 120, y), valueSize);
-            caption.FontSize = 18;
-            row.Label(config, caption);
-            button.Click.AddListener(row.Handler(config));
+            row.Label(config, ValueRow(root, row.Japanese, row.English, x, -100 - RowHeight * i, row.Handler(config)));
         }
+    }
+
+    /// <summary>A setting's name and the button showing its value; returns the value's text.</summary>
+    static UiText ValueRow(Transform root, string japanese, string english, float x, float y, Action press)
+    {
+        Name(root, english, TextLocalizer.textSet(japanese, english), x, y);
+        var (button, caption) = UiKit.Button(root, "Set" + english, "", UiKit.Calm, valueSize);
+        button.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(x + 120, y), valueSize);
+        caption.FontSize = 18;
+        button.Click.AddListener(press);
+        return caption;
+    }
+
+    static void Display(Transform root, DisplaySettings settings)
+    {
+        foreach (var row in display)
+            row.Label(settings, ValueRow(root, row.Japanese, row.English, row.X, -100 - RowHeight * row.Row, row.Handler(settings)));
     }
 
     static void Name(Transform root, string key, string text, float x, float y)

@@ -358,6 +358,7 @@ public static class Runtime
         Resources.Unload();
         GameTime.Reset();
         Rendering.Screen.Reset();
+        Ui.CanvasScaler.UserScale = 1f;
         Rendering.ScreenCapture.Reset();
         Rendering.Presentation.Reset();
         Services.QuitRequest.Reset();

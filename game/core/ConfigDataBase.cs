@@ -166,7 +166,8 @@ public class ConfigDataBase : Component
 
     public void TimeStateChange() => Show(timeState, configData.timeState ? "Day and Night" : "Only Daytime");
 
-    public void FpsChange() => Show(fps, configData.fps switch { 0 => "Normal", 1 => "Fast", _ => null });
+    /// <summary>The frame-rate setting is the vertical sync on the desktop: 0 syncs, 1 does not (the cap is a setting of its own).</summary>
+    public void FpsChange() => Show(fps, configData.fps switch { 0 => "ON", 1 => "OFF", _ => null });
 
     public void NpcChange() => Show(npc, configData.npc switch { 0 => "None", 1 => "Normal", 2 => "Many", _ => null });
 

@@ -32,6 +32,7 @@ public static class GameInitial
         }
         ApplyResolution(ConfigDataBase.configData.resolution);
         ApplyFrameRate(ConfigDataBase.configData.fps);
+        DisplayOptions.Apply();
     }
 
     static void CountLaunch()
@@ -55,15 +56,15 @@ public static class GameInitial
         Screen.SetResolution((int)(width * scale), (int)(height * scale), fullScreen: true, preferredRefreshRate: 15);
     }
 
-    /// <summary>0: vertical sync; 1: no sync and 60 frames a second; anything else leaves the display as it is.</summary>
+    /// <summary>
+    /// 0: vertical sync; 1: no sync; either with the player's frame cap (60 unless changed, see
+    /// <see cref="DisplayOptions"/>); anything else leaves the display as it is.
+    /// </summary>
     public static void ApplyFrameRate(int fps)
     {
-        if (fps == 0)
-            Screen.VSyncCount = 1;
-        else if (fps == 1)
-        {
-            Screen.VSyncCount = 0;
-            Screen.TargetFrameRate = 60;
-        }
+        if (fps is not (0 or 1))
+            return;
+        Screen.VSyncCount = fps == 0 ? 1 : 0;
+        Screen.TargetFrameRate = DisplayOptions.TargetFrameRate;
     }
 }

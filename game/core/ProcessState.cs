@@ -31,6 +31,7 @@ public static class ProcessState
         LaunchApp.counter = 0;
         LaunchApp.counterAd = 0;
         Setting.ResetStatics();
+        DisplayOptions.ResetStatics();
 
         ButtonController.ResetStatics();
         JoystickController.ResetStatics();

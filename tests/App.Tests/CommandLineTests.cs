@@ -12,13 +12,13 @@ public sealed class CommandLineTests : IDisposable
         var options = CommandLine.Parse(new[]
         {
             "--headless", "--frames", "12", "--scene", "Town", "--data-dir", "d", "--lang", "ja",
-            "--seed", "-3", "--screenshot", "s.png", "--dump", "o.jsonl", "--script", "play.script",
+            "--seed", "-3", "--screenshot", "s.png", "--dump", "o.jsonl", "--script", "play.script", "--verbose",
         }, out var error);
         Assert.Null(error);
         Assert.Equal(new CommandLine
         {
             Headless = true, Frames = 12, Scene = "Town", DataDir = "d", Japanese = true, Seed = -3,
-            Screenshot = "s.png", Dump = "o.jsonl", Script = "play.script",
+            Screenshot = "s.png", Dump = "o.jsonl", Script = "play.script", Verbose = true,
         }, options);
     }
 
@@ -31,6 +31,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("bad value for --lang: fr", "--lang", "fr")]
     [InlineData("bad value for --seed: 1.5", "--seed", "1.5")]
     [InlineData("missing value for --script", "--script")]
+    [InlineData("missing value for --dump", "--dump", "--frames", "3")]
+    [InlineData("unknown option: town", "--headless", "town")]
+    [InlineData("--frames is given more than once", "--frames", "1", "--frames", "2")]
     [InlineData("--script and --record cannot be used together", "--script", "a", "--record", "b")]
     [InlineData("--record needs a window: a headless run has no keyboard, mouse or gamepad", "--headless", "--record", "b")]
     public void A_mistake_is_named_in_one_line(string message, params string[] args)
@@ -46,6 +49,17 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(2, exitCode);
         Assert.Contains("bad value for --lang: fr", errors);
         Assert.Contains("usage:", errors);
+    }
+
+    [Theory]
+    [InlineData("--help", "usage: Quillfen")]
+    [InlineData("--version", "Quillfen 0.1.0")]
+    public void Help_and_version_print_and_start_nothing(string option, string printed)
+    {
+        var (exitCode, errors) = GameProcess.Finish(GameProcess.Start(option, "--data-dir", folder), out var output);
+        Assert.True(exitCode == 0, errors);
+        Assert.StartsWith(printed, output);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(folder));
     }
 
     [Fact]

@@ -175,15 +175,21 @@ public sealed class GameInitialTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, 1, 33)]
-    [InlineData(1, 0, 60)]
-    // Out of range: the nearest valid value applies (2 is "Fast", −1 "Normal").
-    [InlineData(2, 0, 60)]
-    [InlineData(-1, 1, 33)]
-    public void FrameRateSetting(int fps, int expectedVSync, int expectedTarget)
+    [InlineData(0, null, 1, 60)]
+    [InlineData(1, null, 0, 60)]
+    // Out of range: the nearest valid value applies (2 is no sync, −1 sync).
+    [InlineData(2, null, 0, 60)]
+    [InlineData(-1, null, 1, 60)]
+    // The frame cap is the player's own, kept in the preferences; 0 is none; a cap that is not a choice reads as 60.
+    [InlineData(0, 144, 1, 144)]
+    [InlineData(1, 0, 0, -1)]
+    [InlineData(1, 75, 0, 60)]
+    public void FrameRateSetting(int fps, int? cap, int expectedVSync, int expectedTarget)
     {
         Screen.VSyncCount = 7;
         Screen.TargetFrameRate = 33;
+        if (cap is { } frames)
+            PlatformServices.Preferences.SetInt("FrameCap", frames);
         game.WriteSaveFile(["ConfigData"], ["{\"fps\":" + fps + "}"]);
 
         GameInitial.OnRuntimeMethodLoad();

@@ -46,7 +46,7 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void A_new_device_shows_the_default_labels_and_sets_the_low_preset()
     {
-        Assert.Equal(["High", "Low", "OFF", "Normal", "ON", "RANDOM", "+9000", "Only Daytime", "Fast", "Normal"], names.Select(n => labels[n].Text));
+        Assert.Equal(["High", "Low", "OFF", "Normal", "ON", "RANDOM", "+9000", "Only Daytime", "OFF", "Normal"], names.Select(n => labels[n].Text));
         Assert.Equal(0, Screen.QualityLevel);
         Assert.Equal(10, config.tHorizontalRotate!.Value);
         Assert.Equal(1, config.volume!.Value);
@@ -62,7 +62,7 @@ public sealed class SettingsTests : IDisposable
         { nameof(ConfigDataBase.OnCtype), "cType", ["TAICHI", "AOI", "SATOMI", "ZOMBIE", "RANDOM"] },
         { nameof(ConfigDataBase.OnLife), "life", ["+0", "+1000", "+2000"] },
         { nameof(ConfigDataBase.OnTimeState), "timeState", ["Day and Night", "Only Daytime"] },
-        { nameof(ConfigDataBase.OnFps), "fps", ["Normal", "Fast"] },
+        { nameof(ConfigDataBase.OnFps), "fps", ["ON", "OFF"] },
         { nameof(ConfigDataBase.OnNpc), "npc", ["Many", "None", "Normal"] },
     };
 
