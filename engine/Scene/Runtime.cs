@@ -360,6 +360,7 @@ public static class Runtime
         Rendering.Screen.Reset();
         Rendering.ScreenCapture.Reset();
         Rendering.Presentation.Reset();
+        Rendering.DistantPace.Reset();
         Services.QuitRequest.Reset();
     }
 }
