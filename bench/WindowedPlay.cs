@@ -61,14 +61,20 @@ public sealed class WindowedPlay : IDisposable
 
     public void Frames(int count) => Run("+" + count + " end");
 
+    /// <summary>
+    /// One drawn frame with whatever the last script line left held, without the script player, so the frame's own
+    /// garbage can be counted.
+    /// </summary>
+    public void Step()
+    {
+        window.BeginFrame();
+        Runtime.Frame(Dt);
+    }
+
     /// <summary>Median milliseconds of <paramref name="samples"/> drawn frames, and the bytes they allocated.</summary>
     public (double Ms, long Bytes) Measure(int samples)
     {
-        var (times, bytes) = Sampling.Series(samples, () =>
-        {
-            window.BeginFrame();
-            Runtime.Frame(Dt);
-        });
+        var (times, bytes) = Sampling.Series(samples, Step);
         return (Figures.Median(times), bytes);
     }
 

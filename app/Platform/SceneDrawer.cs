@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using GameTime = Quillfen.Engine.Core.GameTime;
 using Quillfen.Engine.Physics;
 using Quillfen.Engine.Rendering;
 using Raylib_cs;
@@ -37,6 +38,10 @@ sealed unsafe class SceneDrawer : IDisposable
     readonly SceneryPictures pictures = new();
     int loadedScenery = -1, loadedCharacters = -1;
     readonly Dictionary<Camera, (Matrix4x4 Seen, int Versions, int Count)> shown = new(ReferenceEqualityComparer.Instance);
+    // What moves over a map's picture is drawn again at most this often: a marker or a car moves smoothly enough at
+    // it, and every other frame is spared the pass.
+    const float LiveLayerInterval = 1f / 30f - 0.001f;
+    readonly Dictionary<Camera, float> liveLayerDrawnAt = new(ReferenceEqualityComparer.Instance);
     readonly ParticleDrawer particles = new();
     readonly WorldTextDrawer worldTexts;
     RenderTexture2D view;
@@ -72,7 +77,7 @@ sealed unsafe class SceneDrawer : IDisposable
             if (camera.TargetTexture is { } target)
             {
                 var picture = camera.SceneryFromPicture && camera.Orthographic ? Picture(camera, target) : null;
-                if (picture != null && !MovedSinceShown(camera))
+                if (picture != null && (!LiveLayerDue(camera) || !MovedSinceShown(camera)))
                     continue;
                 targets.Begin(target);
                 Rlgl.ClearScreenBuffers();
@@ -158,6 +163,16 @@ sealed unsafe class SceneDrawer : IDisposable
         Raylib.EndTextureMode();
         picture.Area = area;
         return picture;
+    }
+
+    /// <summary>Whether a scenery-picture camera's moving layer may be drawn again yet (the clock going back allows it).</summary>
+    bool LiveLayerDue(Camera camera)
+    {
+        float now = GameTime.UnscaledTime;
+        if (liveLayerDrawnAt.TryGetValue(camera, out float drawn) && now >= drawn && now - drawn < LiveLayerInterval)
+            return false;
+        liveLayerDrawnAt[camera] = now;
+        return true;
     }
 
     /// <summary>

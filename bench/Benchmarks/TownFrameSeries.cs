@@ -20,7 +20,11 @@ public sealed record TownFrameSeries(double[] Samples, long SteadyBytes, int Ste
 
     public double AllocPerEventFrame => EventFrames == 0 ? 0 : (double)EventBytes / EventFrames;
 
-    public static TownFrameSeries Run(int count, Action step)
+    /// <summary>
+    /// Times <paramref name="count"/> calls of <paramref name="step"/>; <paramref name="between"/>, if given, runs after
+    /// each one outside the timing and the garbage count (a baseline sampled alternately with the frames).
+    /// </summary>
+    public static TownFrameSeries Run(int count, Action step, Action? between = null)
     {
         var samples = new double[count];
         long steadyBytes = 0, eventBytes = 0;
@@ -47,6 +51,7 @@ public sealed record TownFrameSeries(double[] Samples, long SteadyBytes, int Ste
                 steadyFrames++;
             }
             (after, dead, living) = (happened, nowDead, nowLiving);
+            between?.Invoke();
         }
         Array.Sort(samples);
         return new TownFrameSeries(samples, steadyBytes, steadyFrames, eventBytes, eventFrames);

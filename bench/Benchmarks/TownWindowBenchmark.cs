@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Quillfen.App.Platform;
 using Quillfen.Engine;
 using Quillfen.Engine.Input;
@@ -14,6 +15,7 @@ namespace Quillfen.Bench.Benchmarks;
 public sealed class TownWindowBenchmark : IBenchmark
 {
     const int Samples = 240;
+    const int WarmUp = 30;
     const int Crowd = 300;
 
     public string Name => "townwindow";
@@ -48,22 +50,33 @@ public sealed class TownWindowBenchmark : IBenchmark
         int width = Screen.ResolutionWidth > 0 ? Screen.ResolutionWidth : Screen.Width;
         int height = Screen.ResolutionHeight > 0 ? Screen.ResolutionHeight : Screen.Height;
         using var bare = new BareReplay(recorder, width, height);
-        var simulation = new double[Samples + 30];
+        var simulation = new double[Samples];
+        var replay = new double[Samples];
         int frame = 0;
-        var (game, replay, allocated) = Sampling.InterleavedSamples(Samples, () =>
+        for (int i = 0; i < WarmUp; i++)
         {
-            play.Frames(1);
-            simulation[frame++ % simulation.Length] = FrameStats.LastSimulationMs;
-        }, bare.Frame, warmUp: 30);
-        double median = Figures.Median(game), bareMedian = Figures.Median(replay);
+            play.Step();
+            bare.Frame();
+        }
+        // Steady frames apart from those where someone was made, died or was taken away (and the frame after).
+        var game = TownFrameSeries.Run(Samples, play.Step, () =>
+        {
+            simulation[frame] = FrameStats.LastSimulationMs;
+            long start = Stopwatch.GetTimestamp();
+            bare.Frame();
+            replay[frame++] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        });
+        double median = game.Median, bareMedian = Figures.Median(replay);
         figures.Add(name + "_frame_ms_median", median, "ms");
-        figures.Add(name + "_frame_ms_p95", game[(int)(Samples * 0.95)], "ms");
+        figures.Add(name + "_frame_ms_p95", game.P95, "ms");
         figures.Add(name + "_simulation_ms_median", Figures.Median(simulation), "ms");
         figures.Add(name + "_draw_calls", drawCalls, "");
         figures.Add(name + "_triangles", triangles, "");
         figures.Add(name + "_bare_draw_calls", bare.Calls, "");
         figures.Add(name + "_bare_frame_ms_median", bareMedian, "ms");
         figures.Add(name + "_ratio_vs_bare", median / bareMedian, "x");
-        figures.Add(name + "_alloc_bytes_per_frame", (double)allocated / Samples, "B");
+        figures.Add(name + "_alloc_bytes_per_frame", game.AllocPerFrame, "B");
+        figures.Add(name + "_alloc_bytes_per_steady_frame", game.AllocPerSteadyFrame, "B");
+        figures.Add(name + "_event_frames", game.EventFrames, "");
     }
 }

@@ -2,7 +2,7 @@ namespace Quillfen.Engine.Animation;
 
 /// <summary>
 /// The animation phase of the frame: updates every running <see cref="Animator"/> once, in the order they
-/// started running. Animators join when enabled and leave when disabled; one that leaves during the phase
+/// started running; one far from the camera or out of its view at its <see cref="Rendering.DistantPace"/>. Animators join when enabled and leave when disabled; one that leaves during the phase
 /// leaves a hole that is closed afterwards, and one that joins is updated in the same phase.
 /// </summary>
 public sealed class AnimationSystem : IAnimationPhase
@@ -29,7 +29,11 @@ public sealed class AnimationSystem : IAnimationPhase
     public void Evaluate(float deltaTime)
     {
         for (int i = 0; i < animators.Count; i++)
-            animators[i]?.Update(deltaTime);
+        {
+            var animator = animators[i];
+            if (animator != null && animator.pace.Tick(animator.Transform.Position, deltaTime, out float elapsed))
+                animator.Update(elapsed);
+        }
         Compact();
     }
 

@@ -33,6 +33,8 @@ public sealed class Animator : Component
 
     [NotCopied] internal AnimationSystem? system;
     internal int systemSlot = -1;
+    /// <summary>Far or unseen, the pose is worked out on fewer frames.</summary>
+    [NotCopied] internal Rendering.DistantPace pace;
 
     /// <summary>
     /// What it plays. Setting another controller (the game swaps in copies of controllers loaded by resource

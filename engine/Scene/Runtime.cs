@@ -361,6 +361,7 @@ public static class Runtime
         Ui.CanvasScaler.UserScale = 1f;
         Rendering.ScreenCapture.Reset();
         Rendering.Presentation.Reset();
+        Rendering.DistantPace.Reset();
         Services.QuitRequest.Reset();
     }
 }

@@ -3,6 +3,7 @@ using Quillfen.Engine;
 using Quillfen.Engine.Animation;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Physics;
+using Quillfen.Engine.Rendering;
 
 namespace Quillfen.Game.Npc;
 
@@ -28,6 +29,8 @@ public class MobWalk : Component
     public float destinationTime = 2f;
     /// <summary>The animator state to hold instead of wandering; empty to wander.</summary>
     public string OnPose = "";
+    /// <summary>Far or unseen, it walks on fewer frames, in longer steps.</summary>
+    [NotCopied] DistantPace pace;
 
     protected override void OnFirstFrame()
     {
@@ -45,8 +48,10 @@ public class MobWalk : Component
             animator?.Play(OnPose);
             return;
         }
-        float dt = GameTime.DeltaTime;
-        var motion = NpcMotion.GravityPull;
+        if (!pace.Tick(Transform.Position, GameTime.DeltaTime, out float dt))
+            return;
+        // The pull is for one frame: as many as this step stands for.
+        var motion = NpcMotion.GravityPull * (GameTime.DeltaTime > 0f ? dt / GameTime.DeltaTime : 1f);
         if (arrived)
         {
             currentTime += dt;

@@ -48,6 +48,7 @@ public sealed class ProcessStateTests : IDisposable
         ["Quillfen.Engine.Rendering.FrameStats.<LastFrameMs>k__BackingField"] = "the last frame's time, for the overlay",
         ["Quillfen.Engine.Rendering.FrameStats.<LastSimulationMs>k__BackingField"] = "the last frame's time, for the overlay",
         ["Quillfen.Engine.Rendering.FrameStats.frameStart"] = "set at the start of every frame",
+        ["Quillfen.Engine.Rendering.DistantPace.volume"] = "the main camera's view, taken again each frame once the reset forgot the frame it was taken in",
         ["Quillfen.Game.Script.ScriptConditions.table"] = "registrations, made once per process",
         ["Quillfen.Game.Script.ScriptParser.verbs"] = "registrations, made once per process",
         ["Quillfen.Game.Media.SoundManager.sources"] = "scratch list, emptied at every use",
