@@ -2,7 +2,6 @@ using System.Numerics;
 using Quillfen.Engine;
 using Quillfen.Engine.Physics;
 using Quillfen.Game.Core;
-using Quillfen.Game.World;
 using static Quillfen.Game.Player.NormalAction.Behavior;
 
 namespace Quillfen.Game.Player;
@@ -37,7 +36,7 @@ internal sealed class BehaviorHandlers
     /// <summary>The handler for a thing in reach, by its tag; an item that was a character is a corpse.</summary>
     public BehaviorHandler? For(SceneObject thing) => thing.Tag switch
     {
-        "Item" when thing.GetComponent<CharacterConf>() != null => Corpses,
+        "Item" when CorpseHandler.WasCharacter(thing) => Corpses,
         "ZombieCorps" => Corpses,
         "Item" or "RecoveryItem" or "Money" or "LockDoor" => Items,
         "Mob" => People,

@@ -10,11 +10,13 @@ namespace Quillfen.Game.Player;
 /// Corpses in reach: an item that was a character offers B besides C (a zombie's explodes, anyone else's is summoned
 /// as a follower); zombie remains offer only B. One press uses one corpse, nearest first.
 /// </summary>
-internal sealed class CorpseHandler : BehaviorHandler
+internal sealed class CorpseHandler(NormalAction owner) : BehaviorHandler(owner)
 {
     readonly List<Collider> nearby = new();
 
-    public CorpseHandler(NormalAction action) : base(action) { }
+
+    /// <summary>An item that was a character is a corpse.</summary>
+    public static bool WasCharacter(SceneObject item) => item.GetComponent<CharacterConf>() != null;
 
     public override void Enter(SceneObject thing)
     {

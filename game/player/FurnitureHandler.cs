@@ -9,10 +9,8 @@ namespace Quillfen.Game.Player;
 /// Toilets, beds, chairs and the shower: the player sits, lies down and rests, or puts the classmate it carries into
 /// the toilet or to bed; walking off stands it up; the shower washes the blood off.
 /// </summary>
-internal sealed class FurnitureHandler : BehaviorHandler
+internal sealed class FurnitureHandler(NormalAction owner) : BehaviorHandler(owner)
 {
-    public FurnitureHandler(NormalAction action) : base(action) { }
-
     public override void Enter(SceneObject thing)
     {
         bool carrying = Carried != null;

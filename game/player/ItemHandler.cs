@@ -9,12 +9,8 @@ namespace Quillfen.Game.Player;
 /// Items and weapons: C takes an item into the hand (dropping what it held), uses up money, food and medicine, or
 /// opens a locked door with the key; A and G throw what the hand holds.
 /// </summary>
-internal sealed class ItemHandler : BehaviorHandler
+internal sealed class ItemHandler(NormalAction owner, CorpseHandler corpses) : BehaviorHandler(owner)
 {
-    readonly CorpseHandler corpses;
-
-    public ItemHandler(NormalAction action, CorpseHandler corpses) : base(action) => this.corpses = corpses;
-
     public override void Enter(SceneObject thing)
     {
         switch (thing.Tag)

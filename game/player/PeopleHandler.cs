@@ -9,11 +9,10 @@ namespace Quillfen.Game.Player;
 /// Classmates and followers: meeting one turns it to the player (a posing one holds still), C makes it follow,
 /// B carries it off, E gathers the followers round the player; a carried one is thrown or put down again.
 /// </summary>
-internal sealed class PeopleHandler : BehaviorHandler
+internal sealed class PeopleHandler(NormalAction owner) : BehaviorHandler(owner)
 {
     readonly List<SceneObject> scratch = new();
 
-    public PeopleHandler(NormalAction action) : base(action) { }
 
     public override void Enter(SceneObject mob)
     {

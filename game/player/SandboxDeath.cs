@@ -9,11 +9,8 @@ public static class SandboxDeath
     public static void Die(NormalAction action)
     {
         action.animator?.Play("Death");
-        ButtonController.stateAL = false;
-        ButtonController.stateAR = false;
-        ButtonController.stateB = false;
-        ButtonController.stateE = false;
-        ButtonController.stateF = false;
+        ButtonController.stateAL = ButtonController.stateAR = false;
+        ButtonController.stateB = ButtonController.stateE = ButtonController.stateF = false;
         ButtonController.stateC = 1;
         SetEnabled(action.GetComponent<ThirdPersonInput>(), false);
         SetEnabled(action.GetComponent<ThirdPersonController>(), false);

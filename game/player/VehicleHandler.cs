@@ -5,10 +5,8 @@ using static Quillfen.Game.Player.NormalAction.Behavior;
 namespace Quillfen.Game.Player;
 
 /// <summary>Cars, boats, motorbikes and the helicopter: C gets in; the vehicle takes the rider from there.</summary>
-internal sealed class VehicleHandler : BehaviorHandler, IRider
+internal sealed class VehicleHandler(NormalAction owner) : BehaviorHandler(owner), IRider
 {
-    public VehicleHandler(NormalAction action) : base(action) { }
-
     public SceneObject SceneObject => action.SceneObject;
     public SceneObject? DriveHelp => action.helpDriveUI;
     public SceneObject? FlyHelp => action.helpHeliUI;

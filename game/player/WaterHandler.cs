@@ -4,10 +4,8 @@ using static Quillfen.Game.Player.NormalAction.Behavior;
 namespace Quillfen.Game.Player;
 
 /// <summary>Water takes over from anything else, in either camera mode: the player swims, and only E (rise) stays usable.</summary>
-internal sealed class WaterHandler : BehaviorHandler
+internal sealed class WaterHandler(NormalAction owner) : BehaviorHandler(owner)
 {
-    public WaterHandler(NormalAction action) : base(action) { }
-
     public void Stay()
     {
         NormalAction.behavior = BEHAVIOUR_SWIMMING;
