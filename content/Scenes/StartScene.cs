@@ -59,7 +59,7 @@ public static class StartScene
         TownKit.Solid("Road", MeshBuilder.Box(new Vector3(300, 0.02f, 8)), Color.FromBytes(70, 74, 84), new Vector3(0, 0.01f, -16f));
 
         var b = new MeshBuilder();
-        var random = new Random(11);
+        var random = GameRandom.Stream(11);
         for (int i = 0; i < 14; i++)
         {
             float x = -70 + i * 10.5f + random.Next(-1, 2);

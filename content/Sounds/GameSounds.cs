@@ -19,6 +19,7 @@ public static class GameSounds
         ("sword-slash5", () => Slash(0.42f, 760, 5)),
         ("explosion", Explosion),
         ("shutter", Shutter),
+        ("coin", Coin),
         ("rotor", Rotor),
         ("engine", Engine),
         ("BGM", Music.Loop),
@@ -123,6 +124,15 @@ public static class GameSounds
             s.Tone(at, 0.03f, _ => 2300, Synth.Hit(0.25f, 0.0005f, 0.005f));
         }
         return s.Finish(0.8f);
+    }
+
+    /// <summary>Money picked up: two bright bell notes a fourth apart, the second left to ring.</summary>
+    static float[] Coin()
+    {
+        var s = new Synth(0.45f, 14);
+        s.Tone(0, 0.08f, _ => 988, Synth.Hit(0.5f, 0.001f, 0.03f), square: true);
+        s.Tone(0.07f, 0.38f, _ => 1319, Synth.Hit(0.5f, 0.001f, 0.09f), square: true);
+        return s.Finish(0.6f);
     }
 
     /// <summary>

@@ -1,3 +1,5 @@
+using Quillfen.Engine.Core;
+
 namespace Quillfen.Content.Sounds;
 
 /// <summary>The small toolbox the game's sounds are made with: tones, noise, envelopes and a low-pass filter.</summary>
@@ -5,7 +7,7 @@ sealed class Synth(float seconds, int seed)
 {
     public const int Rate = 22050;
 
-    readonly Random random = new(seed);
+    readonly Random random = GameRandom.Stream(seed);
 
     public float[] Samples { get; } = new float[(int)(seconds * Rate)];
 

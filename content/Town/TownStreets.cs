@@ -254,7 +254,7 @@ public static class TownStreets
     static void Skyline()
     {
         var b = new MeshBuilder();
-        var random = new Random(7);
+        var random = GameRandom.Stream(7);
         for (int i = 0; i < 44; i++)
         {
             float angle = i * MathF.Tau / 44 + (float)random.NextDouble() * 0.08f;

@@ -10,6 +10,9 @@ public static class GameRandom
     static Random simulation = new(Environment.TickCount);
     static Random cosmetic = new(Environment.TickCount ^ 0x5f3759df);
 
+    /// <summary>A stream of its own that nothing else draws from: the same seed gives the same layout every run.</summary>
+    public static Random Stream(int seed) => new(seed);
+
     public static void Seed(int seed)
     {
         simulation = new Random(seed);

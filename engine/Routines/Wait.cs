@@ -6,7 +6,7 @@ namespace Quillfen.Engine.Routines;
 /// </summary>
 public static class Wait
 {
-    public static readonly object? NextFrame = null;
+    public static readonly object? NextFrame;
 
     /// <summary>Resume after drawing, before the frame's destruction.</summary>
     public static readonly EndOfFrameWait EndOfFrame = new();

@@ -63,10 +63,4 @@ public static class DeathSteps
     }
 
     public static string? JapaneseName(SceneObject character) => character.GetComponent<IJapaneseName>()?.JapaneseName;
-
-    public static void SetEnabled(Component? component, bool enabled)
-    {
-        if (component != null)
-            component.Enabled = enabled;
-    }
 }

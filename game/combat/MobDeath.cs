@@ -6,6 +6,7 @@ using Quillfen.Game.Core;
 using Quillfen.Game.Media;
 using Quillfen.Game.Npc;
 using Quillfen.Kits.Shooter;
+using static Quillfen.Game.Core.ComponentExtensions;
 
 namespace Quillfen.Game.Combat;
 
@@ -28,18 +29,18 @@ public class MobDeath : Component
         if (DeathSteps.JapaneseName(SceneObject) == "後輩")
             MissionDataBase.kouhaiKill = true;
         GetComponent<Animator>()?.Play("Death");
-        DeathSteps.SetEnabled(GetComponent<CharacterController>(), false);
+        SetEnabled(GetComponent<CharacterController>(), false);
         var rest = GetComponent<SphereCollider>();
-        DeathSteps.SetEnabled(rest, true);
-        DeathSteps.SetEnabled(GetComponent<MobWalk>(), false);
-        DeathSteps.SetEnabled(GetComponent<SetPosition>(), false);
-        DeathSteps.SetEnabled(GetComponent<PetMove>(), false);
-        DeathSteps.SetEnabled(GetComponent<NavigationPoint>(), false);
-        DeathSteps.SetEnabled(GetComponent<NavigationAgent>(), false);
+        SetEnabled(rest, true);
+        SetEnabled(GetComponent<MobWalk>(), false);
+        SetEnabled(GetComponent<SetPosition>(), false);
+        SetEnabled(GetComponent<PetMove>(), false);
+        SetEnabled(GetComponent<NavigationPoint>(), false);
+        SetEnabled(GetComponent<NavigationAgent>(), false);
         DeathSteps.Fall(SceneObject);
         // Dead on a toilet it stays seated in it.
         if (Transform.Parent is { } seat && seat.SceneObject.CompareTag("Toilet"))
-            DeathSteps.SetEnabled(rest, false);
+            SetEnabled(rest, false);
         DeathSteps.FloorBlood(SceneObject);
         onDeath = true;
         HitFeedback.PlaySound(hitSound);

@@ -4,6 +4,7 @@ using Quillfen.Game.Core;
 using Quillfen.Game.Media;
 using Quillfen.Kits.Car;
 using Quillfen.Kits.Shooter;
+using static Quillfen.Game.Core.ComponentExtensions;
 
 namespace Quillfen.Game.Combat;
 
@@ -34,13 +35,13 @@ public class ObjectExplosion : Component
         onDeath = true;
         HitFeedback.PlaySound(hitSound);
         // The traffic's driver also follows the waypoints: switching it off stops both.
-        DeathSteps.SetEnabled(GetComponent<CarAIControl>(), false);
-        DeathSteps.SetEnabled(GetComponent<VehicleController>(), false);
+        SetEnabled(GetComponent<CarAIControl>(), false);
+        SetEnabled(GetComponent<VehicleController>(), false);
         if (GetComponent<RigidBody>() is { } body)
             body.Constraints = BodyConstraints.FreezeAll;
         if (objType == ObjType.CAR)
             MissionDataBase.countCarKill++;
         if (ConfigDataBase.configData is { gunEnemy: true })
-            DeathSteps.SetEnabled(GetComponent<IWreckSpawner>() as Component, true);
+            SetEnabled(GetComponent<IWreckSpawner>() as Component, true);
     }
 }

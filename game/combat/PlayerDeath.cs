@@ -1,6 +1,7 @@
 using Quillfen.Engine;
 using Quillfen.Engine.Animation;
 using Quillfen.Kits.Shooter;
+using static Quillfen.Game.Core.ComponentExtensions;
 
 namespace Quillfen.Game.Combat;
 
@@ -38,8 +39,8 @@ public class PlayerDeath : Component
         IsDead = true;
         if (motor != null)
             motor.IsAlive = false;
-        DeathSteps.SetEnabled(shooterInput, false);
-        DeathSteps.SetEnabled(locomotionInput, false);
+        SetEnabled(shooterInput, false);
+        SetEnabled(locomotionInput, false);
         animator?.Play(DeathState);
         SceneRestart.After(RestartDelay);
     }

@@ -7,6 +7,7 @@ using Quillfen.Game.Core;
 using Quillfen.Game.Media;
 using Quillfen.Game.Npc;
 using Quillfen.Kits.Shooter;
+using static Quillfen.Game.Core.ComponentExtensions;
 
 namespace Quillfen.Game.Combat;
 
@@ -35,18 +36,18 @@ public class ZombieDeath : Component, IOwnDeath
         if (onDeath || health is not { Health: <= 0f })
             return;
         GetComponent<Animator>()?.Play("Death");
-        DeathSteps.SetEnabled(GetComponent<CharacterController>(), false);
-        DeathSteps.SetEnabled(GetComponent<MobWalk>(), false);
-        DeathSteps.SetEnabled(GetComponent<SetPosition>(), false);
+        SetEnabled(GetComponent<CharacterController>(), false);
+        SetEnabled(GetComponent<MobWalk>(), false);
+        SetEnabled(GetComponent<SetPosition>(), false);
         if (!SceneObject.CompareTag("Ball"))
             DeathSteps.FlipLimbColliders(SceneObject);
         if (SceneObject.CompareTag("Mob") || SceneObject.CompareTag("Ball"))
         {
-            DeathSteps.SetEnabled(GetComponent<SphereCollider>(), true);
-            DeathSteps.SetEnabled(GetComponent<PetMove>(), false);
-            DeathSteps.SetEnabled(GetComponent<NavigationPoint>(), false);
+            SetEnabled(GetComponent<SphereCollider>(), true);
+            SetEnabled(GetComponent<PetMove>(), false);
+            SetEnabled(GetComponent<NavigationPoint>(), false);
             DeathSteps.Fall(SceneObject);
-            DeathSteps.SetEnabled(GetComponent<ICompanion>() as Component, false);
+            SetEnabled(GetComponent<ICompanion>() as Component, false);
             DeathSteps.BecomeItem(SceneObject);
         }
         else if (SceneObject.CompareTag("Enemy"))
@@ -59,8 +60,8 @@ public class ZombieDeath : Component, IOwnDeath
             if (name == "邪悪なゾンビ")
                 MissionDataBase.zombieBoss = true;
         }
-        DeathSteps.SetEnabled(GetComponent<NavigationAgent>(), false);
-        DeathSteps.SetEnabled(GetComponent<SphereCollider>(), true);
+        SetEnabled(GetComponent<NavigationAgent>(), false);
+        SetEnabled(GetComponent<SphereCollider>(), true);
         if (HitFeedback.BloodOn)
             TearApart();
         onDeath = true;

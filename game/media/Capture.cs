@@ -93,7 +93,7 @@ public sealed class Capture : Component
         var copy = Task.Run(() => PicturesFolder.CopyInto(path, folder, _fileName));
         while (!copy.IsCompleted)
             yield return Wait.EndOfFrame;
-        if (copy.Result is { } problem)
+        if (Tasks.Outcome(copy, "the copy failed") is { } problem)
         {
             Log.Warning("The photo stays in the data folder: " + problem);
             notice?.Show(TextLocalizer.textSet("ピクチャフォルダに保存できないため、ここに保存しました: ", "Could not save to the Pictures folder; the photo is in ") + path);

@@ -54,9 +54,10 @@ public sealed class DesktopShareSheet : Component, IShareSheet
         var copy = Task.Run(() => PicturesFolder.CopyInto(imagePath, pictures, name));
         while (!copy.IsCompleted)
             yield return Wait.EndOfFrame;
-        bool inPictures = copy.Result == null;
+        var problem = Tasks.Outcome(copy, "the copy failed");
+        bool inPictures = problem == null;
         if (!inPictures)
-            Log.Warning("The picture to share stays in the data folder: " + copy.Result);
+            Log.Warning("The picture to share stays in the data folder: " + problem);
         SharedPath = inPictures ? Path.Combine(pictures, name) : imagePath;
         folderAddress = inPictures ? UriPolicy.FileAddress(pictures) : null;
         bool copied = PlatformServices.Clipboard.SetText(SharedPath);
@@ -99,7 +100,7 @@ public sealed class DesktopShareSheet : Component, IShareSheet
         if (opening is not { IsCompleted: true } done)
             return;
         opening = null;
-        if (!done.IsCompletedSuccessfully || !done.Result)
+        if (!Tasks.Outcome(done, false))
             notice?.Show(TextLocalizer.textSet("フォルダを開けるアプリがありません", "Nothing here could open the folder"));
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillfen.Engine;
 using Quillfen.Engine.Animation;
 using Quillfen.Engine.Core;
+using Quillfen.Engine.Routines;
 using Quillfen.Engine.Physics;
 using Quillfen.Game.Core;
 using Quillfen.Game.Ui;
@@ -48,7 +49,7 @@ public sealed class Reviewer : Component
         if (request is { IsCompleted: true } done)
         {
             request = null;
-            if (!done.IsCompletedSuccessfully || !done.Result)
+            if (!Tasks.Outcome(done, false))
                 notice?.Show(TextLocalizer.textSet("ストアを開けませんでした: ", "Nothing here could open the store page: ") + ReviewManager.StoreAddress);
         }
     }

@@ -27,6 +27,9 @@ public sealed class SoundManager : Component
         shutter = 7,
     }
 
+    /// <summary>The key of the chime played when money is picked up.</summary>
+    public const string CoinKey = "coin";
+
     public BGM_Sound bgmSound = BGM_Sound.BGM;
 
     protected override void OnCreated()
@@ -39,6 +42,7 @@ public sealed class SoundManager : Component
         Sound.LoadSe(nameof(SE_Sound.slash2), "sword-slash5");
         Sound.LoadSe(nameof(SE_Sound.slash3), "sword-slash3");
         Sound.LoadSe(nameof(SE_Sound.shutter), "shutter");
+        Sound.LoadSe(CoinKey, "coin");
         Sound.LoadBgm("bgm", bgmSound.ToString());
         Sound.PlayBgm("bgm");
     }

@@ -1,6 +1,7 @@
 using Quillfen.Engine;
 using Quillfen.Engine.Navigation;
-using static Quillfen.Game.Player.HeldItems;
+using Quillfen.Game.Player;
+using static Quillfen.Game.Core.ComponentExtensions;
 
 namespace Quillfen.Game.Npc;
 
@@ -10,9 +11,6 @@ namespace Quillfen.Game.Npc;
 /// </summary>
 public static class ClassmateWalkers
 {
-    /// <summary>The layer a classmate is on while it follows the player.</summary>
-    public const string FollowerLayer = "Mob";
-
     /// <summary>The classmate stands where it is: no wandering, no patrolling.</summary>
     public static void Stop(SceneObject classmate)
     {
@@ -40,7 +38,7 @@ public static class ClassmateWalkers
         SetEnabled(classmate.GetComponent<AIMobs>(), false);
         SetEnabled(classmate.GetComponent<SearchCharacter>(), true);
         SetEnabled(classmate.GetComponent<PetMove>(), true);
-        classmate.Layer = Layers.NameToLayer(FollowerLayer);
+        classmate.Layer = Layers.NameToLayer(IClassmate.FollowerLayer);
     }
 
     /// <summary>Nothing drives the classmate any more: it is about to be carried.</summary>

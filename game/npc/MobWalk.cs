@@ -12,7 +12,7 @@ namespace Quillfen.Game.Npc;
 /// next; a point not reached within five seconds is given up for another. With <see cref="OnPose"/> set it only
 /// holds that pose, where it stands, without falling.
 /// </summary>
-public class MobWalk : Component
+public class MobWalk : ClassmatePart
 {
     const float WalkSpeed = 2f;
     const float ArriveDistance = 1f;

@@ -12,7 +12,7 @@ namespace Quillfen.Game.Npc;
 /// sprinting, crawling, swimming, attacking, its poses and its dance. One left too far behind is put back at the
 /// player at once.
 /// </summary>
-public class PetMove : Component
+public class PetMove : ClassmatePart
 {
     const float Speed = 3f;
     const float Near = 2f;

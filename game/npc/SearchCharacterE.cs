@@ -8,6 +8,7 @@ using Quillfen.Game.Core;
 using Quillfen.Game.Media;
 using Quillfen.Kits.Shooter;
 using System.Numerics;
+using static Quillfen.Game.Core.ComponentExtensions;
 
 namespace Quillfen.Game.Npc;
 
@@ -128,11 +129,5 @@ public class SearchCharacterE : Component
     {
         if (hitPartsCheck != null)
             hitPartsCheck.onHit = on;
-    }
-
-    static void SetEnabled(Component? component, bool on)
-    {
-        if (component != null)
-            component.Enabled = on;
     }
 }

@@ -6,6 +6,7 @@ using Quillfen.Game.Ui;
 using Quillfen.Game.World;
 using Quillfen.Kits.Locomotion;
 using Quillfen.Kits.Shooter;
+using static Quillfen.Game.Core.ComponentExtensions;
 
 namespace Quillfen.Game.Player;
 
@@ -138,12 +139,6 @@ public class CameraMode : Component
         ButtonController.buttonH_Enabel = false;
 
         FirstHeldThing(Transform)?.SetActive(true);
-    }
-
-    static void SetEnabled(Component? component, bool enabled)
-    {
-        if (component != null)
-            component.Enabled = enabled;
     }
 
     void ReplaceController(string path)

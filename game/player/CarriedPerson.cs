@@ -3,9 +3,9 @@ using Quillfen.Engine;
 using Quillfen.Engine.Animation;
 using Quillfen.Engine.Physics;
 using Quillfen.Game.Core;
-using Quillfen.Game.Npc;
 using Quillfen.Game.Story;
 using Quillfen.Kits.Shooter;
+using static Quillfen.Game.Core.ComponentExtensions;
 
 namespace Quillfen.Game.Player;
 
@@ -24,8 +24,8 @@ public static class CarriedPerson
     /// <summary>The classmate goes limp into the hand; returns the carried copy.</summary>
     public static SceneObject Grab(SceneObject classmate, Transform hand)
     {
-        ClassmateWalkers.Release(classmate);
-        HeldItems.SetEnabled(classmate.GetComponent<CharacterController>(), false);
+        classmate.GetComponent<IClassmate>()?.Release();
+        SetEnabled(classmate.GetComponent<CharacterController>(), false);
         if (classmate.GetComponent<RigidBody>() is { } body)
         {
             body.UseGravity = false;
@@ -51,10 +51,10 @@ public static class CarriedPerson
             body.IsKinematic = false;
             body.Constraints = BodyConstraints.None;
         }
-        HeldItems.SetEnabled(copy.GetComponent<SphereCollider>(), true);
-        HeldItems.SetEnabled(copy.GetComponent<Animator>(), false);
-        HeldItems.SetEnabled(copy.GetComponent<PetMove>(), false);
-        HeldItems.SetEnabled(copy.GetComponent<Ball>(), true);
+        SetEnabled(copy.GetComponent<SphereCollider>(), true);
+        SetEnabled(copy.GetComponent<Animator>(), false);
+        copy.GetComponent<IClassmate>()?.StopFollowing();
+        SetEnabled(copy.GetComponent<Ball>(), true);
         // The limbs' capsules swap over: the ones for walking go off, the ones for tumbling come on.
         scratch.Clear();
         GetAllChildren.GetChildren(copy, scratch);
@@ -73,8 +73,8 @@ public static class CarriedPerson
         copy.Name = "Mob";
         copy.Layer = Layers.NameToLayer("Player");
         copy.Transform.Position = player.Position + PutDownOffset;
-        HeldItems.SetEnabled(copy.GetComponent<CharacterController>(), true);
-        ClassmateWalkers.Wander(copy);
+        SetEnabled(copy.GetComponent<CharacterController>(), true);
+        copy.GetComponent<IClassmate>()?.Wander();
         if (copy.GetComponent<RigidBody>() is { } body)
         {
             body.Constraints = BodyConstraints.None;
@@ -106,7 +106,7 @@ public static class CarriedPerson
         copy.Transform.LocalPosition = BedPosition;
         copy.Transform.LocalRotation = Rotations.FromEuler(0, Seating.Angle(bed), 0);
         copy.GetComponent<Animator>()?.Play("Liedown");
-        HeldItems.SetEnabled(copy.GetComponent<CharacterController>(), true);
+        SetEnabled(copy.GetComponent<CharacterController>(), true);
         copy.Tag = "Mob";
         SceneObject.Destroy(carried);
         return copy;

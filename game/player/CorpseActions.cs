@@ -5,7 +5,6 @@ using Quillfen.Game.Avatar;
 using Quillfen.Game.Combat;
 using Quillfen.Game.Core;
 using Quillfen.Game.Media;
-using Quillfen.Game.Npc;
 using Quillfen.Game.World;
 using Quillfen.Kits.Shooter;
 
@@ -53,7 +52,7 @@ public static class CorpseActions
         if (template != null)
         {
             var follower = SceneObject.Copy(template, corpse.Transform.Position, template.Transform.Rotation);
-            ClassmateWalkers.Follow(follower);
+            follower.GetComponent<IClassmate>()?.Follow();
             follower.SetActive(true);
         }
         SceneObject.Destroy(corpse);

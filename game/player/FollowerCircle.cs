@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillfen.Engine;
-using Quillfen.Game.Npc;
 
 namespace Quillfen.Game.Player;
 
@@ -11,7 +10,7 @@ public static class FollowerCircle
 
     public static void Form(Vector3 centre)
     {
-        int layer = Layers.NameToLayer(ClassmateWalkers.FollowerLayer);
+        int layer = Layers.NameToLayer(IClassmate.FollowerLayer);
         var followers = SceneObject.FindAllWithTag("Mob");
         followers.RemoveAll(mob => mob.Layer != layer);
         int n = followers.Count;

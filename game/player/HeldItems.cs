@@ -3,6 +3,7 @@ using Quillfen.Engine;
 using Quillfen.Engine.Animation;
 using Quillfen.Engine.Physics;
 using Quillfen.Game.World;
+using static Quillfen.Game.Core.ComponentExtensions;
 
 namespace Quillfen.Game.Player;
 
@@ -129,11 +130,5 @@ public static class HeldItems
                 attack = type.ToString();
         }
         return attack;
-    }
-
-    public static void SetEnabled(Component? component, bool enabled)
-    {
-        if (component != null)
-            component.Enabled = enabled;
     }
 }

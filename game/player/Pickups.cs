@@ -1,5 +1,6 @@
 using Quillfen.Engine;
 using Quillfen.Game.Core;
+using Quillfen.Game.Media;
 using Quillfen.Game.World;
 using Quillfen.Kits.Shooter;
 
@@ -14,6 +15,7 @@ public static class Pickups
         PlayerDataBase.playerData.money += money.GetComponent<Money>()?.price ?? 0;
         SaveData.SetClass(PlayerDataBase.SAVE_DATA_NAME, PlayerDataBase.playerData);
         SaveData.Save();
+        Sound.PlaySe(SoundManager.CoinKey);
         SceneObject.Destroy(money);
     }
 

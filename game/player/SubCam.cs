@@ -1,8 +1,6 @@
 using System.Numerics;
 using Quillfen.Engine;
 using Quillfen.Game.Avatar;
-using Quillfen.Game.Vehicles;
-using Quillfen.Kits.Helicopter;
 
 namespace Quillfen.Game.Player;
 
@@ -19,20 +17,15 @@ public class SubCam : Component
     public bool onStart;
 
     // What makes each target a vehicle, looked up once: the targets stay the same all scene long.
-    CarAction?[] rides = [];
-    HelicopterController?[] flights = [];
+    IBoardable?[] rides = [];
 
     protected override void OnFirstFrame()
     {
         if (target.Length > 0)
             target[0] = ModelSelect.model;
-        rides = new CarAction?[target.Length];
-        flights = new HelicopterController?[target.Length];
+        rides = new IBoardable?[target.Length];
         for (int i = 0; i < target.Length; i++)
-        {
-            rides[i] = target[i]?.GetComponent<CarAction>();
-            flights[i] = target[i]?.GetComponent<HelicopterController>();
-        }
+            rides[i] = target[i]?.GetComponent<IBoardable>();
     }
 
     protected override void OnFrame()
@@ -44,10 +37,10 @@ public class SubCam : Component
             var entry = target[i];
             if (entry == null || entry.IsDestroyed)
                 continue;
-            var (ride, flight) = (rides[i], flights[i]);
-            if (ride is { Enabled: false } || flight is { Enabled: false })
+            var ride = rides[i];
+            if (ride is { Ridden: false })
                 continue;
-            bool driven = ride != null || flight != null;
+            bool driven = ride != null;
             marker?.SetActive(!driven);
             camMarker?.SetActive(driven);
             var at = entry.Transform.Position;

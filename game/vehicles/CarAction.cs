@@ -9,6 +9,7 @@ using Quillfen.Game.Media;
 using Quillfen.Game.Player;
 using Quillfen.Kits.Car;
 using Quillfen.Kits.Shooter;
+using static Quillfen.Game.Core.ComponentExtensions;
 
 namespace Quillfen.Game.Vehicles;
 
@@ -17,7 +18,7 @@ namespace Quillfen.Game.Vehicles;
 /// cameras, E gets off and leaves the player standing beside the vehicle, and people its trigger volume meets
 /// while it is driven are run over.
 /// </summary>
-public class CarAction : Component
+public class CarAction : Component, IBoardable
 {
     public SceneObject? player;
     /// <summary>The vehicle's cameras; the first four are used.</summary>
@@ -43,6 +44,10 @@ public class CarAction : Component
 
     protected override void OnFirstFrame() => player = ModelSelect.model;
 
+    public bool Ridden => Enabled;
+
+    public void Board(IRider rider) => VehicleBoarding.Board(rider, this);
+
     protected override void OnFrame()
     {
         if (ButtonController.stateE)
@@ -62,10 +67,10 @@ public class CarAction : Component
         driver = null;
         if (player != null)
             VehicleParts.SetDown(player, SceneObject);
-        HeldItems.SetEnabled(GetComponent<CarUserControl>(), false);
-        HeldItems.SetEnabled(GetComponent<VehicleController>(), false);
+        SetEnabled(GetComponent<CarUserControl>(), false);
+        SetEnabled(GetComponent<VehicleController>(), false);
         Enabled = false;
-        HeldItems.SetEnabled(GetComponent<CarAudio>(), false);
+        SetEnabled(GetComponent<CarAudio>(), false);
         if (GetComponent<RigidBody>() is { } body)
             body.Constraints = BodyConstraints.FreezeAll;
         VehicleParts.SetSoundsEnabled(SceneObject, false);

@@ -4,6 +4,7 @@ using Quillfen.Engine.Input;
 using Quillfen.Game.Avatar;
 using Quillfen.Game.Player;
 using Quillfen.Kits.Helicopter;
+using static Quillfen.Game.Core.ComponentExtensions;
 
 namespace Quillfen.Game.Vehicles;
 
@@ -13,7 +14,7 @@ namespace Quillfen.Game.Vehicles;
 /// player out where the helicopter is. Of the key fields only <see cref="MusicOffOn"/> is read; the others are the
 /// keyboard's, kept for the scenes: the desktop drives the same buttons and stick instead.
 /// </summary>
-public class ControlPanel : Component, IPressedKeySource
+public class ControlPanel : Component, IPressedKeySource, IBoardable
 {
     /// <summary>The controls the panel reports, in the order it lists them; bit i of a set of held controls is entry i.</summary>
     static readonly PressedKeyCode[] order =
@@ -53,6 +54,10 @@ public class ControlPanel : Component, IPressedKeySource
         helicopterController = GetComponent<HelicopterController>();
     }
 
+    public bool Ridden => Enabled;
+
+    public void Board(IRider rider) => HelicopterBoarding.Board(rider, this);
+
     protected override void OnFrame()
     {
         if (ButtonController.stateE)
@@ -67,7 +72,7 @@ public class ControlPanel : Component, IPressedKeySource
     void Leave()
     {
         VehicleParts.GiveBackButtons();
-        HeldItems.SetEnabled(helicopterController, false);
+        SetEnabled(helicopterController, false);
         Enabled = false;
         VehicleParts.SetSoundsEnabled(SceneObject, false);
         VehicleParts.DeactivateCameras(camera);

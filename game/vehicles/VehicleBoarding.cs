@@ -7,6 +7,7 @@ using Quillfen.Game.Player;
 using Quillfen.Kits.Car;
 using Quillfen.Kits.Locomotion;
 using Quillfen.Kits.Shooter;
+using static Quillfen.Game.Core.ComponentExtensions;
 
 namespace Quillfen.Game.Vehicles;
 
@@ -24,20 +25,20 @@ public static class VehicleBoarding
     static readonly List<BoxCollider> boxes = new();
     static readonly List<Collider> colliders = new();
 
-    /// <summary>Boards <paramref name="vehicle"/>, the object the player's <paramref name="action"/> selected.</summary>
-    public static void Board(NormalAction action, SceneObject vehicle)
+    /// <summary>Boards <paramref name="ride"/>'s vehicle.</summary>
+    public static void Board(IRider rider, CarAction ride)
     {
-        VehicleParts.TakeButtons(action);
+        VehicleParts.TakeButtons(rider);
 
-        var ride = vehicle.GetComponent<CarAction>();
+        var vehicle = ride.SceneObject;
         Start(vehicle, ride);
 
-        var player = action.SceneObject;
+        var player = rider.SceneObject;
         VehicleParts.TakeAboard(player);
         if (ConfigDataBase.configData is { helpDrive: true })
-            action.helpDriveUI?.SetActive(true);
+            rider.DriveHelp?.SetActive(true);
 
-        if (ride is { onDriver: true })
+        if (ride.onDriver)
             ride.driver = SeatRider(player, vehicle, ride);
 
         if (vehicle.CompareTag("Car"))
@@ -47,17 +48,17 @@ public static class VehicleBoarding
     }
 
     /// <summary>The vehicle's driving, sound and riding come on, with its first camera; it is free to move.</summary>
-    static void Start(SceneObject vehicle, CarAction? ride)
+    static void Start(SceneObject vehicle, CarAction ride)
     {
-        HeldItems.SetEnabled(vehicle.GetComponent<CarUserControl>(), true);
-        HeldItems.SetEnabled(vehicle.GetComponent<VehicleController>(), true);
+        SetEnabled(vehicle.GetComponent<CarUserControl>(), true);
+        SetEnabled(vehicle.GetComponent<VehicleController>(), true);
         if (vehicle.GetComponent<CarAudio>() is { } audio)
         {
             audio.Loudness = ConfigDataBase.configData?.volume ?? 1f;
             audio.Enabled = true;
         }
-        HeldItems.SetEnabled(ride, true);
-        if (ride is { camera.Length: > 0 })
+        SetEnabled(ride, true);
+        if (ride.camera.Length > 0)
             ride.camera[0]?.SetActive(true);
         if (vehicle.GetComponent<RigidBody>() is { } body)
             body.Constraints = BodyConstraints.None;
@@ -105,7 +106,7 @@ public static class VehicleBoarding
         Remove(rider.GetComponent<CameraMode>());
         Remove(rider.GetComponent<ThirdPersonController>());
         Remove(rider.GetComponent<ThirdPersonInput>());
-        Remove(rider.GetComponent<NormalAction>());
+        Remove(rider.GetComponent<INormalAction>() as Component);
         Remove(rider.GetComponent<CapsuleCollider>());
         Remove(rider.GetComponent<CharacterController>());
         rider.GetComponentsInChildren(colliders, includeInactive: true);

@@ -23,13 +23,13 @@ public static class VehicleParts
     static readonly List<Collider> touching = new();
 
     /// <summary>Getting in: B, D and F are off until the player gets out, C starts at the first camera, and the prompt goes.</summary>
-    public static void TakeButtons(NormalAction action)
+    public static void TakeButtons(IRider rider)
     {
         ButtonController.stateC = 1;
         ButtonController.buttonB_Enabel = false;
         ButtonController.buttonD_Enabel = false;
         ButtonController.buttonF_Enabel = false;
-        action.ClearBehavior();
+        rider.ClearBehavior();
     }
 
     /// <summary>The player and its follow camera leave the scene while it rides.</summary>

@@ -2,10 +2,12 @@ using System.Numerics;
 using Quillfen.Content.Scenes;
 using Quillfen.Engine;
 using Quillfen.Engine.Animation;
+using Quillfen.Engine.Audio;
 using Quillfen.Engine.Input;
 using Quillfen.Engine.Physics;
 using Quillfen.Game.Avatar;
 using Quillfen.Game.Core;
+using Quillfen.Game.Media;
 using Quillfen.Game.Player;
 using Quillfen.Game.World;
 using Quillfen.Kits.Shooter;
@@ -130,5 +132,21 @@ public sealed class TownPlayTests : TownFixture
         Press(Key.C);
         Assert.True(food.IsDestroyed);
         Assert.Equal(health.MaxHealth + recovery, health.Health);
+    }
+
+    [Fact]
+    public void Taking_money_plays_the_coin_chime_once()
+    {
+        var chime = Resources.Load<AudioClip>("Sounds/coin")!;
+        Assert.InRange(chime.Length, 0.3f, 0.6f);
+        Assert.Contains(chime.Samples, s => MathF.Abs(s) > 0.1f);
+
+        var effects = Sound.GetInstance()._GetAudioSource(Sound.eType.Se);
+        var money = SceneObject.FindAllWithTag("Money")[0];
+        WalkTo(money);
+        int before = effects.OneShotsPlaying;
+        Press(Key.C);
+        Assert.True(money.IsDestroyed);
+        Assert.Equal(before + 1, effects.OneShotsPlaying);
     }
 }
