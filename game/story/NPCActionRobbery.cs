@@ -1,3 +1,4 @@
+using static Quillfen.Game.Core.ComponentExtensions;
 using System.Numerics;
 using Quillfen.Engine;
 using Quillfen.Engine.Animation;
@@ -84,7 +85,7 @@ public class NPCActionRobbery : Component
             loot.SetActive(true);
         }
         onDrop = true;
-        DeathSteps.SetEnabled(GetComponent<CharacterController>(), false);
+        SetEnabled(GetComponent<CharacterController>(), false);
         switch (DeathSteps.JapaneseName(SceneObject))
         {
             case "コンビニ店員":
