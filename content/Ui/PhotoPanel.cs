@@ -80,13 +80,13 @@ public static class PhotoPanel
         for (int i = 0; i < controls.Length; i++)
         {
             var c = controls[i];
-            var binding = Array.Find(DesktopBindings.PhotoButtons, b => b.Button == c.Key);
+            var binding = Array.Find(DesktopBindings.PhotoButtons, b => b.Button == c.Key)!;
             var button = PanelButton(controlsObj.Transform, c.Name, TextLocalizer.textSet(c.Japanese, c.English), binding.Hint,
                 new Vector2(1, 0.5f), new Vector2(-110, c.Y), UiKit.Calm);
             button.Click.AddListener(actions[i]);
             keys.Bind(button, binding);
         }
-        var leave = Array.Find(DesktopBindings.PhotoButtons, b => b.Button == 'P');
+        var leave = Array.Find(DesktopBindings.PhotoButtons, b => b.Button == 'P')!;
         var back = PanelButton(controlsObj.Transform, "BackButton", TextLocalizer.textSet("もどる", "Back"), leave.Hint,
             new Vector2(1, 1), new Vector2(-110, -44), UiKit.Muted);
         back.Click.AddListener(photo.OnClose);
