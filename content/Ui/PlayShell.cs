@@ -170,6 +170,8 @@ public static class PlayShell
             MenuParts.Button(card.Transform, name, japanese, english, color, new Vector2(300, 44), new Vector2(0, -92 - step * i), new Vector2(0.5f, 1));
         }
         Hook(root, "Resume", pause.Resume);
+        var resume = card.Transform.Find("Resume")!.SceneObject.GetComponent<UiButton>();
+        MenuParts.Keys(root, back: resume, first: resume);
         Hook(root, "Quit", pause.Quit);
         var toTitle = card.Transform.Find("ToTitle")!.SceneObject.AddComponent<TopRetrun>();
         toTitle.SceneObject.AddComponent<SceneChange>().Sceneloading = LoadingPanel.Build(Scenes.DeplenishScene.Name, toTitle.sceneName).SceneObject;
