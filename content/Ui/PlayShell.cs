@@ -46,6 +46,7 @@ public static class PlayShell
         var status = StatusPanel.Build(canvas);
         var warp = WarpPanel(canvas, spots, pause);
         var help = ControlsHelp.Build(canvas);
+        KeyToggle.On(canvasObject, Key.F1, help);
         HelpCard.NotShownAgain(helpDrive, static close => close.NotShowAgainDrive);
         HelpCard.NotShownAgain(helpHeli, static close => close.NotShowAgainHeli);
 
@@ -58,10 +59,12 @@ public static class PlayShell
         var helpOpener = pause.pauseUI.Transform.Find("Card/Help")!.SceneObject.AddComponent<Help>();
         helpOpener.helpUI = help;
         Hook(pause.pauseUI, "Help", helpOpener.OnButton);
+        var controlsScreen = canvas.Find("controlsUI")!.SceneObject;
+        ControlsScreen.Opener(pause.pauseUI.Transform.Find("Card/Rebind")!.SceneObject.GetComponent<UiButton>()!, controlsScreen);
         menuButton.Click.AddListener(pause.Pause);
         missionsButton.Click.AddListener(missions.OnButton);
 
-        pause.panels.AddRange([helpDrive, helpHeli, help, warp, status, settings.SceneObject, missionList]);
+        pause.panels.AddRange([controlsScreen, helpDrive, helpHeli, help, warp, status, settings.SceneObject, missionList]);
         return new Parts(missions, settings, pause, map, missionList, status, warp, help);
     }
 
@@ -154,6 +157,7 @@ public static class PlayShell
             ("Status", "ステータス・名前", "Status and name", UiKit.Calm),
             ("Warp", "ワープ", "Warp", UiKit.Calm),
             ("Help", "操作方法", "Controls", UiKit.Calm),
+            ("Rebind", "操作の設定", "Change controls", UiKit.Calm),
             ("ToTitle", "タイトルに戻る", "Return to title", UiKit.Muted),
             ("Quit", "ゲームを終わる", "Quit the game", UiKit.Muted),
         ];

@@ -16,7 +16,8 @@ public static class TitleMenus
         // The title is a menu too: Enter, Space or the pad's confirm start, the d-pad and arrows move the focus.
         MenuParts.Keys(canvas.SceneObject, back: null, first: canvas.Find("StartButton")?.SceneObject.GetComponent<Engine.Ui.UiButton>());
         var escape = canvas.SceneObject.AddComponent<PauseMenu>();
-        escape.panels.Add(settings.SceneObject);
+        var howToPlay = HowToPlayCard.Build(canvas);
+        escape.panels.AddRange([canvas.Find("controlsUI")?.SceneObject, howToPlay, settings.SceneObject]);
         return new Parts(open, settings, escape);
     }
 

@@ -55,5 +55,6 @@ public static class ProcessState
         SceneExit.ResetStatics();
         Photo.ResetStatics();
         ControlBindings.ResetStatics();
+        HowToPlay.ResetStatics();
     }
 }

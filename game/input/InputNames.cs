@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Binding = Quillfen.Game.Player.DesktopBindings.Binding;
 
 namespace Quillfen.Game.Input;
@@ -7,7 +8,7 @@ public static class InputNames
 {
     public readonly record struct Name(string Japanese, string English);
 
-    static readonly Dictionary<string, Name> names = new()
+    static readonly FrozenDictionary<string, Name> names = new Dictionary<string, Name>
     {
         ["A"] = new("A：攻撃・撃つ", "A: attack, fire"),
         ["G"] = new("G：投げる・手榴弾", "G: throw, grenade"),
@@ -33,7 +34,7 @@ public static class InputNames
         ["PhotoHide"] = new("写真：自分を隠す", "Photo: hide yourself"),
         ["PhotoPose"] = new("写真：ポーズ", "Photo: next pose"),
         ["PhotoBack"] = new("写真：もどる", "Photo: back to play"),
-    };
+    }.ToFrozenDictionary();
 
     public static Name Of(Binding binding) => names.TryGetValue(binding.Id, out var name) ? name : new(binding.Id, binding.Id);
 }

@@ -54,11 +54,11 @@ public static class KeyNames
         {
             names[(int)button] = button switch
             {
-                // By position: the bottom face button is A on some pads and Cross on others.
-                GamepadButton.South => "A/×",
-                GamepadButton.East => "B/○",
-                GamepadButton.West => "X/□",
-                GamepadButton.North => "Y/△",
+                // By position, named as on the commonest pads (the bottom one is Cross on others).
+                GamepadButton.South => "A",
+                GamepadButton.East => "B",
+                GamepadButton.West => "X",
+                GamepadButton.North => "Y",
                 GamepadButton.LeftShoulder => "LB",
                 GamepadButton.RightShoulder => "RB",
                 GamepadButton.Back => "Back",
