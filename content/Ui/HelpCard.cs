@@ -110,9 +110,9 @@ public static class HelpCard
 
     static UiText KeyTag(Transform card, string name, string keys, Color color, Vector2 left)
     {
-        var tag = UiKit.Rounded(card, name, color, 8);
+        var tag = UiKit.Rounded(card, name + "Tag", color, 8);
         tag.GetComponent<UiRect>()!.Place(new Vector2(0, 1), left, new Vector2(84, 28), new Vector2(0, 0.5f));
-        var text = UiKit.Label(tag.Transform, "Text", keys, 15, Color.White);
+        var text = UiKit.Label(tag.Transform, name, keys, 15, Color.White);
         text.GetComponent<UiRect>()!.Stretch();
         return text;
     }

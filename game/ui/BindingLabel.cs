@@ -57,6 +57,8 @@ public sealed class BindingLabel : Component
     {
         var label = text.SceneObject.AddComponent<BindingLabel>();
         (label.text, label.gamepad, label.bindings) = (text, gamepad, bindings);
+        // Right away too: a card built hidden reads right before it is first shown.
+        label.Refresh();
         return label;
     }
 }

@@ -31,6 +31,8 @@ public sealed class PanelKeys : Component, IPanel, IInputReceiver
     readonly List<UiButton> buttons = new();
     readonly List<UiSlider> sliders = new();
     Component? focused;
+    /// <summary>The default focus waits for the first input phase: the panel's buttons start running after the panel.</summary>
+    bool focusPending;
     (float Width, Color Color) ringBefore;
 
     public bool Modal => modal;
@@ -44,7 +46,7 @@ public sealed class PanelKeys : Component, IPanel, IInputReceiver
         if (!navigate)
             return;
         InputPhase.AddReceiver(this);
-        Focus(confirmButton is { IsActiveAndEnabled: true } ? confirmButton : FirstItem());
+        focusPending = true;
     }
 
     protected override void OnDisabled()
@@ -58,10 +60,14 @@ public sealed class PanelKeys : Component, IPanel, IInputReceiver
 
     public void Confirm()
     {
-        if (navigate && focused is UiButton { IsActiveAndEnabled: true, Interactable: true } button)
-            Press(button);
-        else
-            Press(confirmButton);
+        // A focused slider takes left and right; confirm leaves it be.
+        if (navigate && focused is { IsActiveAndEnabled: true })
+        {
+            if (focused is UiButton { Interactable: true } button)
+                Press(button);
+            return;
+        }
+        Press(confirmButton);
     }
 
     public void Back() => Press(backButton ?? (navigate ? null : confirmButton));
@@ -76,6 +82,7 @@ public sealed class PanelKeys : Component, IPanel, IInputReceiver
             slider.Value = Math.Clamp(slider.Value + across * step, slider.MinValue, slider.MaxValue);
             return;
         }
+        focusPending = false;
         Collect();
         if (focused == null || !items.Contains(focused))
         {
@@ -88,6 +95,11 @@ public sealed class PanelKeys : Component, IPanel, IInputReceiver
     /// <summary>The mouse moving over one of the menu's buttons puts the focus there (the hover).</summary>
     public void OnInput()
     {
+        if (focusPending)
+        {
+            focusPending = false;
+            Focus(confirmButton is { IsActiveAndEnabled: true } ? confirmButton : FirstItem());
+        }
         if (PanelStack.Top != this || Mouse.Delta == Vector2.Zero)
             return;
         Collect();
