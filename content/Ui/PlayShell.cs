@@ -193,6 +193,8 @@ public static class PlayShell
     static SceneObject MissionList(Transform canvas)
     {
         var panel = MenuParts.Panel(canvas, "missionUI", "ミッション", "Missions", new Vector2(760, 620), new Vector2(0, -30));
+        // Opened in play (Tab) with play going on: a card, closed by Enter, Esc or the pad's back.
+        (panel.SceneObject.GetComponent<PanelKeys>()!.modal, panel.SceneObject.GetComponent<PanelKeys>()!.navigate) = (false, false);
         var contents = UiKit.Label(panel.Transform, "Contents", "", 18, UiKit.Ink);
         contents.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(680, 520), new Vector2(0.5f, 1));
         contents.Alignment = TextAlignment.UpperLeft;
