@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillfen.Engine.Input;
 using Quillfen.Engine.Rendering;
+using Quillfen.Engine.Ui;
 
 namespace Quillfen.App;
 
@@ -50,12 +51,15 @@ sealed class SoakInput(Random random) : IInputDevice
 
     public void Read(InputWriter input)
     {
+        // Over a menu or a question the random keys and pad would work it (to the title, out of the game): only Esc
+        // gets through there, and the mouse as before.
+        bool menu = PanelStack.Blocking;
         for (int i = 0; i < playKeys.Length; i++)
         {
             // Escape, Tab and M seldom, so menus open and close rather than flicker.
             if (keyFrames[i] == 0 && !scripted && random.NextDouble() < (playKeys[i] is Key.Escape or Key.Tab or Key.M ? 0.002 : 0.02))
                 keyFrames[i] = random.Next(1, 40);
-            input.SetKey(playKeys[i], keyFrames[i] > 0);
+            input.SetKey(playKeys[i], keyFrames[i] > 0 && (!menu || playKeys[i] == Key.Escape));
             if (keyFrames[i] > 0)
                 keyFrames[i]--;
         }
@@ -76,13 +80,16 @@ sealed class SoakInput(Random random) : IInputDevice
                 padFrames[i]--;
             else if (random.NextDouble() < 0.01)
                 padFrames[i] = random.Next(1, 30);
-            input.SetGamepadButton(padButtons[i], padFrames[i] > 0);
+            input.SetGamepadButton(padButtons[i], padFrames[i] > 0 && !menu);
         }
         leftStick = Wander(leftStick);
         rightStick = Wander(rightStick);
         leftTrigger = Math.Clamp(leftTrigger + (float)(random.NextDouble() - 0.5) * 0.3f, 0f, 1f);
         rightTrigger = Math.Clamp(rightTrigger + (float)(random.NextDouble() - 0.5) * 0.3f, 0f, 1f);
-        input.SetGamepad(true, leftStick, rightStick, leftTrigger, rightTrigger);
+        if (menu)
+            input.SetGamepad(true, Vector2.Zero, Vector2.Zero, 0f, 0f);
+        else
+            input.SetGamepad(true, leftStick, rightStick, leftTrigger, rightTrigger);
 
         float width = Math.Max(Screen.Width, 1), height = Math.Max(Screen.Height, 1);
         mouse = new Vector2(Math.Clamp(mouse.X + (float)(random.NextDouble() - 0.5) * 60f, 0, width - 1),

@@ -11,18 +11,18 @@ public static class ControlsHelp
 {
     static readonly Row[] rows =
     [
-        new("", "W A S D", "移動", "Move"),
-        new("", "← ↑ → ↓", "カメラ（右ドラッグでも）", "Camera (or drag with the right button)"),
-        new("A", DesktopBindings.For('A').Hint, "攻撃・撃つ", "Attack, fire"),
-        new("G", DesktopBindings.For('G').Hint, "投げる・手榴弾", "Throw, grenade"),
-        new("B", DesktopBindings.For('B').Hint, "つかむ・置く・ズーム", "Grab, put down, zoom"),
-        new("C", DesktopBindings.For('C').Hint, "アクション・武器・乗る", "Action, weapon, get in"),
-        new("D", DesktopBindings.For('D').Hint, "ダッシュ", "Sprint"),
-        new("E", DesktopBindings.For('E').Hint, "ジャンプ・降りる", "Jump, get off"),
-        new("F", DesktopBindings.For('F').Hint, "モード切り替え", "Shooter or sandbox mode"),
-        new("H", DesktopBindings.For('H').Hint, "しゃがむ", "Crouch"),
-        new("R", DesktopBindings.For('R').Hint, "リロード", "Reload"),
-        new("", "Esc Tab M", "メニュー・ミッション・地図", "Menu, missions, map"),
+        Row.Stick(camera: false, "移動", "Move"),
+        Row.Stick(camera: true, "カメラ（右ドラッグでも）", "Camera (or drag with the right button)"),
+        Row.Button('A', "攻撃・撃つ", "Attack, fire"),
+        Row.Button('G', "投げる・手榴弾", "Throw, grenade"),
+        Row.Button('B', "つかむ・置く・ズーム", "Grab, put down, zoom"),
+        Row.Button('C', "アクション・武器・乗る", "Action, weapon, get in"),
+        Row.Button('D', "ダッシュ", "Sprint"),
+        Row.Button('E', "ジャンプ・降りる", "Jump, get off"),
+        Row.Button('F', "モード切り替え", "Shooter or sandbox mode"),
+        Row.Button('H', "しゃがむ", "Crouch"),
+        Row.Button('R', "リロード", "Reload"),
+        new("M", "Esc Tab M", "メニュー・ミッション・地図（F1 でこの一覧）", "Menu, missions, map (F1 shows this list)"),
     ];
 
     public static SceneObject Build(Transform parent)

@@ -113,6 +113,8 @@ public static class ControlsHud
         tag.ReceivesPointers = false;
         var hintText = UiKit.Label(tag.Transform, "Text", hint, 14, Color.White);
         hintText.GetComponent<UiRect>()!.Stretch();
+        var live = Game.Ui.BindingLabel.Show(hintText, gamepad: false, DesktopBindings.For(letter));
+        (live.fit, live.fitBase, live.fitPerChar) = (tag.GetComponent<UiRect>(), 14, 11);
         return button;
     }
 }

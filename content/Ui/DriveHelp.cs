@@ -11,9 +11,9 @@ public static class DriveHelp
     [
         new("", "W / S", "アクセル／ブレーキ・バック", "Accelerate; brake, then reverse"),
         new("", "← →", "ハンドル", "Steer"),
-        new("A", DesktopBindings.For('A').Hint, "急ブレーキ", "Brake hard"),
-        new("C", DesktopBindings.For('C').Hint, "カメラを切り替える", "Change the camera"),
-        new("E", DesktopBindings.For('E').Hint, "降りる", "Get off"),
+        Row.Button('A', "急ブレーキ", "Brake hard"),
+        Row.Button('C', "カメラを切り替える", "Change the camera"),
+        Row.Button('E', "降りる", "Get off"),
     ];
 
     public static SceneObject Build(Transform canvas) => HelpCard.Build(canvas, "helpDriveUI", "運転のしかた", "Driving", rows);

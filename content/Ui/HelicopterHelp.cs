@@ -9,11 +9,11 @@ public static class HelicopterHelp
 {
     static readonly Row[] rows =
     [
-        new("A", DesktopBindings.For('A').Hint, "上昇する", "Climb"),
-        new("G", DesktopBindings.For('G').Hint, "下降する・着陸する", "Descend and land"),
+        Row.Button('A', "上昇する", "Climb"),
+        Row.Button('G', "下降する・着陸する", "Descend and land"),
         new("", "W A S D", "前後左右に飛ぶ\n前進中の左右は旋回", "Fly forward, back, left and right;\nleft and right turn in forward flight"),
-        new("C", DesktopBindings.For('C').Hint, "カメラを切り替える", "Change the camera"),
-        new("E", DesktopBindings.For('E').Hint, "降りる", "Get off"),
+        Row.Button('C', "カメラを切り替える", "Change the camera"),
+        Row.Button('E', "降りる", "Get off"),
     ];
 
     public static SceneObject Build(Transform canvas) => HelpCard.Build(canvas, "helpHeliUI", "ヘリコプターの操縦", "Flying the helicopter", rows);

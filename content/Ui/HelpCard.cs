@@ -3,6 +3,7 @@ using Quillfen.Engine;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Ui;
 using Quillfen.Game.Core;
+using Quillfen.Game.Player;
 using Quillfen.Game.Ui;
 
 namespace Quillfen.Content.Ui;
@@ -14,40 +15,66 @@ namespace Quillfen.Content.Ui;
 /// </summary>
 public static class HelpCard
 {
-    /// <summary>One row: the button's letter ("" for a stick), the keys, and what it does in Japanese and English.</summary>
-    public readonly record struct Row(string Control, string Keys, string Japanese, string English);
+    /// <summary>
+    /// One row: the button's letter ("" for a stick, "L" or "R" for a named one), the keys, and what it does in
+    /// Japanese and English; with <see cref="Bound"/>, the keys shown are those bindings' current ones, and their
+    /// gamepad inputs beside them.
+    /// </summary>
+    public readonly record struct Row(string Control, string Keys, string Japanese, string English, DesktopBindings.Binding[]? Bound = null)
+    {
+        /// <summary>An on-screen button's row, its keys and pad input read from its binding.</summary>
+        public static Row Button(char letter, string japanese, string english)
+        {
+            var binding = DesktopBindings.For(letter);
+            return new(letter.ToString(), binding.Hint, japanese, english, [binding]);
+        }
+
+        /// <summary>The move stick's ("L") or the camera stick's ("R") row, with the keys that lean it.</summary>
+        public static Row Stick(bool camera, string japanese, string english)
+        {
+            DesktopBindings.Binding[] keys = camera
+                ? [DesktopBindings.LookUp, DesktopBindings.LookLeft, DesktopBindings.LookDown, DesktopBindings.LookRight]
+                : [DesktopBindings.MoveForward, DesktopBindings.MoveLeft, DesktopBindings.MoveBack, DesktopBindings.MoveRight];
+            return new(camera ? "R" : "L", "", japanese, english, keys);
+        }
+    }
 
     const float RowHeight = 44;
 
     public static SceneObject Build(Transform canvas, string name, string japaneseTitle, string englishTitle, Row[] rows)
     {
         var card = UiKit.Rounded(canvas, name, UiKit.Panel, 16);
-        card.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(28, -72), new Vector2(580, 152 + RowHeight * rows.Length), new Vector2(0, 1));
+        bool pads = Array.Exists(rows, r => r.Bound != null);
+        float width = pads ? 680 : 580;
+        float textAt = pads ? 262 : 160;
+        card.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(28, -72), new Vector2(width, 152 + RowHeight * rows.Length), new Vector2(0, 1));
         card.OutlineWidth = 2;
         card.OutlineColor = Color.White;
 
         var title = UiKit.Label(card.Transform, "Title", TextLocalizer.textSet(japaneseTitle, englishTitle), 26, UiKit.Ink);
-        title.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(540, 36));
+        title.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(width - 40, 36));
         var stripe = UiKit.Rounded(card.Transform, "Stripe", UiKit.Accent, 2);
         stripe.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -64), new Vector2(70, 4));
 
         for (int i = 0; i < rows.Length; i++)
         {
-            var (control, keys, japanese, english) = rows[i];
+            var (control, keys, japanese, english, bound) = rows[i];
             float y = -92 - i * RowHeight;
-            string rowName = control == "" ? "Stick" + i : control;
-            var badge = UiKit.Rounded(card.Transform, "Control" + rowName, UiKit.Calm, 17);
+            bool stick = control == "" || bound is [{ PadFixed: true }, ..];
+            string rowName = stick ? "Stick" + i : control;
             var middle = new Vector2(0.5f, 0.5f);
-            badge.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(46, y), new Vector2(34, 34), middle);
-            if (control == "")
-                UiKit.Rounded(badge.Transform, "Knob", Color.White, 7).GetComponent<UiRect>()!.SizeDelta = new Vector2(14, 14);
-            else
-                UiKit.Label(badge.Transform, "Letter", control, 20, Color.White).GetComponent<UiRect>()!.Stretch();
-            var hint = UiKit.Label(card.Transform, "Keys" + rowName, keys, 14, UiKit.Muted);
-            hint.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(108, y), new Vector2(76, 30), middle);
+            Badge(card.Transform, "Control" + rowName, control, stick, new Vector2(46, y));
+            // The keys on a dark tag, as on the on-screen buttons, so they read at a glance.
+            var hint = KeyTag(card.Transform, "Keys" + rowName, keys, UiKit.Ink, new Vector2(72, y));
+            if (bound != null)
+            {
+                Game.Ui.BindingLabel.Show(hint, gamepad: false, bound);
+                var pad = KeyTag(card.Transform, "Pad" + rowName, "", UiKit.Calm, new Vector2(164, y));
+                Game.Ui.BindingLabel.Show(pad, gamepad: true, bound[0]);
+            }
             var text = UiKit.Label(card.Transform, "Does" + rowName, TextLocalizer.textSet(japanese, english), 17, UiKit.Ink);
             text.Alignment = TextAlignment.MiddleLeft;
-            text.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(150, y), new Vector2(410, 40), new Vector2(0, 0.5f));
+            text.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(textAt, y), new Vector2(width - textAt - 20, 40), new Vector2(0, 0.5f));
         }
 
         var (ok, _) = UiKit.Button(card.Transform, "Close", "OK", UiKit.Accent, new Vector2(120, 40));
@@ -58,6 +85,36 @@ public static class HelpCard
         panel.AddComponent<PanelKeys>().confirmButton = ok;
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>
+    /// The row's badge: an on-screen button's letter on a disc, or a stick drawn as a ring round its knob (with "L" or
+    /// "R" on the knob when named).
+    /// </summary>
+    static void Badge(Transform card, string name, string control, bool stick, Vector2 at)
+    {
+        var badge = UiKit.Rounded(card, name, stick ? UiKit.Ink : UiKit.Calm, 17);
+        badge.GetComponent<UiRect>()!.Place(new Vector2(0, 1), at, new Vector2(34, 34), new Vector2(0.5f, 0.5f));
+        if (!stick)
+        {
+            UiKit.Label(badge.Transform, "Letter", control, 20, Color.White).GetComponent<UiRect>()!.Stretch();
+            return;
+        }
+        badge.OutlineWidth = 3;
+        badge.OutlineColor = UiKit.Calm;
+        var knob = UiKit.Rounded(badge.Transform, "Knob", Color.White, 10);
+        knob.GetComponent<UiRect>()!.SizeDelta = new Vector2(20, 20);
+        if (control != "")
+            UiKit.Label(knob.Transform, "Letter", control, 13, UiKit.Ink).GetComponent<UiRect>()!.Stretch();
+    }
+
+    static UiText KeyTag(Transform card, string name, string keys, Color color, Vector2 left)
+    {
+        var tag = UiKit.Rounded(card, name + "Tag", color, 8);
+        tag.GetComponent<UiRect>()!.Place(new Vector2(0, 1), left, new Vector2(84, 28), new Vector2(0, 0.5f));
+        var text = UiKit.Label(tag.Transform, name, keys, 15, Color.White);
+        text.GetComponent<UiRect>()!.Stretch();
+        return text;
     }
 
     /// <summary>A "don't show again" button on a help card beside its OK: it saves the choice and closes the card.</summary>

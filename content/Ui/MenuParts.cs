@@ -29,8 +29,20 @@ public static class MenuParts
         close.GetComponent<UiRect>()!.Place(new Vector2(1, 1), new Vector2(-16, -14), new Vector2(44, 44), new Vector2(1, 1));
         var closer = close.SceneObject.AddComponent<UIClose>();
         close.Click.AddListener(closer.OnButton);
+        Keys(card.SceneObject, back: close);
         card.SceneObject.SetActive(false);
         return card;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="menu"/> a modal menu of the keys and the gamepad: a focus on its buttons moved by the
+    /// d-pad, the stick or the arrows, confirm pressing the focused one and back pressing <paramref name="back"/>.
+    /// </summary>
+    public static PanelKeys Keys(SceneObject menu, UiButton? back, UiButton? first = null)
+    {
+        var keys = menu.AddComponent<PanelKeys>();
+        (keys.modal, keys.navigate, keys.backButton, keys.confirmButton) = (true, true, back, first);
+        return keys;
     }
 
     /// <summary>A pill button whose caption is the Japanese or English text as the system speaks.</summary>

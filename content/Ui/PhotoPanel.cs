@@ -80,14 +80,14 @@ public static class PhotoPanel
         for (int i = 0; i < controls.Length; i++)
         {
             var c = controls[i];
-            var binding = Array.Find(DesktopBindings.PhotoButtons, b => b.Button == c.Key);
-            var button = PanelButton(controlsObj.Transform, c.Name, TextLocalizer.textSet(c.Japanese, c.English), binding.Hint,
+            var binding = Array.Find(DesktopBindings.PhotoButtons, b => b.Button == c.Key)!;
+            var button = PanelButton(controlsObj.Transform, c.Name, TextLocalizer.textSet(c.Japanese, c.English), binding,
                 new Vector2(1, 0.5f), new Vector2(-110, c.Y), UiKit.Calm);
             button.Click.AddListener(actions[i]);
             keys.Bind(button, binding);
         }
-        var leave = Array.Find(DesktopBindings.PhotoButtons, b => b.Button == 'P');
-        var back = PanelButton(controlsObj.Transform, "BackButton", TextLocalizer.textSet("もどる", "Back"), leave.Hint,
+        var leave = Array.Find(DesktopBindings.PhotoButtons, b => b.Button == 'P')!;
+        var back = PanelButton(controlsObj.Transform, "BackButton", TextLocalizer.textSet("もどる", "Back"), leave,
             new Vector2(1, 1), new Vector2(-110, -44), UiKit.Muted);
         back.Click.AddListener(photo.OnClose);
         keys.Bind(back, leave);
@@ -117,7 +117,7 @@ public static class PhotoPanel
     /// <summary>The play screen's photo button, with its key, at the end of the row of the menu, missions and map buttons.</summary>
     public static UiButton OpenButton(Transform playCanvas, Photo photo)
     {
-        var button = PanelButton(playCanvas, "PhotoButton", TextLocalizer.textSet("写真", "Photo"), DesktopBindings.PhotoMode.Hint,
+        var button = PanelButton(playCanvas, "PhotoButton", TextLocalizer.textSet("写真", "Photo"), DesktopBindings.PhotoMode,
             new Vector2(0, 1), new Vector2(590, -154), UiKit.Calm);
         button.Click.AddListener(photo.OnButton);
         button.SceneObject.AddComponent<DesktopKeyButtons>().Bind(button, DesktopBindings.PhotoMode);
@@ -134,11 +134,11 @@ public static class PhotoPanel
         var face = UiKit.Rounded(ring.Transform, "Face", Color.White, 46);
         face.GetComponent<UiRect>()!.SizeDelta = new Vector2(92, 92);
         face.ReceivesPointers = false;
-        KeyTag(ring.Transform, DesktopBindings.PhotoButtons[0].Hint, new Vector2(0, -2));
+        KeyTag(ring.Transform, DesktopBindings.PhotoButtons[0], new Vector2(0, -2));
         return ring.SceneObject.AddComponent<UiButton>();
     }
 
-    static UiButton PanelButton(Transform parent, string name, string caption, string key, Vector2 anchor, Vector2 at, Color color)
+    static UiButton PanelButton(Transform parent, string name, string caption, DesktopBindings.Binding key, Vector2 anchor, Vector2 at, Color color)
     {
         var (button, text) = UiKit.Button(parent, name, caption, color, new Vector2(160, 46));
         button.GetComponent<UiRect>()!.Place(anchor, at, new Vector2(160, 46), new Vector2(0.5f, 0.5f));
@@ -152,12 +152,15 @@ public static class PhotoPanel
     }
 
     /// <summary>The small dark tag under a control that names its key.</summary>
-    static void KeyTag(Transform parent, string key, Vector2 at)
+    static void KeyTag(Transform parent, DesktopBindings.Binding key, Vector2 at)
     {
         var tag = UiKit.Rounded(parent, "KeyHint", UiKit.Ink, 10);
-        tag.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), at, new Vector2(14 + 10 * key.Length, 20), new Vector2(0.5f, 0.5f));
+        tag.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), at, new Vector2(14 + 10 * key.Hint.Length, 20), new Vector2(0.5f, 0.5f));
         tag.ReceivesPointers = false;
-        UiKit.Label(tag.Transform, "Text", key, 13, Color.White).GetComponent<UiRect>()!.Stretch();
+        var text = UiKit.Label(tag.Transform, "Text", key.Hint, 13, Color.White);
+        text.GetComponent<UiRect>()!.Stretch();
+        var live = Game.Ui.BindingLabel.Show(text, gamepad: false, key);
+        (live.fit, live.fitBase, live.fitPerChar) = (tag.GetComponent<UiRect>(), 14, 10);
     }
 
     /// <summary>The card the desktop share opens: where the picture is, the clipboard, the hashtag, and its two buttons.</summary>
@@ -189,12 +192,12 @@ public static class PhotoPanel
         var (open, _) = UiKit.Button(card.Transform, "OpenFolder", TextLocalizer.textSet("フォルダを開く", "Open the folder"), UiKit.Calm, new Vector2(220, 46));
         open.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(-130, 30), new Vector2(220, 46), new Vector2(0.5f, 0));
         open.Click.AddListener(sheet.OnOpenFolder);
-        KeyTag(open.Transform, DesktopBindings.ShareCardButtons[0].Hint, new Vector2(0, -2));
+        KeyTag(open.Transform, DesktopBindings.ShareCardButtons[0], new Vector2(0, -2));
         keys.Bind(open, DesktopBindings.ShareCardButtons[0]);
         var (close, _) = UiKit.Button(card.Transform, "Close", TextLocalizer.textSet("閉じる", "Close"), UiKit.Accent, new Vector2(220, 46));
         close.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(130, 30), new Vector2(220, 46), new Vector2(0.5f, 0));
         close.Click.AddListener(sheet.OnClose);
-        KeyTag(close.Transform, DesktopBindings.ShareCardButtons[1].Hint, new Vector2(0, -2));
+        KeyTag(close.Transform, DesktopBindings.ShareCardButtons[1], new Vector2(0, -2));
         keys.Bind(close, DesktopBindings.ShareCardButtons[1]);
         keys.Bind(close, DesktopBindings.ShareCardButtons[2]);
         sheet.openFolderButton = open.SceneObject;

@@ -46,6 +46,7 @@ public static class PlayShell
         var status = StatusPanel.Build(canvas);
         var warp = WarpPanel(canvas, spots, pause);
         var help = ControlsHelp.Build(canvas);
+        KeyToggle.On(canvasObject, Key.F1, help);
         HelpCard.NotShownAgain(helpDrive, static close => close.NotShowAgainDrive);
         HelpCard.NotShownAgain(helpHeli, static close => close.NotShowAgainHeli);
 
@@ -58,10 +59,12 @@ public static class PlayShell
         var helpOpener = pause.pauseUI.Transform.Find("Card/Help")!.SceneObject.AddComponent<Help>();
         helpOpener.helpUI = help;
         Hook(pause.pauseUI, "Help", helpOpener.OnButton);
+        var controlsScreen = canvas.Find("controlsUI")!.SceneObject;
+        ControlsScreen.Opener(pause.pauseUI.Transform.Find("Card/Rebind")!.SceneObject.GetComponent<UiButton>()!, controlsScreen);
         menuButton.Click.AddListener(pause.Pause);
         missionsButton.Click.AddListener(missions.OnButton);
 
-        pause.panels.AddRange([helpDrive, helpHeli, help, warp, status, settings.SceneObject, missionList]);
+        pause.panels.AddRange([controlsScreen, helpDrive, helpHeli, help, warp, status, settings.SceneObject, missionList]);
         var layout = canvasObject.AddComponent<HudLayout>();
         layout.plan.AddRange(HudPlan.Elements);
         (layout.moveStick, layout.cameraStick) = (controls.moveStick, controls.cameraStick);
@@ -157,6 +160,7 @@ public static class PlayShell
             ("Status", "ステータス・名前", "Status and name", UiKit.Calm),
             ("Warp", "ワープ", "Warp", UiKit.Calm),
             ("Help", "操作方法", "Controls", UiKit.Calm),
+            ("Rebind", "操作の設定", "Change controls", UiKit.Calm),
             ("ToTitle", "タイトルに戻る", "Return to title", UiKit.Muted),
             ("Quit", "ゲームを終わる", "Quit the game", UiKit.Muted),
         ];
@@ -173,6 +177,8 @@ public static class PlayShell
             MenuParts.Button(card.Transform, name, japanese, english, color, new Vector2(300, 44), new Vector2(0, -92 - step * i), new Vector2(0.5f, 1));
         }
         Hook(root, "Resume", pause.Resume);
+        var resume = card.Transform.Find("Resume")!.SceneObject.GetComponent<UiButton>();
+        MenuParts.Keys(root, back: resume, first: resume);
         Hook(root, "Quit", pause.Quit);
         var toTitle = card.Transform.Find("ToTitle")!.SceneObject.AddComponent<TopRetrun>();
         toTitle.SceneObject.AddComponent<SceneChange>().Sceneloading = LoadingPanel.Build(Scenes.DeplenishScene.Name, toTitle.sceneName).SceneObject;
@@ -190,6 +196,8 @@ public static class PlayShell
     static SceneObject MissionList(Transform canvas)
     {
         var panel = MenuParts.Panel(canvas, "missionUI", "ミッション", "Missions", new Vector2(760, 620), new Vector2(0, -30));
+        // Opened in play (Tab) with play going on: a card, closed by Enter, Esc or the pad's back.
+        (panel.SceneObject.GetComponent<PanelKeys>()!.modal, panel.SceneObject.GetComponent<PanelKeys>()!.navigate) = (false, false);
         var contents = UiKit.Label(panel.Transform, "Contents", "", 18, UiKit.Ink);
         contents.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(680, 520), new Vector2(0.5f, 1));
         contents.Alignment = TextAlignment.UpperLeft;

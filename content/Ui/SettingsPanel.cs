@@ -71,6 +71,9 @@ public static class SettingsPanel
         var opener = folder.SceneObject.AddComponent<OpenUrl>();
         opener.url = new Uri(PlatformServices.DataFolder + Path.DirectorySeparatorChar).AbsoluteUri;
         folder.Click.AddListener(opener.OnButton);
+        var controls = MenuParts.Button(root, "OpenControls", "操作の設定", "Controls", UiKit.Calm,
+            new Vector2(240, 40), new Vector2(-430, 28), new Vector2(1, 0));
+        ControlsScreen.Opener(controls, ControlsScreen.Build(parent));
         return config;
     }
 

@@ -67,6 +67,7 @@ public static class ShooterHud
         if (controls.Buttons.GetComponent<DesktopControls>() is { } desktop)
             desktop.buttons[Array.FindIndex(DesktopBindings.Buttons, b => b.Button == 'R')] = reloadButton;
         var key = UiKit.Label(panel.Transform, "KeyHint", DesktopBindings.For('R').Hint, 13, new Color(1, 1, 1, 0.6f));
+        Game.Ui.BindingLabel.Show(key, gamepad: false, DesktopBindings.For('R'));
         key.GetComponent<UiRect>()!.Place(new Vector2(1, 1), new Vector2(-8, -4), new Vector2(20, 16), new Vector2(1, 1));
         hud.AmmoText = Number(panel.Transform, "Ammo", 34, new Vector2(12, 0), new Vector2(70, 44), TextAlignment.MiddleRight);
         var magazine = Number(panel.Transform, "Magazine", 20, new Vector2(86, 4), new Vector2(56, 30), TextAlignment.MiddleLeft);

@@ -13,8 +13,11 @@ public static class TitleMenus
         open.GetComponent<Engine.Ui.UiRect>()!.Place(new Vector2(0.34f, 0.38f), new Vector2(0, -158), new Vector2(220, 56), new Vector2(0.5f, 0.5f));
         var settings = SettingsPanel.Build(canvas);
         open.Click.AddListener(settings.OnButton);
+        // The title is a menu too: Enter, Space or the pad's confirm start, the d-pad and arrows move the focus.
+        MenuParts.Keys(canvas.SceneObject, back: null, first: canvas.Find("StartButton")?.SceneObject.GetComponent<Engine.Ui.UiButton>());
         var escape = canvas.SceneObject.AddComponent<PauseMenu>();
-        escape.panels.Add(settings.SceneObject);
+        var howToPlay = HowToPlayCard.Build(canvas);
+        escape.panels.AddRange([canvas.Find("controlsUI")?.SceneObject, howToPlay, settings.SceneObject]);
         return new Parts(open, settings, escape);
     }
 

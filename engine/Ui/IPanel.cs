@@ -11,4 +11,10 @@ public interface IPanel
 
     /// <summary>Esc or the pad's back button: close, or answer no.</summary>
     void Back();
+
+    /// <summary>
+    /// On a modal panel, the d-pad, the left stick or the arrow keys: move the focus one step (x right, y down, each
+    /// −1, 0 or 1). A panel without a focus ignores it.
+    /// </summary>
+    void Navigate(int across, int down) { }
 }

@@ -8,7 +8,8 @@ namespace Quillfen.Engine.Ui;
 /// <see cref="IPanel.Back"/>. Space and the pad's confirm are game controls too (jump, action): only a modal panel,
 /// which holds play anyway, takes them; a card shown while play goes on answers to Enter, Esc and the pad's back.
 /// A key a panel took stays taken until it is released, so the press that closes a card does not also reach the
-/// game's controls. A back press no panel took is left for whoever opens a menu on it.
+/// game's controls. A back press no panel took is left for whoever opens a menu on it. A modal panel is also given
+/// the d-pad, the arrow keys and the left stick (one step each time it is pushed past half way) to move its focus.
 /// </summary>
 public static class PanelStack
 {
@@ -18,10 +19,18 @@ public static class PanelStack
     public static readonly Key[] BackKeys = [Key.Escape];
     public const GamepadButton ConfirmPad = GamepadButton.South;
     public const GamepadButton BackPad = GamepadButton.East;
+    public static readonly (Key Key, GamepadButton Pad, int Across, int Down)[] Steps =
+    [
+        (Key.Up, GamepadButton.DPadUp, 0, -1), (Key.Down, GamepadButton.DPadDown, 0, 1),
+        (Key.Left, GamepadButton.DPadLeft, -1, 0), (Key.Right, GamepadButton.DPadRight, 1, 0),
+    ];
+    /// <summary>How far the left stick leans before it counts as one step.</summary>
+    public const float StickStep = 0.5f;
 
     static readonly List<IPanel> open = new();
     static readonly HashSet<Key> takenKeys = new();
     static readonly HashSet<GamepadButton> takenPad = new();
+    static (int Across, int Down) stickHeld;
 
     public static int Count => open.Count;
 
@@ -46,10 +55,13 @@ public static class PanelStack
 
     /// <summary>Whether <paramref name="key"/> belongs to the panels now and must not work a game control.</summary>
     public static bool Takes(Key key) =>
-        takenKeys.Contains(key) || (Top is { } top && (Array.IndexOf(Confirming(top), key) >= 0 || Array.IndexOf(BackKeys, key) >= 0));
+        takenKeys.Contains(key) || (Top is { } top && (Array.IndexOf(Confirming(top), key) >= 0 || Array.IndexOf(BackKeys, key) >= 0
+            || (top.Modal && key is Key.Up or Key.Down or Key.Left or Key.Right)));
 
     public static bool Takes(GamepadButton button) =>
-        takenPad.Contains(button) || (Top is { } top && (button == BackPad || (button == ConfirmPad && top.Modal)));
+        takenPad.Contains(button) || (Top is { } top && (button == BackPad || (top.Modal && (button == ConfirmPad || IsStep(button)))));
+
+    static bool IsStep(GamepadButton button) => button is GamepadButton.DPadUp or GamepadButton.DPadDown or GamepadButton.DPadLeft or GamepadButton.DPadRight;
 
     static Key[] Confirming(IPanel panel) => panel.Modal ? ConfirmKeys : CardConfirmKeys;
 
@@ -58,6 +70,7 @@ public static class PanelStack
     {
         ForgetReleased();
         bool back = PressedAny(BackKeys, BackPad);
+        var stick = StickStepNow();
         BackPressedFree = false;
         if (Top is not { } top)
         {
@@ -76,6 +89,38 @@ public static class PanelStack
             Take(confirmKeys, confirmPad);
             top.Confirm();
         }
+        else if (top.Modal)
+            Step(top, stick);
+    }
+
+    static void Step(IPanel top, (int Across, int Down) stick)
+    {
+        foreach (var (key, pad, across, down) in Steps)
+        {
+            if (Keyboard.WasPressed(key) || Gamepad.WasPressed(pad))
+            {
+                if (Keyboard.IsDown(key))
+                    takenKeys.Add(key);
+                if (Gamepad.IsDown(pad))
+                    takenPad.Add(pad);
+                top.Navigate(across, down);
+                return;
+            }
+        }
+        if (stick != (0, 0))
+            top.Navigate(stick.Across, stick.Down);
+    }
+
+    /// <summary>The left stick's step this frame: a direction once, when it first leans past <see cref="StickStep"/>.</summary>
+    static (int Across, int Down) StickStepNow()
+    {
+        var s = Gamepad.LeftStick;
+        (int, int) now = Math.Abs(s.X) >= Math.Abs(s.Y)
+            ? (Math.Abs(s.X) > StickStep ? Math.Sign(s.X) : 0, 0)
+            : (0, Math.Abs(s.Y) > StickStep ? -Math.Sign(s.Y) : 0);
+        bool fresh = now != stickHeld;
+        stickHeld = now;
+        return fresh ? now : (0, 0);
     }
 
     static bool PressedAny(Key[] keys, GamepadButton? pad)
@@ -108,6 +153,7 @@ public static class PanelStack
         open.Clear();
         takenKeys.Clear();
         takenPad.Clear();
+        stickHeld = (0, 0);
         BackPressedFree = false;
     }
 }

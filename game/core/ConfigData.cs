@@ -27,6 +27,8 @@ public class ConfigData
     public bool helpDrive = true;
     public bool helpHeli = true;
     public bool helpPhoto = true;
+    /// <summary>The short how-to-play card at the start of play.</summary>
+    public bool helpHowToPlay = true;
     public float tHorizontalRotate = 10;
     public float volume = 1;
     public bool timeState;

@@ -1,5 +1,6 @@
 using Quillfen.Engine.Rendering;
 using Quillfen.Engine.Services;
+using Quillfen.Game.Input;
 
 namespace Quillfen.Game.Core;
 
@@ -22,6 +23,7 @@ public static class GameInitial
         MissionDataBase.AddMissionData();
 
         CountLaunch();
+        ControlBindings.Load();
 
         ConfigDataBase.configData = SaveData.GetClass(ConfigDataBase.SAVE_DATA_NAME, new ConfigData());
         // A setting out of range (a file edited by hand, an older build) is mended and saved back at once.

@@ -5,6 +5,7 @@ using Quillfen.Game.Avatar;
 using Quillfen.Game.Combat;
 using Quillfen.Game.Media;
 using Quillfen.Game.Player;
+using Quillfen.Game.Input;
 
 namespace Quillfen.Game.Core;
 
@@ -54,5 +55,7 @@ public static class ProcessState
         SceneArrival.ResetStatics();
         SceneExit.ResetStatics();
         Photo.ResetStatics();
+        ControlBindings.ResetStatics();
+        HowToPlay.ResetStatics();
     }
 }

@@ -1,12 +1,16 @@
+using System.Numerics;
 using Quillfen.Engine.Input;
 using Quillfen.Engine.Ui;
+using Quillfen.Game.Input;
 
 namespace Quillfen.Game.Player;
 
 /// <summary>
 /// The desktop's stand-ins for the touch controls, in one table: each on-screen button's key, gamepad
-/// button or trigger, and the label it shows (the eight action buttons, then the rounds' panel that reloads). The move stick is W A S D and the left stick; the camera stick
-/// the arrow keys, the right stick, or the mouse moved with its right button held.
+/// button or trigger, and the label it shows (the eight action buttons, then the rounds' panel that reloads); the
+/// keys that lean the move and camera sticks (the gamepad's sticks lean them too, and the mouse moved with its right
+/// button held leans the camera stick). The player can change them (<see cref="ControlBindings"/>): a binding is
+/// one shared object, so whoever holds it reads the current key.
 /// </summary>
 public static class DesktopBindings
 {
@@ -17,21 +21,82 @@ public static class DesktopBindings
         Right,
     }
 
-    public readonly record struct Binding(char Button, Key Key, GamepadButton? Pad, Trigger Trigger, string Hint);
+    /// <summary>
+    /// One input: its on-screen button's letter (or a stick's direction), the name it is saved under, and its key and
+    /// gamepad button or trigger. <see cref="Key.None"/> and no pad input mean unbound.
+    /// </summary>
+    public sealed class Binding
+    {
+        readonly Key defaultKey;
+        readonly GamepadButton? defaultPad;
+        readonly Trigger defaultTrigger;
+
+        public Binding(char button, string id, Key key, GamepadButton? pad, Trigger trigger, bool padFixed = false)
+        {
+            (Button, Id, PadFixed) = (button, id, padFixed);
+            (defaultKey, defaultPad, defaultTrigger) = (key, pad, trigger);
+            Reset();
+        }
+
+        public char Button { get; }
+        public string Id { get; }
+        public Key Key { get; private set; }
+        public GamepadButton? Pad { get; private set; }
+        public Trigger Trigger { get; private set; }
+        /// <summary>The key's short label, as the on-screen buttons show it.</summary>
+        public string Hint { get; private set; } = "";
+        /// <summary>A stick's direction: the gamepad's stick leans it, which is not a button to rebind.</summary>
+        public bool PadFixed { get; }
+
+        public Key DefaultKey => defaultKey;
+        public PadInput DefaultPad => new(defaultPad, defaultTrigger);
+
+        public void SetKey(Key key)
+        {
+            Key = key;
+            Hint = KeyNames.Short(key);
+        }
+
+        public void SetPad(GamepadButton? pad, Trigger trigger) => (Pad, Trigger) = (pad, trigger);
+
+        public void SetPad(PadInput input) => SetPad(input.Button, input.Trigger);
+
+        public PadInput PadInput => new(Pad, Trigger);
+
+        public void Reset()
+        {
+            SetKey(defaultKey);
+            SetPad(defaultPad, defaultTrigger);
+        }
+
+        public override string ToString() => Id;
+    }
 
     public static readonly Binding[] Buttons =
     [
-        new('A', Key.J, null, Trigger.Right, "J"),
-        new('G', Key.G, null, Trigger.Left, "G"),
-        new('B', Key.B, GamepadButton.West, Trigger.None, "B"),
-        new('C', Key.C, GamepadButton.South, Trigger.None, "C"),
-        new('D', Key.LeftShift, GamepadButton.LeftStickPress, Trigger.None, "Shift"),
-        new('E', Key.Space, GamepadButton.North, Trigger.None, "Space"),
-        new('F', Key.F, GamepadButton.Back, Trigger.None, "F"),
-        new('H', Key.LeftControl, GamepadButton.East, Trigger.None, "Ctrl"),
+        new('A', "A", Key.J, null, Trigger.Right),
+        new('G', "G", Key.G, null, Trigger.Left),
+        new('B', "B", Key.B, GamepadButton.West, Trigger.None),
+        new('C', "C", Key.C, GamepadButton.South, Trigger.None),
+        new('D', "D", Key.LeftShift, GamepadButton.LeftStickPress, Trigger.None),
+        new('E', "E", Key.Space, GamepadButton.North, Trigger.None),
+        new('F', "F", Key.F, GamepadButton.Back, Trigger.None),
+        new('H', "H", Key.LeftControl, GamepadButton.East, Trigger.None),
         // Reload: the panel with the rounds is its button.
-        new('R', Key.R, GamepadButton.RightShoulder, Trigger.None, "R"),
+        new('R', "R", Key.R, GamepadButton.RightShoulder, Trigger.None),
     ];
+
+    /// <summary>The play screen's photo button, which opens photo mode.</summary>
+    public static readonly Binding PhotoMode = new('P', "Photo", Key.P, GamepadButton.DPadUp, Trigger.None);
+
+    public static readonly Binding MoveForward = new('↑', "MoveForward", Key.W, null, Trigger.None, padFixed: true);
+    public static readonly Binding MoveBack = new('↓', "MoveBack", Key.S, null, Trigger.None, padFixed: true);
+    public static readonly Binding MoveLeft = new('←', "MoveLeft", Key.A, null, Trigger.None, padFixed: true);
+    public static readonly Binding MoveRight = new('→', "MoveRight", Key.D, null, Trigger.None, padFixed: true);
+    public static readonly Binding LookUp = new('↑', "LookUp", Key.Up, null, Trigger.None, padFixed: true);
+    public static readonly Binding LookDown = new('↓', "LookDown", Key.Down, null, Trigger.None, padFixed: true);
+    public static readonly Binding LookLeft = new('←', "LookLeft", Key.Left, null, Trigger.None, padFixed: true);
+    public static readonly Binding LookRight = new('→', "LookRight", Key.Right, null, Trigger.None, padFixed: true);
 
     /// <summary>How far the camera stick leans per pixel of mouse movement in a frame.</summary>
     public const float MouseLookPerPixel = 0.08f;
@@ -42,36 +107,33 @@ public static class DesktopBindings
     /// </summary>
     public const float KeyLookDeflection = 0.35f;
 
-    public static Binding For(char button) => Array.Find(Buttons, b => b.Button == button);
-
-    /// <summary>The play screen's photo button, which opens photo mode.</summary>
-    public static readonly Binding PhotoMode = new('P', Key.P, GamepadButton.DPadUp, Trigger.None, "P");
+    public static Binding For(char button) => Array.Find(Buttons, b => b.Button == button)!;
 
     /// <summary>
     /// Photo mode's panel: the shutter, sharing, the next frame, hiding the player's body, the next pose, and back to
-    /// play. The play buttons are hidden meanwhile, so their keys are free. The photo stick is W A S D, the arrow keys,
-    /// either gamepad stick, or the mouse moved with its right button held.
+    /// play. The play buttons are hidden meanwhile, so their keys are free. The photo stick follows the move and camera
+    /// keys, either gamepad stick, or the mouse moved with its right button held.
     /// </summary>
     public static readonly Binding[] PhotoButtons =
     [
-        new('S', Key.Space, GamepadButton.South, Trigger.None, "Space"),
-        new('X', Key.X, GamepadButton.North, Trigger.None, "X"),
-        new('F', Key.F, GamepadButton.West, Trigger.None, "F"),
-        new('B', Key.B, GamepadButton.DPadLeft, Trigger.None, "B"),
-        new('C', Key.C, GamepadButton.DPadRight, Trigger.None, "C"),
-        new('P', Key.P, GamepadButton.East, Trigger.None, "P"),
+        new('S', "PhotoShutter", Key.Space, GamepadButton.South, Trigger.None),
+        new('X', "PhotoShare", Key.X, GamepadButton.North, Trigger.None),
+        new('F', "PhotoFrame", Key.F, GamepadButton.West, Trigger.None),
+        new('B', "PhotoHide", Key.B, GamepadButton.DPadLeft, Trigger.None),
+        new('C', "PhotoPose", Key.C, GamepadButton.DPadRight, Trigger.None),
+        new('P', "PhotoBack", Key.P, GamepadButton.East, Trigger.None),
     ];
 
     /// <summary>The desktop share card: open the Pictures folder, and close (two ways).</summary>
     public static readonly Binding[] ShareCardButtons =
     [
-        new('O', Key.O, GamepadButton.West, Trigger.None, "O"),
-        new('S', Key.Space, GamepadButton.South, Trigger.None, "Space"),
-        new('S', Key.Enter, GamepadButton.East, Trigger.None, "Enter"),
+        new('O', "ShareOpen", Key.O, GamepadButton.West, Trigger.None),
+        new('S', "ShareClose", Key.Space, GamepadButton.South, Trigger.None),
+        new('S', "ShareDone", Key.Enter, GamepadButton.East, Trigger.None),
     ];
 
     /// <summary>OK on a help card shown over a panel whose own keys are in use.</summary>
-    public static readonly Binding HelpOk = new('K', Key.Enter, GamepadButton.Start, Trigger.None, "Enter");
+    public static readonly Binding HelpOk = new('K', "HelpOk", Key.Enter, GamepadButton.Start, Trigger.None);
 
     /// <summary>Photo zoom, standing in for the pinch: in (narrower view) and out, and how fast.</summary>
     public static readonly (Key Key, GamepadButton Pad) ZoomIn = (Key.E, GamepadButton.RightShoulder);
@@ -86,14 +148,20 @@ public static class DesktopBindings
 
     /// <summary>Whether the binding is held; a key or pad button an open card has taken (Enter closing it, say) is not.</summary>
     public static bool IsHeld(Binding b) =>
-        (Keyboard.IsDown(b.Key) && !PanelStack.Takes(b.Key))
+        (b.Key != Key.None && Keyboard.IsDown(b.Key) && !PanelStack.Takes(b.Key))
         || (b.Pad is { } pad && Gamepad.IsDown(pad) && !PanelStack.Takes(pad))
         || (b.Trigger == Trigger.Left && Gamepad.LeftTrigger > 0.5f)
         || (b.Trigger == Trigger.Right && Gamepad.RightTrigger > 0.5f);
 
-    /// <summary>1 while the key <paramref name="positive"/> is down, −1 for <paramref name="negative"/>, 0 for both or neither.</summary>
-    public static float KeyAxis(Key positive, Key negative) =>
-        (Keyboard.IsDown(positive) ? 1f : 0f) - (Keyboard.IsDown(negative) ? 1f : 0f);
+    /// <summary>1 while the key of <paramref name="positive"/> is down, −1 for <paramref name="negative"/>, 0 for both or neither.</summary>
+    public static float KeyAxis(Binding positive, Binding negative) =>
+        (Keyboard.IsDown(positive.Key) ? 1f : 0f) - (Keyboard.IsDown(negative.Key) ? 1f : 0f);
+
+    /// <summary>The move keys as a stick (x right, y forward).</summary>
+    public static Vector2 MoveKeys => new(KeyAxis(MoveRight, MoveLeft), KeyAxis(MoveForward, MoveBack));
+
+    /// <summary>The camera keys as a stick, at full lean.</summary>
+    public static Vector2 LookKeys => new(KeyAxis(LookRight, LookLeft), KeyAxis(LookUp, LookDown));
 
     /// <summary>1 while <paramref name="positive"/> is held, −1 for <paramref name="negative"/>, 0 for both or neither.</summary>
     public static float Axis((Key Key, GamepadButton Pad) positive, (Key Key, GamepadButton Pad) negative) =>

@@ -48,9 +48,9 @@ public sealed class DesktopControls : Component, IInputReceiver
             return;
         }
 
-        var move = new Vector2(DesktopBindings.KeyAxis(Key.D, Key.A), DesktopBindings.KeyAxis(Key.W, Key.S)) + Gamepad.LeftStick;
+        var move = DesktopBindings.MoveKeys + Gamepad.LeftStick;
         moveStick?.Steer(move, left: true);
-        var look = new Vector2(DesktopBindings.KeyAxis(Key.Right, Key.Left), DesktopBindings.KeyAxis(Key.Up, Key.Down)) * keyLookDeflection
+        var look = DesktopBindings.LookKeys * keyLookDeflection
             + Gamepad.RightStick;
         if (Mouse.IsDown(MouseButton.Right))
             look += Mouse.Delta * DesktopBindings.MouseLookPerPixel;

@@ -72,10 +72,7 @@ public sealed class DesktopKeyButtons : Component, IInputReceiver
         }
         if (stick == null)
             return;
-        var keys = new Vector2(
-            DesktopBindings.KeyAxis(Key.D, Key.A) + DesktopBindings.KeyAxis(Key.Right, Key.Left),
-            DesktopBindings.KeyAxis(Key.W, Key.S) + DesktopBindings.KeyAxis(Key.Up, Key.Down));
-        var look = keys * DesktopBindings.KeyLookDeflection + Gamepad.LeftStick + Gamepad.RightStick;
+        var look = (DesktopBindings.MoveKeys + DesktopBindings.LookKeys) * DesktopBindings.KeyLookDeflection + Gamepad.LeftStick + Gamepad.RightStick;
         if (Mouse.IsDown(MouseButton.Right))
             look += Mouse.Delta * DesktopBindings.MouseLookPerPixel;
         stick.Steer(look);

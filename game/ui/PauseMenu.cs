@@ -2,6 +2,7 @@ using Quillfen.Engine;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Input;
 using Quillfen.Engine.Services;
+using Quillfen.Engine.Ui;
 using Quillfen.Game.Player;
 
 namespace Quillfen.Game.Ui;
@@ -36,7 +37,8 @@ public class PauseMenu : Component, IInputReceiver
 
     public void OnInput()
     {
-        if (Keyboard.WasPressed(Key.Escape) || Gamepad.WasPressed(GamepadButton.Start))
+        // An Esc that closed the card on top has done its work; it does not also open or close the menu.
+        if ((Keyboard.WasPressed(Key.Escape) && !PanelStack.Takes(Key.Escape)) || Gamepad.WasPressed(GamepadButton.Start))
             Back();
     }
 

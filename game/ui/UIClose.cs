@@ -4,8 +4,8 @@ using Quillfen.Game.Core;
 namespace Quillfen.Game.Ui;
 
 /// <summary>
-/// The close button of a panel (it hides the panel it sits in), and the three "don't show again" choices of the
-/// driving, helicopter and photo help, which save the setting but leave closing to the close button.
+/// The close button of a panel (it hides the panel it sits in), and the "don't show again" choices of the
+/// driving, helicopter, photo and how-to-play help, which save the setting but leave closing to the close button.
 /// </summary>
 public class UIClose : Component
 {
@@ -16,6 +16,8 @@ public class UIClose : Component
     public void NotShowAgainHeli() => Store(config => config.helpHeli = false);
 
     public void NotShowAgainPhoto() => Store(config => config.helpPhoto = false);
+
+    public void NotShowAgainHowToPlay() => Store(config => config.helpHowToPlay = false);
 
     static void Store(Action<ConfigData> change)
     {

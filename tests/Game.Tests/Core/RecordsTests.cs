@@ -23,7 +23,7 @@ public sealed class RecordsTests : IDisposable
         {
             new ConfigData(),
             "{\"resolution\":2,\"imageQuality\":2,\"blood\":false,\"enemys\":1,\"gunEnemy\":true,\"cType\":0,\"life\":9000," +
-            "\"helpDrive\":true,\"helpHeli\":true,\"helpPhoto\":true,\"tHorizontalRotate\":10,\"volume\":1,\"timeState\":false," +
+            "\"helpDrive\":true,\"helpHeli\":true,\"helpPhoto\":true,\"helpHowToPlay\":true,\"tHorizontalRotate\":10,\"volume\":1,\"timeState\":false," +
             "\"fps\":1,\"npc\":1}"
         },
         {

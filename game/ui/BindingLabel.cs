@@ -1,0 +1,64 @@
+using System.Numerics;
+using Quillfen.Engine;
+using Quillfen.Engine.Ui;
+using Quillfen.Game.Core;
+using Quillfen.Game.Input;
+using Binding = Quillfen.Game.Player.DesktopBindings.Binding;
+
+namespace Quillfen.Game.Ui;
+
+/// <summary>
+/// A text that shows the current key (or gamepad input) of one or more bindings, written again whenever the player
+/// changes the controls; a tag round it can grow with the text.
+/// </summary>
+public sealed class BindingLabel : Component
+{
+    public UiText? text;
+    public Binding[] bindings = [];
+    public bool gamepad;
+    /// <summary>A tag whose width follows the text: <see cref="fitBase"/> plus <see cref="fitPerChar"/> a character.</summary>
+    public UiRect? fit;
+    public float fitBase;
+    public float fitPerChar;
+
+    int shown = -1;
+
+    protected override void OnEnabled() => Refresh();
+
+    protected override void OnFrame()
+    {
+        if (shown != ControlBindings.Version)
+            Refresh();
+    }
+
+    void Refresh()
+    {
+        shown = ControlBindings.Version;
+        if (text == null || bindings.Length == 0)
+            return;
+        var label = bindings.Length == 1 ? Label(bindings[0]) : string.Join(" ", Array.ConvertAll(bindings, Label));
+        text.Text = label;
+        if (fit != null)
+            fit.SizeDelta = new Vector2(fitBase + fitPerChar * label.Length, fit.SizeDelta.Y);
+    }
+
+    string Label(Binding binding)
+    {
+        if (!gamepad)
+            return binding.Hint;
+        if (binding.PadFixed)
+            return binding.Id.StartsWith("Look", StringComparison.Ordinal)
+                ? TextLocalizer.textSet("右スティック", "R stick") : TextLocalizer.textSet("左スティック", "L stick");
+        return KeyNames.Short(binding.PadInput);
+    }
+
+    /// <summary>Makes <paramref name="text"/> show the bindings' current keys (or pad inputs) from now on.</summary>
+    public static BindingLabel Show(UiText text, bool gamepad, params Binding[] bindings)
+    {
+        var label = text.SceneObject.AddComponent<BindingLabel>();
+        (label.text, label.gamepad, label.bindings) = (text, gamepad, bindings);
+        // Right away too: a card built hidden reads right before it is first shown.
+        label.Refresh();
+        return label;
+    }
+}
