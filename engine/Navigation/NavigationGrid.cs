@@ -96,6 +96,10 @@ public sealed class NavigationGrid
         int z1 = Math.Min(Depth - 1, (int)((bounds.Max.Z - Origin.Z) / CellSize));
         float top = bounds.Max.Y + 1f;
         bool flatTop = IsUprightBox(c);
+        // A box thinner than a cell that no centre falls in (a low wall) still raises the line of cells through its
+        // middle, or agents would walk through it.
+        bool thinX = bounds.Max.X - bounds.Min.X < CellSize, thinZ = bounds.Max.Z - bounds.Min.Z < CellSize;
+        int midX = (int)((bounds.Center.X - Origin.X) / CellSize), midZ = (int)((bounds.Center.Z - Origin.Z) / CellSize);
         for (int z = z0; z <= z1; z++)
             for (int x = x0; x <= x1; x++)
             {
@@ -103,7 +107,9 @@ public sealed class NavigationGrid
                 float height, normalUp;
                 // PERF: inside an unturned box's outline the surface is its flat top; a ray per cell of a town's
                 // ground took a second. A centre on the outline itself still gets the ray, which sees the edge.
-                if (flatTop && centre.X > bounds.Min.X && centre.X < bounds.Max.X && centre.Z > bounds.Min.Z && centre.Z < bounds.Max.Z)
+                bool insideX = centre.X > bounds.Min.X && centre.X < bounds.Max.X || thinX && x == midX;
+                bool insideZ = centre.Z > bounds.Min.Z && centre.Z < bounds.Max.Z || thinZ && z == midZ;
+                if (flatTop && insideX && insideZ)
                 {
                     height = bounds.Max.Y;
                     normalUp = 1f;
