@@ -3,6 +3,7 @@ using Quillfen.Content;
 using Quillfen.Content.Characters;
 using Quillfen.Content.Scenes;
 using Quillfen.Content.Town;
+using Quillfen.Content.Town.Districts;
 using Quillfen.Engine;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Input;
@@ -180,12 +181,15 @@ public sealed class TownBenchmark : IBenchmark
     internal static void AddCrowd(int count)
     {
         var models = PlayerModels.Templates();
-        float span = TownStreets.AreaMax.X - TownStreets.AreaMin.X - 20f;
+        // The east–west streets that cross the whole of downtown.
+        var roads = Downtown.Streets.Where(s => s.AlongX && s.From <= -96 && s.To >= 216).Select(s => s.Line).ToArray();
+        const float west = -96, east = 216;
+        float span = east - west - 20f;
         for (int i = 0; i < count; i++)
         {
-            float road = TownStreets.RoadsZ[i % TownStreets.RoadsZ.Length];
-            float side = (i / TownStreets.RoadsZ.Length % 2 == 0 ? 1f : -1f) * (TownStreets.RoadWidth + TownStreets.PavementWidth) * 0.5f;
-            float x = TownStreets.AreaMin.X + 10f + span * (i * 0.618034f % 1f);
+            float road = roads[i % roads.Length];
+            float side = (i / roads.Length % 2 == 0 ? 1f : -1f) * (TownStreets.RoadWidth + TownStreets.PavementWidth) * 0.5f;
+            float x = west + 10f + span * (i * 0.618034f % 1f);
             var look = new PlayerData { hair = i % 3, uniform = i % 3, skin = i % 3 };
             TownPeople.Classmate(models[i % models.Count].Name, look, new Vector3(x, 0.05f, road + side), i * 37 % 360, "");
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillfen.Content.Characters;
 using Quillfen.Content.Town;
+using Quillfen.Content.Town.Districts;
 using Quillfen.Content.Ui;
 using Quillfen.Content.Player;
 using Quillfen.Engine;
@@ -14,8 +15,8 @@ using T = Quillfen.Game.World.ItemConfig.ItemType;
 namespace Quillfen.Content.Scenes;
 
 /// <summary>
-/// The open town, first block: the school round the spawn point and a few streets about it, with weapons, a key,
-/// food and money lying about, classmates standing in the courtyard, and what is left of a fight behind the gym.
+/// The open town: its districts (built from their records), with weapons, a key, food and money lying about,
+/// classmates standing in the courtyard, and what is left of a fight behind the gym.
 /// The saved avatar appears at the spawn point.
 /// </summary>
 public static class TownScene
@@ -26,7 +27,7 @@ public static class TownScene
     public static readonly (T Type, float X, float Z, float Yaw)[] Weapons =
     {
         (T.SWORD, 3, 5, 30), (T.AXE, -3, 5, -20), (T.MACE, 8, 8, 75), (T.SPIKEMACE, -8, 9, 120),
-        (T.BLOODSWORD, SchoolCampus.Storeroom.X - 1, SchoolCampus.Storeroom.Z + 1, 10),
+        (T.BLOODSWORD, School.Storeroom.X - 1, School.Storeroom.Z + 1, 10),
         // On the way to the park, where the police station's key belongs.
         (T.KEY, -66, 72, 40),
     };
@@ -34,8 +35,8 @@ public static class TownScene
     static readonly (Func<Mesh> Mesh, string Japanese, string English, float Recovery, float X, float Z)[] food =
     {
         (ItemMeshes.RiceBall, "おにぎり", "Rice ball", 20, -12, -12.5f),
-        (ItemMeshes.Juice, "ジュース", "Juice", 10, SchoolCampus.Toilets.X - 4.5f, SchoolCampus.Toilets.Z + 2.4f),
-        (ItemMeshes.FirstAidKit, "救急箱", "First aid kit", 50, SchoolCampus.Infirmary.X + 3, SchoolCampus.Infirmary.Z - 3),
+        (ItemMeshes.Juice, "ジュース", "Juice", 10, School.Toilets.X - 4.5f, School.Toilets.Z + 2.4f),
+        (ItemMeshes.FirstAidKit, "救急箱", "First aid kit", 50, School.Infirmary.X + 3, School.Infirmary.Z - 3),
     };
 
     static readonly (int Price, float X, float Z)[] money =
@@ -69,7 +70,7 @@ public static class TownScene
         TownItems.Register();
         TownPeople.Register();
         // In stages, so the loading panel's bar moves as the town goes up.
-        SceneRegistry.Register(Name, b => b.Stage(Build).Stage(School).Stage(People).Stage(Rides));
+        SceneRegistry.Register(Name, b => b.Stage(Build).Stage(Districts).Stage(People).Stage(Rides));
     }
 
     static void Build()
@@ -79,17 +80,10 @@ public static class TownScene
         PlayerDataBase.playerData ??= new PlayerData();
         Sky();
         TownCombat.Build();
-        TownStreets.Build(new SceneObject("Colliders").Transform);
+        DistrictLoader.BuildScenery(TownDistricts.All[..2]);
     }
 
-    static void School()
-    {
-        var colliders = new SceneObject("Colliders").Transform;
-        SchoolCampus.Build(colliders);
-        TownHelipad.Build(colliders);
-        TownWorkshop.Build(colliders);
-        TownSea.Build(colliders);
-    }
+    static void Districts() => DistrictLoader.BuildScenery(TownDistricts.All[2..]);
 
     static void People()
     {
@@ -114,7 +108,7 @@ public static class TownScene
     static void Rides()
     {
         var player = Player();
-        TownVehicles.Build(player);
+        DistrictLoader.BuildRides(TownDistricts.All, TownVehicles.For(player));
         OverheadMap.Build(Vehicles(), TownStory.MapPlaces);
         TownMedia.Build(player);
         TownDoors.Build();

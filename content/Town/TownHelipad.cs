@@ -10,16 +10,13 @@ using Quillfen.Kits.Helicopter;
 namespace Quillfen.Content.Town;
 
 /// <summary>
-/// The helipad on the open lot north-west of the school, between the park road and the north road: a concrete pad
-/// with its ring and H, lights at its corners and a windsock, and the helicopter parked on it facing east. The
-/// helicopter is tagged "Helicopter", has a trigger round its cabin that the player walks into, and four cameras that
-/// C cycles while flying: behind, high above, the pilot's seat and alongside. It flies only over the town's ground.
+/// How the helipad and the helicopter are built: a concrete pad with its ring and H, lights at its corners and a
+/// windsock; the helicopter parked where its record stands, facing its yaw. The helicopter is tagged "Helicopter",
+/// has a trigger round its cabin that the player walks into, and four cameras that C cycles while flying: behind,
+/// high above, the pilot's seat and alongside. It flies only over the town's ground.
 /// </summary>
 public static class TownHelipad
 {
-    public static readonly Vector3 Pad = new(-52, 0, 72);
-    const float PadSize = 16f;
-    const float Heading = 90f;
     /// <summary>How far inside the edge of the town's ground the helicopter stays.</summary>
     const float AreaInset = 8f;
 
@@ -28,54 +25,51 @@ public static class TownHelipad
     static readonly Color Light = Color.FromBytes(120, 230, 140);
     static readonly Color Sock = Color.FromBytes(255, 120, 40);
 
-    public static void Build(Transform colliders)
-    {
-        PadMesh(colliders);
-        var helicopter = Helicopter();
-        Cameras(helicopter);
-    }
+    /// <summary>The helicopter standing on its skids at the record, with its cameras.</summary>
+    public static void Parked(PlacementContext c, Placement p) => Cameras(Helicopter(p.At, p.Yaw));
 
-    static void PadMesh(Transform colliders)
+    /// <summary>A square pad of the record's width.</summary>
+    public static void Pad(PlacementContext c, Placement p)
     {
-        var b = new MeshBuilder { Tint = Concrete };
-        b.AddBox(Pad + new Vector3(0, -0.02f, 0), new Vector3(PadSize, 0.06f, PadSize));
+        var (b, colliders, pad, padSize) = (c.Mesh, c.Colliders, p.At, p.Size.X);
+        b.Tint = Concrete;
+        b.AddBox(pad + new Vector3(0, -0.02f, 0), new Vector3(padSize, 0.06f, padSize));
         // A white edge line just inside the rim.
         b.Tint = Color.White;
-        const float edge = PadSize / 2 - 0.5f;
+        float edge = padSize / 2 - 0.5f;
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            b.AddBox(Pad + new Vector3(side * edge, 0.012f, 0), new Vector3(0.3f, 0.01f, 2 * edge + 0.3f));
-            b.AddBox(Pad + new Vector3(0, 0.012f, side * edge), new Vector3(2 * edge + 0.3f, 0.01f, 0.3f));
+            b.AddBox(pad + new Vector3(side * edge, 0.012f, 0), new Vector3(0.3f, 0.01f, 2 * edge + 0.3f));
+            b.AddBox(pad + new Vector3(0, 0.012f, side * edge), new Vector3(2 * edge + 0.3f, 0.01f, 0.3f));
         }
         // The ring: a yellow disc with the concrete disc inside it, and the H across the middle.
-        b.Add(MeshBuilder.Cylinder(6f, 0.01f, 32), Matrix4x4.CreateTranslation(Pad + new Vector3(0, 0.013f, 0)), Paint);
-        b.Add(MeshBuilder.Cylinder(5.4f, 0.01f, 32), Matrix4x4.CreateTranslation(Pad + new Vector3(0, 0.016f, 0)), Concrete);
+        b.Add(MeshBuilder.Cylinder(6f, 0.01f, 32), Matrix4x4.CreateTranslation(pad + new Vector3(0, 0.013f, 0)), Paint);
+        b.Add(MeshBuilder.Cylinder(5.4f, 0.01f, 32), Matrix4x4.CreateTranslation(pad + new Vector3(0, 0.016f, 0)), Concrete);
         b.Tint = Color.White;
-        b.AddBox(Pad + new Vector3(-1.4f, 0.022f, 0), new Vector3(0.7f, 0.01f, 4.6f));
-        b.AddBox(Pad + new Vector3(1.4f, 0.022f, 0), new Vector3(0.7f, 0.01f, 4.6f));
-        b.AddBox(Pad + new Vector3(0, 0.022f, 0), new Vector3(2.2f, 0.01f, 0.7f));
+        b.AddBox(pad + new Vector3(-1.4f, 0.022f, 0), new Vector3(0.7f, 0.01f, 4.6f));
+        b.AddBox(pad + new Vector3(1.4f, 0.022f, 0), new Vector3(0.7f, 0.01f, 4.6f));
+        b.AddBox(pad + new Vector3(0, 0.022f, 0), new Vector3(2.2f, 0.01f, 0.7f));
         foreach (float x in (ReadOnlySpan<float>)[-1f, 1f])
             foreach (float z in (ReadOnlySpan<float>)[-1f, 1f])
             {
-                var corner = Pad + new Vector3(x, 0, z) * (PadSize / 2 - 0.3f);
+                var corner = pad + new Vector3(x, 0, z) * (padSize / 2 - 0.3f);
                 b.Tint = TownKit.Metal;
                 b.AddBox(corner + new Vector3(0, 0.12f, 0), new Vector3(0.22f, 0.24f, 0.22f));
                 b.Tint = Light;
                 b.AddBox(corner + new Vector3(0, 0.28f, 0), new Vector3(0.16f, 0.1f, 0.16f));
             }
         // The windsock by the north-west corner, blowing east.
-        var pole = Pad + new Vector3(-PadSize / 2 - 1.5f, 0, PadSize / 2 + 1.5f);
+        var pole = pad + new Vector3(-padSize / 2 - 1.5f, 0, padSize / 2 + 1.5f);
         TownKit.AddSolid(b, colliders, pole + new Vector3(0, 2.5f, 0), new Vector3(0.12f, 5f, 0.12f), TownKit.Metal);
         b.Add(MeshBuilder.Cone(0.35f, 2.2f, 8), Matrix4x4.CreateRotationZ(-MathF.PI / 2) * Matrix4x4.CreateTranslation(pole + new Vector3(1.15f, 4.75f, 0)), Sock);
         b.Add(MeshBuilder.Cylinder(0.36f, 0.35f, 8), Matrix4x4.CreateRotationZ(-MathF.PI / 2) * Matrix4x4.CreateTranslation(pole + new Vector3(0.85f, 4.75f, 0)), Color.White);
-        TownKit.Solid("Helipad", b.Build("Helipad"), Color.White, Vector3.Zero);
     }
 
-    static SceneObject Helicopter()
+    static SceneObject Helicopter(Vector3 at, float heading)
     {
         var heli = new SceneObject("Helicopter") { Tag = "Helicopter" };
-        heli.Transform.Position = Pad + new Vector3(0, HelicopterModel.SkidHeight, 0);
-        heli.Transform.Rotation = Rotations.FromEuler(0, Heading, 0);
+        heli.Transform.Position = at + new Vector3(0, HelicopterModel.SkidHeight, 0);
+        heli.Transform.Rotation = Rotations.FromEuler(0, heading, 0);
         heli.AddComponent<MeshRenderer>().Mesh = HelicopterModel.Body();
         heli.GetComponent<MeshRenderer>()!.Material = new Material();
         var body = heli.AddComponent<RigidBody>();

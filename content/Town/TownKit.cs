@@ -3,6 +3,7 @@ using Quillfen.Engine;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Physics;
 using Quillfen.Engine.Rendering;
+using Quillfen.Game.Core;
 
 namespace Quillfen.Content.Town;
 
@@ -68,7 +69,9 @@ public static class TownKit
                 float from = doorOffset - DoorWidth / 2, to = doorOffset + DoorWidth / 2;
                 AddWallPiece(b, colliders, line, along, -length / 2, from, 0, size.Y, wall);
                 AddWallPiece(b, colliders, line, along, to, length / 2, 0, size.Y, wall);
-                AddWallPiece(b, colliders, line, along, from, to, DoorHeight, size.Y, wall);
+                // Over the doorway the wall is drawn only: out of everyone's reach, and solid it would be the
+                // topmost surface navigation sees there, closing the doorway.
+                AddWallPiece(b, null, line, along, from, to, DoorHeight, size.Y, wall);
             }
             else
                 AddWallPiece(b, colliders, line, along, -length / 2, length / 2, 0, size.Y, wall);
@@ -79,13 +82,17 @@ public static class TownKit
         b.AddBox(center + new Vector3(0, size.Y + 0.15f, 0), new Vector3(size.X + 0.5f, 0.3f, size.Z + 0.5f));
     }
 
-    /// <summary>A solid piece of wall between two distances along <paramref name="along"/>, with a window band if it is long enough.</summary>
-    static void AddWallPiece(MeshBuilder b, Transform colliders, Vector3 line, Vector3 along, float from, float to, float bottom, float top, Color wall)
+    /// <summary>A piece of wall between two distances along <paramref name="along"/> (solid with <paramref name="colliders"/>), with a window band if it is long enough.</summary>
+    static void AddWallPiece(MeshBuilder b, Transform? colliders, Vector3 line, Vector3 along, float from, float to, float bottom, float top, Color wall)
     {
         var across = Vector3.One - along - Vector3.UnitY;
         var middle = line + along * ((from + to) / 2);
         float length = to - from;
-        AddSolid(b, colliders, middle + new Vector3(0, (bottom + top) / 2, 0), along * length + across * WallThickness + Vector3.UnitY * (top - bottom), wall);
+        var (centre, size) = (middle + new Vector3(0, (bottom + top) / 2, 0), along * length + across * WallThickness + Vector3.UnitY * (top - bottom));
+        b.Tint = wall;
+        b.AddBox(centre, size);
+        if (colliders != null)
+            Block(colliders, centre, size);
         if (bottom == 0 && length > 2.4f && top > 2.6f)
         {
             b.Tint = Glass;
@@ -168,5 +175,43 @@ public static class TownKit
         renderer.Mesh = mesh;
         renderer.Material = new Material(color);
         return obj;
+    }
+
+    /// <summary>A plain solid box standing on the record's foot, in its paint.</summary>
+    public static void Box(PlacementContext c, Placement p) =>
+        AddSolid(c.Mesh, c.Colliders, p.At + new Vector3(0, p.Size.Y / 2, 0), p.Size, p.Paint ?? Trim);
+
+    /// <summary>A street or park tree, its size the record's height (1 ≈ 5 m), its leaves one of two greens by where it stands.</summary>
+    public static void Tree(PlacementContext c, Placement p) =>
+        AddTree(c.Mesh, p.At.X, p.At.Z, p.Size.Y, Leaves[(int)MathF.Abs(p.At.X + p.At.Z) % 2], c.Colliders);
+
+    /// <summary>A street lamp leaning towards the record's yaw.</summary>
+    public static void Lamp(PlacementContext c, Placement p) =>
+        AddLamp(c.Mesh, c.Colliders, p.At.X, p.At.Z, SchoolCampus.Facing(p.Yaw));
+
+    /// <summary>
+    /// A name drawn in the world at the record (its height included), facing whoever looks at it, in the player's
+    /// language like every other text.
+    /// </summary>
+    public static void Sign(PlacementContext c, Placement p) => Words(p, p.At, 0.5f);
+
+    /// <summary>A post with a board on top and the record's words above the board.</summary>
+    public static void Signpost(PlacementContext c, Placement p)
+    {
+        AddSolid(c.Mesh, c.Colliders, p.At + new Vector3(0, p.Size.Y / 2, 0), p.Size, Metal);
+        c.Mesh.Tint = Color.FromBytes(40, 110, 190);
+        c.Mesh.AddBox(p.At + new Vector3(0, p.Size.Y, 0), new Vector3(1.4f, 0.5f, 1.4f) * 0.6f);
+        Words(p, p.At + new Vector3(0, p.Size.Y + 0.6f, 0), 0.22f);
+    }
+
+    static void Words(Placement p, Vector3 at, float size)
+    {
+        var sign = new SceneObject((p.Name != "" ? p.Name : p.English) + " sign");
+        sign.Transform.Position = at;
+        var text = sign.AddComponent<TextMesh>();
+        text.Text = TextLocalizer.textSet(p.Japanese, p.English);
+        text.FontSize = 48;
+        text.CharacterSize = size;
+        text.Color = Color.White;
     }
 }

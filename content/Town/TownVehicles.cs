@@ -15,38 +15,22 @@ using Quillfen.Kits.Car;
 namespace Quillfen.Content.Town;
 
 /// <summary>
-/// The town's vehicles: cars parked along the road south of the school, a motorbike among them, a boat at a
-/// jetty in the school pool, and traffic going round the blocks on either side of the road east of the school,
-/// keeping to the left. Every vehicle the player can ride has four cameras: a chase view, a far chase view, the
-/// driver's own view and a view from high above.
+/// How the town's vehicles are built where their records stand: parked cars, the motorbike, the boat afloat, and
+/// traffic going anticlockwise round a rectangle of lanes. Every vehicle the player can ride has four cameras: a
+/// chase view, a far chase view, the driver's own view and a view from high above.
 /// </summary>
 public static class TownVehicles
 {
     /// <summary>The road under a car's centre of mass, and the car's rest on its springs.</summary>
     const float CarHeight = -VehicleMeshes.CarGround;
     const float BikeScale = 2f / 3f;
-    const float Lane = 3f;
-    /// <summary>The westbound lane of the road south of the school, by its south kerb.</summary>
-    const float ParkingZ = -46.8f;
-
-    static readonly Color[] parkedPaints =
-    [
-        Color.FromBytes(226, 62, 58), Color.FromBytes(60, 120, 220), Color.FromBytes(250, 206, 64), Color.FromBytes(246, 246, 240),
-    ];
     static readonly Color[] trafficPaints =
     [
         Color.FromBytes(70, 180, 120), Color.FromBytes(240, 140, 60), Color.FromBytes(150, 110, 200), Color.FromBytes(90, 96, 110),
         Color.FromBytes(120, 200, 230),
     ];
-    /// <summary>Parked cars facing west at the kerb (x), the first with the open road ahead; the motorbike past the last, facing east.</summary>
-    static readonly float[] parkedX = [-16, -9, 3, 10];
-    const float BikeX = 17f;
-
-    /// <summary>Where the boat lies by the jetty's end, broadside to it.</summary>
-    static readonly Vector3 Mooring = new(17.3f, 0, -24.6f);
-
-    /// <summary>The sticks and the help panel of the rig the vehicles are driven with.</summary>
-    sealed record Controls(JoystickController? Move, JoystickController? Look, SceneObject? Help);
+    /// <summary>The sticks and the help panel of the rig the vehicles are driven with, and the meshes every car shares.</summary>
+    public sealed record Controls(JoystickController? Move, JoystickController? Look, SceneObject? Help, Mesh Paint, Mesh Trim, Mesh Wheel);
 
     /// <summary>How a vehicle's cameras sit round it, and how much of its roll the driver's view leaves out.</summary>
     sealed record Views(float LookHeight, float Distance, float Height, Vector3 DriverEye, float DriverPitch, float Levelling);
@@ -56,30 +40,30 @@ public static class TownVehicles
     static readonly Views boatViews = new(1.3f, 6f, 2.6f, new Vector3(0, 1.55f, 0.35f), 6f, 0.5f);
     static readonly Views bikeViews = new(1.3f, 5f, 2.2f, new Vector3(0, 1.55f, 0.32f), 14f, 0.65f);
 
-    /// <summary>Puts the vehicles into the scene being built, to be driven with <paramref name="rig"/>'s sticks.</summary>
-    public static void Build(ModelSelect rig)
+    /// <summary>What the vehicles are driven with: <paramref name="rig"/>'s sticks and help panel.</summary>
+    public static Controls For(ModelSelect rig)
     {
         var hookup = rig.GetComponent<PlayerHookup>();
-        var controls = new Controls(hookup?.moveStick, hookup?.cameraStick, hookup?.helpDriveUI);
-        var paint = VehicleMeshes.CarPaint();
-        var trim = VehicleMeshes.CarTrim();
-        var wheel = VehicleMeshes.Wheel(0.36f, 0.24f);
-        for (int i = 0; i < parkedX.Length; i++)
-            ParkedCar(i, new Vector3(parkedX[i], 0, ParkingZ), -90, parkedPaints[i], paint, trim, wheel, controls);
-        Bike(new Vector3(BikeX, 0, ParkingZ), 90, controls);
-        Jetty();
-        Boat(Mooring, 90, controls);
-        Traffic(paint, trim, wheel);
+        return new Controls(hookup?.moveStick, hookup?.cameraStick, hookup?.helpDriveUI, VehicleMeshes.CarPaint(), VehicleMeshes.CarTrim(), VehicleMeshes.Wheel(0.36f, 0.24f));
     }
 
-    static SceneObject ParkedCar(int number, Vector3 at, float yaw, Color color, Mesh paint, Mesh trim, Mesh wheel, Controls controls)
+    static Controls Rides(PlacementContext c) => c.Controls ?? throw new InvalidOperationException(c.District + ": rides are built with the rig's controls");
+
+    /// <summary>A car parked at the record, facing its yaw, in its paint, named after the record.</summary>
+    public static void ParkedCar(PlacementContext c, Placement p)
     {
-        var car = CarBody("Car" + (number + 1), "Car", at, yaw, color, paint, trim, wheel, out var controller);
+        var controls = Rides(c);
+        var car = CarBody(p.Name, "Car", p.At, p.Yaw, p.Paint ?? Color.White, controls.Paint, controls.Trim, controls.Wheel, out var controller);
         var reach = car.AddComponent<BoxCollider>();
         (reach.isTrigger, reach.Center, reach.Size) = (true, new Vector3(0, 0.25f, 0), new Vector3(2.6f, 1f, 4.8f));
         Rideable(car, controller, 60f, carViews, controls, onDriver: false);
-        return car;
     }
+
+    /// <summary>The motorbike at the record, facing its yaw.</summary>
+    public static void Motorbike(PlacementContext c, Placement p) => Bike(p.At, p.Yaw, Rides(c));
+
+    /// <summary>The boat afloat at the record, facing its yaw.</summary>
+    public static void MooredBoat(PlacementContext c, Placement p) => Boat(p.At, p.Yaw, Rides(c));
 
     /// <summary>A car's body on its wheels, standing at rest on the road; its controller as <paramref name="controller"/>.</summary>
     static SceneObject CarBody(string name, string tag, Vector3 at, float yaw, Color color, Mesh paint, Mesh trim, Mesh wheel, out CarController controller)
@@ -232,26 +216,11 @@ public static class TownVehicles
         return grip;
     }
 
-    /// <summary>A wooden jetty from the pool's north edge out over the water, on posts.</summary>
-    static void Jetty()
-    {
-        var b = new MeshBuilder { Tint = Color.FromBytes(170, 120, 78) };
-        var deck = new Vector3(Mooring.X, -0.08f, SchoolCampus.PoolHole.Max.Y - 1.1f);
-        b.AddBox(deck, new Vector3(1.6f, 0.16f, 2.4f));
-        b.Tint = Color.FromBytes(130, 90, 60);
-        foreach (float dx in (ReadOnlySpan<float>)[-0.7f, 0.7f])
-            b.AddBox(new Vector3(Mooring.X + dx, -0.9f, deck.Z - 1f), new Vector3(0.14f, 1.8f, 0.14f));
-        TownKit.Solid("Jetty", b.Build("Jetty"), Color.White, Vector3.Zero);
-        var walk = new SceneObject("JettyDeck") { Layer = GameLayers.Object };
-        walk.Transform.Position = deck;
-        walk.AddComponent<BoxCollider>().Size = new Vector3(1.6f, 0.16f, 2.4f);
-    }
-
     static void Boat(Vector3 at, float yaw, Controls controls)
     {
         var boat = new SceneObject("Boat") { Tag = "Boat" };
         // Afloat, its centre of mass rides 0.36 m under the surface (its float points 0.16 m down).
-        boat.Transform.SetPositionAndRotation(at + new Vector3(0, SchoolCampus.WaterLevel - 0.36f, 0), Rotations.FromEuler(0, yaw, 0));
+        boat.Transform.SetPositionAndRotation(at + new Vector3(0, TownSea.WaterLevel - 0.36f, 0), Rotations.FromEuler(0, yaw, 0));
         Drawn(boat.Transform, "Hull", VehicleMeshes.BoatPaint(), new Material(Color.FromBytes(245, 245, 238)));
         Drawn(boat.Transform, "Fittings", VehicleMeshes.BoatTrim(), new Material());
         var hull = boat.AddComponent<BoxCollider>();
@@ -271,29 +240,28 @@ public static class TownVehicles
     }
 
     /// <summary>
-    /// Traffic round the two blocks either side of the road east of the school, anticlockwise on the lanes nearer
-    /// each block's middle: so both loops keep to the left, and where they share a road they go the same way.
+    /// Traffic anticlockwise round the rectangle of lanes the record covers, as many cars as its figure, evenly
+    /// spaced from its start; loops nearer each block's middle keep to the left, and where two share a road they go
+    /// the same way.
     /// </summary>
-    static void Traffic(Mesh paint, Mesh trim, Mesh wheel)
+    public static void Traffic(PlacementContext c, Placement p)
     {
-        float west = TownStreets.RoadsX[0], middle = TownStreets.RoadsX[1], east = TownStreets.RoadsX[2];
-        float south = TownStreets.RoadsZ[0], north = TownStreets.RoadsZ[1];
-        var school = Loop("SchoolLoop", west + Lane, middle - Lane, south + Lane, north - Lane);
-        var eastern = Loop("EastLoop", middle + Lane, east - Lane, south + Lane, north - Lane);
-        int paintIndex = 0;
-        foreach (var (circuit, cars) in new[] { (school, 3), (eastern, 2) })
-            for (int i = 0; i < cars; i++)
-            {
-                float along = circuit.Length * (i + 0.3f) / cars;
-                var at = circuit.PointAt(along);
-                var heading = circuit.DirectionAt(along);
-                var car = CarBody("AICar", "Object", at, Motion.YawOf(heading.X, heading.Z), trafficPaints[paintIndex++ % trafficPaints.Length],
-                    paint, trim, wheel, out _);
-                var driver = car.AddComponent<CarAIControl>();
-                driver.Circuit = circuit;
-                driver.CruiseSpeed = 10f;
-                driver.ObstacleMask = (1 << Layers.Default) | (1 << GameLayers.Player) | (1 << GameLayers.Mob);
-            }
+        var (min, max) = p.Footprint;
+        var circuit = Loop(p.Name, min.X, max.X, min.Y, max.Y);
+        var meshes = Rides(c);
+        int cars = (int)p.Offset;
+        for (int i = 0; i < cars; i++)
+        {
+            float along = circuit.Length * (i + 0.3f) / cars;
+            var at = circuit.PointAt(along);
+            var heading = circuit.DirectionAt(along);
+            var car = CarBody("AICar", "Object", at, Motion.YawOf(heading.X, heading.Z), trafficPaints[(int)MathF.Abs(at.X + at.Z + i) % trafficPaints.Length],
+                meshes.Paint, meshes.Trim, meshes.Wheel, out _);
+            var driver = car.AddComponent<CarAIControl>();
+            driver.Circuit = circuit;
+            driver.CruiseSpeed = 10f;
+            driver.ObstacleMask = (1 << Layers.Default) | (1 << GameLayers.Player) | (1 << GameLayers.Mob);
+        }
     }
 
     /// <summary>A loop anticlockwise round a rectangle of lanes.</summary>

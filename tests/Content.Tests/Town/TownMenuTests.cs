@@ -148,7 +148,7 @@ public sealed class TownMenuTests : TownFixture
         Click("pauseUI/Card/Warp");
         Click("spotUI/SpotHelipad");
         Frames(3);
-        Assert.Equal(0f, Vector2.Distance(new Vector2(player.Transform.Position.X, player.Transform.Position.Z), new Vector2(-40, 72)), 1f);
+        Assert.Equal(0f, Vector2.Distance(new Vector2(player.Transform.Position.X, player.Transform.Position.Z), new Vector2(236, -60)), 1f);
         Assert.Equal(1f, GameTime.TimeScale);
     }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Quillfen.Content.Scenes;
 using Quillfen.Content.Town;
+using Quillfen.Content.Town.Districts;
 using Quillfen.Engine;
 using Quillfen.Engine.Animation;
 using Quillfen.Engine.Navigation;
@@ -209,7 +210,7 @@ public sealed class TownSceneTests : ContentFixture
     public void The_pool_is_deep_enough_to_swim_in_and_its_steps_lead_out()
     {
         OpenTown();
-        var (hole, inPool) = (SchoolCampus.PoolHole, new List<Bounds>());
+        var (hole, inPool) = (School.PoolHole, new List<Bounds>());
         foreach (var volume in Tagged("Water"))
         {
             var bounds = volume.GetComponent<BoxCollider>()!.Bounds;
@@ -223,15 +224,15 @@ public sealed class TownSceneTests : ContentFixture
 
         // A walker on the pool floor heading west climbs the steps onto the deck.
         var walker = new SceneObject("Walker");
-        walker.Transform.Position = new Vector3(SchoolCampus.PoolHole.Min.X + 4, floor.Point.Y + 0.05f, SchoolCampus.PoolHole.Max.Y - 1.7f);
+        walker.Transform.Position = new Vector3(School.PoolHole.Min.X + 4, floor.Point.Y + 0.05f, School.PoolHole.Max.Y - 1.7f);
         var controller = walker.AddComponent<CharacterController>();
         (controller.Radius, controller.Height, controller.Center) = (0.28f, 1.6f, new Vector3(0, 0.8f, 0));
-        for (int i = 0; i < 200 && walker.Transform.Position.X > SchoolCampus.PoolHole.Min.X - 1.5f; i++)
+        for (int i = 0; i < 200 && walker.Transform.Position.X > School.PoolHole.Min.X - 1.5f; i++)
         {
             controller.Move(new Vector3(-0.06f, -0.05f, 0));
             Runtime.Frame(1f / 60f);
         }
-        Assert.True(walker.Transform.Position.X < SchoolCampus.PoolHole.Min.X - 1, "stuck at " + walker.Transform.Position);
+        Assert.True(walker.Transform.Position.X < School.PoolHole.Min.X - 1, "stuck at " + walker.Transform.Position);
         Assert.True(MathF.Abs(walker.Transform.Position.Y) < 0.1f, "on the deck, at " + walker.Transform.Position);
     }
 
@@ -248,7 +249,7 @@ public sealed class TownSceneTests : ContentFixture
         Assert.True(Walkable(-28.7f, 9.1f), "between the classroom desks");
         Assert.True(Top(-13, 26) > 10, "the main building");
         Assert.True(Top(60, -28) > 4, "the convenience store");
-        Assert.True(Top(SchoolCampus.Min.X, 20) > 0.9f, "the school wall");
+        Assert.True(Top(School.Min.X, 20) > 0.9f, "the school wall");
         Assert.False(Walkable(-27.8f, 10.2f), "a desk");
         var path = new List<Vector3>();
         Assert.True(Navigation.FindPath(new Vector3(0, 0, -3), new Vector3(-28, 0, 11), path), "from the courtyard into a classroom");

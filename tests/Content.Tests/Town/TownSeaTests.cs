@@ -9,12 +9,15 @@ using Quillfen.Kits.Shooter;
 
 namespace Quillfen.Content.Tests.Town;
 
-/// <summary>The sea past the town's south hedge: its water, its beach, and the shark that hunts in it.</summary>
+/// <summary>The sea south of the harbour and the beach: its water, the shore round it, and the shark that hunts in it.</summary>
 public sealed class TownSeaTests : TownFixture
 {
+    /// <summary>Off the beach, a little way out to sea.</summary>
+    static readonly Vector3 offTheBeach = new(-30, TownSea.WaterLevel, -192);
+
     static Collider SeaWater() => SceneObject.FindAllWithTag("Water")
         .Select(w => w.GetComponent<Collider>()!)
-        .Single(c => c.Bounds.Contains(TownSea.Middle - new Vector3(0, 0.3f, 0)));
+        .Single(c => c.Bounds.Contains(offTheBeach - new Vector3(0, 0.3f, 0)));
 
     [Fact]
     public void The_shark_keeps_to_the_sea_and_bites_the_player_swimming_in_it()
@@ -45,33 +48,31 @@ public sealed class TownSeaTests : TownFixture
         Assert.Same(player, shark.GetComponent<SearchShark>()!.target);
     }
 
-    public static TheoryData<string, float, bool> HedgeCases => new()
+    public static TheoryData<string, float, float, float> ShoreCases => new()
     {
-        // where along the south edge, and whether the way south is open there
-        { "the opening's middle", (TownSea.Opening.X + TownSea.Opening.Y) / 2, true },
-        { "just inside the opening", TownSea.Opening.X + 0.5f, true },
-        { "the hedge west of it", TownSea.Opening.X - 3, false },
-        { "the hedge east of it", TownSea.Opening.Y + 3, false },
+        // where, x, z, and the height of what a walker stands on there
+        { "the beach's sand", -30, -160, 0 },
+        { "the harbour quay", 70, -170, 0 },
+        { "the jetty's far end", 40, -209, 0 },
+        { "the sea past the jetty", 46, -215, TownSea.SeaFloor },
+        { "the sea off the promenade", -200, -200, TownSea.SeaFloor },
     };
 
     [Theory]
-    [MemberData(nameof(HedgeCases))]
-    public void The_south_hedge_opens_onto_a_beach_level_with_the_town(string where, float x, bool open)
+    [MemberData(nameof(ShoreCases))]
+    public void The_beach_the_quay_and_the_jetty_are_level_with_the_town_and_the_sea_floor_lies_under_the_water(string where, float x, float z, float height)
     {
-        float edge = TownStreets.AreaMin.Y;
-        bool blocked = PhysicsQueries.RayCast(new Vector3(x, 0.7f, edge + 4), -Vector3.UnitZ, out _, 8f, 1 << GameLayers.Object);
-        Assert.True(open != blocked, where);
-        if (!open)
-            return;
-        Assert.True(PhysicsQueries.RayCast(new Vector3(x, 2f, edge - 4), -Vector3.UnitY, out var sand, 5f), "no beach under " + where);
-        Assert.InRange(sand.Point.Y, -0.05f, 0.05f);
+        Assert.True(PhysicsQueries.RayCast(new Vector3(x, 3f, z), -Vector3.UnitY, out var under, 8f, ~(1 << GameLayers.Player)), "nothing under " + where);
+        Assert.InRange(under.Point.Y, height - 0.05f, height + 0.05f);
+        bool wet = SceneObject.FindAllWithTag("Water").Any(w => w.GetComponent<Collider>()!.Bounds.Contains(new Vector3(x, height + 0.3f, z)));
+        Assert.Equal(height < TownSea.WaterLevel, wet);
     }
 
     [Fact]
     public void The_sea_is_deep_enough_to_swim_in_and_its_shelves_lead_up_onto_the_beach()
     {
         var water = SeaWater().Bounds;
-        var middle = TownSea.Middle;
+        var middle = offTheBeach;
         Assert.True(PhysicsQueries.RayCast(new Vector3(middle.X, water.Max.Y, middle.Z), -Vector3.UnitY, out var floor, 5f));
         Assert.True(water.Max.Y - floor.Point.Y >= 1.5f, "depth " + (water.Max.Y - floor.Point.Y));
         Assert.True(water.Min.Y <= floor.Point.Y + 0.05f, "the water fills the sea down to its floor");
@@ -80,13 +81,13 @@ public sealed class TownSeaTests : TownFixture
         walker.Transform.Position = new Vector3(middle.X, floor.Point.Y + 0.05f, middle.Z);
         var controller = walker.AddComponent<CharacterController>();
         (controller.Radius, controller.Height, controller.Center) = (0.28f, 1.6f, new Vector3(0, 0.8f, 0));
-        for (int i = 0; i < 600 && walker.Transform.Position.Z < TownSea.Shoreline + 2; i++)
+        for (int i = 0; i < 600 && walker.Transform.Position.Z < TownSea.BeachShoreline + 2; i++)
         {
             controller.Move(new Vector3(0, -0.05f, 0.08f));
             Frames(1);
         }
         var on = walker.Transform.Position;
-        Assert.True(on.Z >= TownSea.Shoreline + 2, "stuck at " + on);
+        Assert.True(on.Z >= TownSea.BeachShoreline + 2, "stuck at " + on);
         Assert.InRange(on.Y, -0.05f, 0.1f);
     }
 }

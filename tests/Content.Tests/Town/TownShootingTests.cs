@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillfen.Content.Town;
+using Quillfen.Content.Town.Districts;
 using Quillfen.Engine;
 using Quillfen.Engine.Input;
 using Quillfen.Game.ChainSaw;
@@ -45,7 +46,7 @@ public sealed class TownShootingTests : TownFixture
     {
         var saw = SceneObject.FindComponent<ChainSaw_Controller>()!;
         Assert.NotNull(SceneObject.Find("ChainSawSign"));
-        Assert.True(Vector3.Distance(saw.Transform.Position, SchoolCampus.Storeroom) < 4);
+        Assert.True(Vector3.Distance(saw.Transform.Position, School.Storeroom) < 4);
         Assert.False(saw.is_ready);
 
         Press(Key.K);

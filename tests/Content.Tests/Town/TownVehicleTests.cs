@@ -14,7 +14,7 @@ using static Quillfen.Game.Player.NormalAction.Behavior;
 
 namespace Quillfen.Content.Tests.Town;
 
-/// <summary>The town's vehicles played from the keyboard: the parked cars, the motorbike, the boat in the pool and the traffic.</summary>
+/// <summary>The town's vehicles played from the keyboard: the parked cars, the motorbike, the boat at the harbour and the traffic.</summary>
 public sealed class TownVehicleTests : TownFixture
 {
 
@@ -119,11 +119,12 @@ public sealed class TownVehicleTests : TownFixture
     }
 
     [Fact]
-    public void The_boat_is_boarded_from_the_jetty_and_goes_across_the_pool_afloat()
+    public void The_boat_is_boarded_from_the_landing_stage_and_goes_out_to_sea_afloat()
     {
         var boat = SceneObject.FindWithTag("Boat")!;
         var controller = boat.GetComponent<BoatController>()!;
-        WalkTo(boat, new Vector3(boat.Transform.Position.X, 0.05f, -23.05f));
+        // From the landing stage beside it, off the harbour jetty.
+        WalkTo(boat, new Vector3(42.5f, 0.05f, boat.Transform.Position.Z));
         Press(Key.C);
         Frames(30);
         Assert.NotNull(controller.Water);
