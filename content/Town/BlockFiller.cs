@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillfen.Engine.Core;
 
 namespace Quillfen.Content.Town;
 
@@ -13,7 +14,7 @@ public static class BlockFiller
 
     public static IEnumerable<Placement> Fill(Vector2 min, Vector2 max, IReadOnlyList<(Vector2 Min, Vector2 Max)> reserved, int seed, float minHeight, float maxHeight)
     {
-        var random = new Random(seed);
+        var random = GameRandom.Stream(seed);
         var lots = new List<(Vector2 Min, Vector2 Max)>();
         float depth = MathF.Min(Depth, (max.Y - min.Y) / 2);
         for (float x = min.X; x + Lot <= max.X + 0.01f; x += Lot)

@@ -21,7 +21,7 @@ public static class TownDoors
 
     /// <summary>The police station's doorway is where its locked gate stands, facing the road to the west.</summary>
     public static readonly Doors.Entrance Police =
-        new(PoliceScene.Name, "警察署", "Police station", TownStreets.PoliceDoor, 270, PoliceScene.Arrival, 0);
+        new(PoliceScene.Name, "警察署", "Police station", Districts.Downtown.PoliceDoor, 270, PoliceScene.Arrival, 0);
 
     /// <summary>The tower's door is on its south face.</summary>
     public static readonly Doors.Entrance Skyscraper =

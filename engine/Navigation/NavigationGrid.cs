@@ -52,6 +52,9 @@ public sealed class NavigationGrid
     /// <summary>More cells than this and the bake refuses: raise the cell size for such a scene.</summary>
     public const int MaxCells = 4096 * 4096;
 
+    /// <summary>Room overhead a walker needs: what stands wholly this far above a cell's floor is passed under.</summary>
+    public const float Headroom = 2f;
+
     /// <summary>Bakes a scene's grid from the static solid colliders of <paramref name="world"/> that belong to it.</summary>
     public static NavigationGrid Bake(Scene scene, PhysicsWorld world, float cellSize, float agentRadius, float stepHeight, float maxSlopeDegrees)
     {
@@ -59,6 +62,9 @@ public sealed class NavigationGrid
         foreach (var c in world.colliders)
             if (c.AttachedRigidBody == null && c is not CharacterController && !c.registeredTrigger && c.SceneObject.Scene == scene)
                 sources.Add(c);
+        // Lowest first, so whatever stands high over a cell (a lintel over a doorway) finds the floor under it
+        // already there and leaves it walkable.
+        sources = sources.Select((c, order) => (c, order)).OrderBy(s => s.c.Bounds.Min.Y).ThenBy(s => s.order).Select(s => s.c).ToList();
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         foreach (var c in sources)
@@ -96,20 +102,26 @@ public sealed class NavigationGrid
         int z1 = Math.Min(Depth - 1, (int)((bounds.Max.Z - Origin.Z) / CellSize));
         float top = bounds.Max.Y + 1f;
         bool flatTop = IsUprightBox(c);
-        // A box thinner than a cell that no centre falls in (a low wall) still raises the line of cells through its
-        // middle, or agents would walk through it.
+        // Something thinner than a cell (a wall, a post) can fall between two rows of cell centres and bake as
+        // nothing; it is sampled through its own middle instead, in the cell that holds it.
+        var middle = (bounds.Min + bounds.Max) / 2;
         bool thinX = bounds.Max.X - bounds.Min.X < CellSize, thinZ = bounds.Max.Z - bounds.Min.Z < CellSize;
-        int midX = (int)((bounds.Center.X - Origin.X) / CellSize), midZ = (int)((bounds.Center.Z - Origin.Z) / CellSize);
+        if (thinX)
+            x0 = x1 = Math.Clamp((int)((middle.X - Origin.X) / CellSize), 0, Width - 1);
+        if (thinZ)
+            z0 = z1 = Math.Clamp((int)((middle.Z - Origin.Z) / CellSize), 0, Depth - 1);
         for (int z = z0; z <= z1; z++)
             for (int x = x0; x <= x1; x++)
             {
                 var centre = CellCentre(x, z);
+                if (thinX)
+                    centre.X = middle.X;
+                if (thinZ)
+                    centre.Z = middle.Z;
                 float height, normalUp;
                 // PERF: inside an unturned box's outline the surface is its flat top; a ray per cell of a town's
                 // ground took a second. A centre on the outline itself still gets the ray, which sees the edge.
-                bool insideX = centre.X > bounds.Min.X && centre.X < bounds.Max.X || thinX && x == midX;
-                bool insideZ = centre.Z > bounds.Min.Z && centre.Z < bounds.Max.Z || thinZ && z == midZ;
-                if (flatTop && insideX && insideZ)
+                if (flatTop && centre.X > bounds.Min.X && centre.X < bounds.Max.X && centre.Z > bounds.Min.Z && centre.Z < bounds.Max.Z)
                 {
                     height = bounds.Max.Y;
                     normalUp = 1f;
@@ -123,6 +135,8 @@ public sealed class NavigationGrid
                     normalUp = normal.Y;
                 }
                 int i = z * Width + x;
+                if (!float.IsNaN(heights[i]) && bounds.Min.Y >= heights[i] + Headroom)
+                    continue;
                 if (float.IsNaN(heights[i]) || height > heights[i])
                 {
                     heights[i] = height;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillfen.Engine.Core;
 
 namespace Quillfen.Content.Town.Districts;
 
@@ -40,7 +41,7 @@ public static class Outskirts
     /// <summary>Buildings drawn only, in a band beyond the hedge, every 24 m or so, of a height the seeded stream picks.</summary>
     static IEnumerable<Placement> Skyline()
     {
-        var random = new Random(7);
+        var random = GameRandom.Stream(7);
         Placement At(float x, float z) =>
             new("Skyline", new(x, 0, z), new(12 + random.Next(0, 10), 10 + random.Next(0, 30), 12 + random.Next(0, 8)));
         for (float z = Min.Y + 10; z < Max.Y + 30; z += 24)
