@@ -52,6 +52,7 @@ public static class ProcessState
         DeplenishLoad.ResetStatics();
         SceneArrival.ResetStatics();
         SceneExit.ResetStatics();
+        DoorPrompt.ResetDoors();
         Photo.ResetStatics();
     }
 }

@@ -7,6 +7,7 @@ using Quillfen.Engine.Ui;
 using Quillfen.Game.Core;
 using Quillfen.Game.Media;
 using Quillfen.Game.Npc;
+using Quillfen.Game.Ui;
 using Quillfen.Game.Vehicles;
 using Quillfen.Game.World;
 using Quillfen.Kits.Decal;
@@ -180,7 +181,8 @@ public class NormalAction : Component, INormalAction
         {
             if (animator != null)
                 PlayerPoses.PlayStill(animator);
-            if (ButtonController.stateB)
+            // Not at a door with its prompt up: the door takes B at its next physics step, which this frame may not have.
+            if (ButtonController.stateB && !DoorPrompt.PromptShowing)
             {
                 ButtonController.stateB = false;
                 if (GetAllChildren.FirstWithTag(SceneObject, "Ball") is { } carried)
