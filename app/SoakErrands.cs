@@ -120,9 +120,10 @@ sealed class SoakErrands(SoakInput input, Random random)
 
     IEnumerator<int> Play(Kind kind)
     {
+        int settling = 0;
         // A change of scene the random keys started (a door, the bus) is let finish: keys pressed meanwhile reach
         // neither scene's menus.
-        for (int i = 0; i < SceneChangeFrames && !Arrived; i++)
+        while (NotArrived(ref settling))
             yield return 1;
         // Whatever the random keys left open is closed first (a question is answered no), a ride they started is
         // left, and the player is back in the sandbox mode, where things in reach can be used. A photo they took
@@ -146,6 +147,13 @@ sealed class SoakErrands(SoakInput input, Random random)
             else
                 break;
         }
+        // Closing things can set off a change of scene too (a B left set, the player in a door): it is let
+        // finish, and an errand the scene it led to has no room for is not played.
+        settling = 0;
+        while (NotArrived(ref settling))
+            yield return 1;
+        if (!Possible(kind))
+            yield break;
         var errand = kind switch
         {
             Kind.Menus => Menus(),
@@ -359,7 +367,10 @@ sealed class SoakErrands(SoakInput input, Random random)
     static bool PanelOpen => SceneObject.FindComponent<PauseMenu>() is { } menu && menu.panels.Exists(p => p is { ActiveSelf: true });
 
     /// <summary>No loading panel shows and the scene's player is up (the intermediate scene has none).</summary>
-    static bool Arrived => SceneObject.FindComponent<LoadingScene>() == null && ModelSelect.model is { IsDestroyed: false } player
+    /// <summary>Still on the way to a scene, and not yet waited for as long as a change of scene may take.</summary>
+    static bool NotArrived(ref int framesWaited) => !Arrived && framesWaited++ < SceneChangeFrames;
+
+    public static bool Arrived => SceneObject.FindComponent<LoadingScene>() == null && ModelSelect.model is { IsDestroyed: false } player
         && player.Scene == SceneRegistry.Active;
 
     static bool Shooting => SceneObject.FindComponent<Capture>() is { Running: true };

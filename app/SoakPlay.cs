@@ -83,7 +83,7 @@ sealed class SoakPlay : IDisposable
             if (!errands.Busy)
                 nextErrand = frame + ErrandGap;
         }
-        else if (frame % ReloadEvery == 0 && SceneObject.FindComponent<DoorPrompt>() == null)
+        else if (frame % ReloadEvery == 0 && SoakErrands.Arrived && SceneObject.FindComponent<DoorPrompt>() == null)
             SceneRegistry.Load(SceneRegistry.Active.Name);
         else if (frame >= nextErrand)
         {
