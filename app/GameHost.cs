@@ -67,7 +67,7 @@ public static class GameHost
     static int Play(CommandLine options, List<ScriptCommand>? script)
     {
         using var signals = new StopSignals();
-        using var soak = options.Soak is { } seconds ? new SoakPlay(seconds, options.Seed ?? 1, windowed: !options.Headless) : null;
+        using var soak = options.Soak is { } seconds ? new SoakPlay(options.Scene, seconds, options.Seed ?? 1, windowed: !options.Headless) : null;
         int? frames = soak != null ? null : options.Frames;
         int result = 0;
         ScriptPlayer? player = null;
@@ -83,6 +83,8 @@ public static class GameHost
             bool fixedFrames = player != null || recorder != null;
             for (int frame = 0; frames is not { } limit || frame < limit; frame++)
             {
+                if (QuitRequest.Requested && soak != null)
+                    soak.PlayOnAfterQuit();
                 if (signals.Received != null || soak?.Finished == true || (window != null && window.CloseRequested) || QuitRequest.Requested)
                     break;
                 // Minimised, the game stands still and draws nothing until the window comes back.

@@ -3,6 +3,7 @@ using Quillfen.Content.Town;
 using Quillfen.Engine;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Input;
+using Quillfen.Engine.Physics;
 using Quillfen.Engine.Ui;
 using Quillfen.Game.Avatar;
 using Quillfen.Game.Media;
@@ -16,7 +17,7 @@ namespace Quillfen.App;
 /// The soak's errands, played from the keys as a player would, with the random input held off meanwhile: the pause
 /// menu, the missions list and the map opened and closed; photo mode entered, a photo taken and left; the player set
 /// down beside a vehicle or an item, C, a drive and Space to get off; through a door into a building and back out
-/// of it. They take turns in a seeded order, and each counts when the game did what the keys asked.
+/// of it. The one played least goes next, and each counts when the game did what the keys asked.
 /// </summary>
 sealed class SoakErrands(SoakInput input, Random random)
 {
@@ -27,34 +28,56 @@ sealed class SoakErrands(SoakInput input, Random random)
     /// <summary>How long a loading panel and the intermediate scene may take before a door trip counts as missed.</summary>
     const int SceneChangeFrames = 600;
     const int PressFrames = 4;
+    /// <summary>Longer than a photo takes to be given up when no picture appears (headless, nothing is drawn).</summary>
+    const int ShutterFrames = 420;
 
     readonly int[] done = new int[kinds.Length];
     readonly int[] missed = new int[kinds.Length];
     readonly List<SceneObject> places = new();
+    readonly List<Collider> colliders = new();
     readonly List<string> misses = new();
     /// <summary>What the game did not do, set by an errand before it ends as missed.</summary>
     string miss = "";
     IEnumerator<int>? running;
     int waiting;
-    int turn = -1;
+    /// <summary>Where the seeded order of kinds starts.</summary>
+    int first = -1;
 
     public bool Busy => running != null;
 
-    /// <summary>Starts the next errand the scene has room for (one without doors or vehicles skips those).</summary>
-    public void Begin()
+    /// <summary>
+    /// Starts the errand played least so far that the scene has room for (one without doors, vehicles or photo mode
+    /// skips those), ties in a seeded order: time spent where one cannot be played (in the store, no rides) is
+    /// made up later rather than costing that errand its turn.
+    /// </summary>
+    /// <returns>Whether one started.</returns>
+    public bool Begin()
     {
-        if (turn < 0)
-            turn = random.Next(kinds.Length);
+        if (first < 0)
+            first = random.Next(kinds.Length);
+        Kind? next = null;
         for (int i = 0; i < kinds.Length; i++)
         {
-            var kind = kinds[turn++ % kinds.Length];
-            if ((kind == Kind.Door && SceneObject.FindComponent<DoorPrompt>() == null) || (kind == Kind.Ride && !FindPlaces()))
-                continue;
-            input.Scripted = true;
-            running = Play(kind);
-            return;
+            var kind = kinds[(first + i) % kinds.Length];
+            if (Possible(kind) && (next is not { } best || Played(kind) < Played(best)))
+                next = kind;
         }
+        if (next is not { } chosen)
+            return false;
+        input.Scripted = true;
+        running = Play(chosen);
+        return true;
     }
+
+    int Played(Kind kind) => done[(int)kind] + missed[(int)kind];
+
+    bool Possible(Kind kind) => kind switch
+    {
+        Kind.Door => SceneObject.FindComponent<DoorPrompt>() != null,
+        Kind.Ride => FindPlaces(),
+        Kind.Photo => SceneObject.FindComponent<Photo>() != null,
+        _ => SceneObject.FindComponent<PauseMenu>() is { pauseUI: not null },
+    };
 
     /// <summary>One frame of the errand under way.</summary>
     public void Step()
@@ -97,8 +120,16 @@ sealed class SoakErrands(SoakInput input, Random random)
 
     IEnumerator<int> Play(Kind kind)
     {
+        int settling = 0;
+        // A change of scene the random keys started (a door, the bus) is let finish: keys pressed meanwhile reach
+        // neither scene's menus.
+        while (NotArrived(ref settling))
+            yield return 1;
         // Whatever the random keys left open is closed first (a question is answered no), a ride they started is
-        // left, and the player is back in the sandbox mode, where things in reach can be used.
+        // left, and the player is back in the sandbox mode, where things in reach can be used. A photo they took
+        // is waited for: until it is written or given up, photo mode's keys are hidden and cannot leave it.
+        for (int i = 0; i < ShutterFrames && Shooting; i++)
+            yield return 1;
         for (int i = 0; i < 10; i++)
         {
             if (Paused || PanelOpen || SceneObject.FindComponent<AlertControler>() != null)
@@ -116,6 +147,13 @@ sealed class SoakErrands(SoakInput input, Random random)
             else
                 break;
         }
+        // Closing things can set off a change of scene too (a B left set, the player in a door): it is let
+        // finish, and an errand the scene it led to has no room for is not played.
+        settling = 0;
+        while (NotArrived(ref settling))
+            yield return 1;
+        if (!Possible(kind))
+            yield break;
         var errand = kind switch
         {
             Kind.Menus => Menus(),
@@ -170,7 +208,7 @@ sealed class SoakErrands(SoakInput input, Random random)
         bool opened = PhotoOpen;
         yield return Press(Key.Space);
         // The shutter hides the panel until the picture is written (or given up, with nothing drawn).
-        for (int i = 0; i < 420 && SceneObject.FindComponent<Capture>() is { Running: true }; i++)
+        for (int i = 0; i < ShutterFrames && Shooting; i++)
             yield return 1;
         // The share card the photo brings up is closed before photo mode is left.
         yield return Press(Key.Enter);
@@ -193,12 +231,19 @@ sealed class SoakErrands(SoakInput input, Random random)
         bool isItem = place.CompareTag("Item");
         var at = place.Transform.Position;
         float ground = place.GetComponent<HelicopterController>() != null ? at.Y - HelicopterModel.SkidHeight : 0f;
-        player.Transform.Position = new Vector3(at.X, ground + 0.05f, at.Z) + place.Transform.Right * 1.5f;
+        var beside = Beside(place);
+        player.Transform.Position = beside with { Y = ground + 0.05f };
         for (int i = 0; i < 30 && NormalAction.behavior == NormalAction.Behavior.BEHAVIOUR_NONE; i++)
             yield return 1;
         bool inReach = NormalAction.behavior != NormalAction.Behavior.BEHAVIOUR_NONE;
-        yield return Press(Key.C);
-        yield return 10;
+        // C goes to what was reached first: a classmate passing by takes a press (and follows), the next boards.
+        for (int i = 0; i < 3 && player.ActiveSelf; i++)
+        {
+            yield return Press(Key.C);
+            yield return 10;
+            if (isItem)
+                break;
+        }
         bool boarded = !player.ActiveSelf;
         yield return Hold(Key.W, 90);
         yield return Press(Key.Space);
@@ -206,6 +251,32 @@ sealed class SoakErrands(SoakInput input, Random random)
         // An item is picked up and carried off; a vehicle is ridden and left.
         miss = place.Name + (inReach ? boarded ? " was not left" : " was not boarded" : " was out of reach") + " at " + at;
         yield return inReach && (isItem || (boarded && player.ActiveSelf)) ? 0 : Failed;
+    }
+
+    /// <summary>
+    /// On the right of <paramref name="place"/>, on the edge of its reach (its trigger), so the player's body is
+    /// half inside it and clear of the solid part; items reach less far than vehicles.
+    /// </summary>
+    Vector3 Beside(SceneObject place)
+    {
+        var t = place.Transform;
+        colliders.Clear();
+        place.GetComponents(colliders);
+        foreach (var c in colliders)
+        {
+            if (!c.isTrigger)
+                continue;
+            var scale = t.LossyScale;
+            float half = c switch
+            {
+                BoxCollider box => box.Size.X * 0.5f * scale.X,
+                SphereCollider sphere => sphere.Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)),
+                _ => 0f,
+            };
+            if (half > 0f)
+                return t.TransformPoint(c.Center) + t.Right * half;
+        }
+        return t.Position + t.Right * 1.5f;
     }
 
     bool FindPlaces()
@@ -294,6 +365,15 @@ sealed class SoakErrands(SoakInput input, Random random)
     static bool Paused => SceneObject.FindComponent<PauseMenu>() is { IsPaused: true };
 
     static bool PanelOpen => SceneObject.FindComponent<PauseMenu>() is { } menu && menu.panels.Exists(p => p is { ActiveSelf: true });
+
+    /// <summary>No loading panel shows and the scene's player is up (the intermediate scene has none).</summary>
+    /// <summary>Still on the way to a scene, and not yet waited for as long as a change of scene may take.</summary>
+    static bool NotArrived(ref int framesWaited) => !Arrived && framesWaited++ < SceneChangeFrames;
+
+    public static bool Arrived => SceneObject.FindComponent<LoadingScene>() == null && ModelSelect.model is { IsDestroyed: false } player
+        && player.Scene == SceneRegistry.Active;
+
+    static bool Shooting => SceneObject.FindComponent<Capture>() is { Running: true };
 
     static bool PhotoOpen => SceneObject.FindComponent<Photo>() is { IsOpen: true };
 

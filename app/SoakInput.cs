@@ -56,8 +56,8 @@ sealed class SoakInput(Random random) : IInputDevice
         bool menu = PanelStack.Blocking;
         for (int i = 0; i < playKeys.Length; i++)
         {
-            // Escape, Tab and M seldom, so menus open and close rather than flicker.
-            if (keyFrames[i] == 0 && !scripted && random.NextDouble() < (playKeys[i] is Key.Escape or Key.Tab or Key.M ? 0.002 : 0.02))
+            // Escape, Tab, M and P seldom, so menus and photo mode open and close rather than flicker.
+            if (keyFrames[i] == 0 && !scripted && random.NextDouble() < (playKeys[i] is Key.Escape or Key.Tab or Key.M or Key.P ? 0.002 : 0.02))
                 keyFrames[i] = random.Next(1, 40);
             input.SetKey(playKeys[i], keyFrames[i] > 0 && (!menu || playKeys[i] == Key.Escape));
             if (keyFrames[i] > 0)

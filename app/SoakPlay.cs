@@ -7,7 +7,7 @@ using Quillfen.Game.Ui;
 namespace Quillfen.App;
 
 /// <summary>
-/// Long play with seeded random input (<c>--soak SECONDS</c>): besides the input, every few seconds an errand
+/// Long play with seeded random input (<c>--soak SECONDS</c>): besides the input, an errand two seconds after the last one ended
 /// (menus, photo mode, a ride, a door trip: <see cref="SoakErrands"/>), twice a second the player record is saved as
 /// after a change, and once a minute a scene without doors starts again through the game's own loader (one with
 /// doors changes scene through them). It counts exceptions and error lines and prints the figures at the end; any
@@ -18,7 +18,9 @@ sealed class SoakPlay : IDisposable
     const int FramesPerSecond = 60;
     /// <summary>Memory is measured from here (or half way through a shorter run), once the scene's pools and caches are warm.</summary>
     static readonly TimeSpan warmUp = TimeSpan.FromSeconds(10);
-    const int ErrandEvery = 5 * FramesPerSecond;
+    /// <summary>Random play before the first errand, and between one errand's end and the next one's start.</summary>
+    const int FirstErrand = 5 * FramesPerSecond;
+    const int ErrandGap = 2 * FramesPerSecond;
     const int ReloadEvery = 60 * FramesPerSecond;
     const int SaveEvery = FramesPerSecond / 2;
 
@@ -28,17 +30,24 @@ sealed class SoakPlay : IDisposable
     readonly List<string> problems = new();
     int exceptions;
     int errors;
+    int quits;
     int frame;
+    int nextErrand = FirstErrand;
     long rssStart, heapStart;
     bool warm;
 
     readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
     readonly TimeSpan length;
     readonly bool windowed;
+    readonly string scene;
 
-    /// <summary>Headless, <paramref name="seconds"/> of game time (60 frames a second, as fast as they run); in a window, of the wall clock.</summary>
-    public SoakPlay(int seconds, int seed, bool windowed)
+    /// <summary>
+    /// <paramref name="scene"/> played for <paramref name="seconds"/>: headless of game time (60 frames a second,
+    /// as fast as they run), in a window of the wall clock.
+    /// </summary>
+    public SoakPlay(string scene, int seconds, int seed, bool windowed)
     {
+        this.scene = scene;
         length = TimeSpan.FromSeconds(seconds);
         this.windowed = windowed;
         random = new Random(seed);
@@ -69,13 +78,33 @@ sealed class SoakPlay : IDisposable
             (rssStart, heapStart) = (Environment.WorkingSet, GC.GetTotalMemory(forceFullCollection: true));
         }
         if (errands.Busy)
+        {
             errands.Step();
-        else if (frame % ReloadEvery == 0 && SceneObject.FindComponent<DoorPrompt>() == null)
+            if (!errands.Busy)
+                nextErrand = frame + ErrandGap;
+        }
+        else if (frame % ReloadEvery == 0 && SoakErrands.Arrived && SceneObject.FindComponent<DoorPrompt>() == null)
             SceneRegistry.Load(SceneRegistry.Active.Name);
-        else if (frame % ErrandEvery == 0)
-            errands.Begin();
+        else if (frame >= nextErrand)
+        {
+            // Nothing to do here (the bus went to the title): back where the soak was asked to play.
+            if (!errands.Begin() && SceneRegistry.Active.Name != scene)
+                SceneRegistry.Load(scene);
+            nextErrand = frame + ErrandGap;
+        }
         if (frame % SaveEvery == 0)
             SaveProgress();
+    }
+
+    /// <summary>
+    /// The random clicks found the menu's Quit: counted, and the soak's scene starts again as the next launch
+    /// would bring it up, so the run still plays its length.
+    /// </summary>
+    public void PlayOnAfterQuit()
+    {
+        quits++;
+        QuitRequest.Withdraw();
+        SceneRegistry.Load(scene);
     }
 
     /// <summary>The player record written through, as play does after each change, so long play saves all along.</summary>
@@ -107,6 +136,7 @@ sealed class SoakPlay : IDisposable
         output.WriteLine(FormattableString.Invariant($"frames: {frame} frames"));
         output.WriteLine(FormattableString.Invariant($"exceptions: {exceptions} count"));
         output.WriteLine(FormattableString.Invariant($"errors: {errors} count"));
+        output.WriteLine(FormattableString.Invariant($"quits: {quits} count"));
         output.WriteLine(FormattableString.Invariant($"rss_start_mib: {rssStart / 1048576.0:F1} MiB"));
         output.WriteLine(FormattableString.Invariant($"rss_end_mib: {rssEnd / 1048576.0:F1} MiB"));
         output.WriteLine(FormattableString.Invariant($"managed_heap_growth_mib: {(heapEnd - heapStart) / 1048576.0:F2} MiB"));

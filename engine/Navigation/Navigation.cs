@@ -12,16 +12,19 @@ public static class Navigation
 {
     static NavigationGrid? grid;
     static PathFinder? finder;
-    const float DefaultCellSize = 0.5f, DefaultAgentRadius = 0.4f, DefaultStepHeight = 0.4f, DefaultMaxSlope = 45f;
+    const float DefaultCellSize = 0.5f, DefaultAgentRadius = 0.4f, DefaultAgentHeight = 1.8f, DefaultStepHeight = 0.4f, DefaultMaxSlope = 45f;
 
     static float cellSize = DefaultCellSize;
     static float agentRadius = DefaultAgentRadius;
+    static float agentHeight = DefaultAgentHeight;
     static float stepHeight = DefaultStepHeight;
     static float maxSlope = DefaultMaxSlope;
 
     public static float CellSize { get => cellSize; set => Set(ref cellSize, value); }
     /// <summary>How far walkable cells keep from anything higher than a step.</summary>
     public static float AgentRadius { get => agentRadius; set => Set(ref agentRadius, value); }
+    /// <summary>The head room a floor needs under whatever hangs over it (a lintel, an awning) to be the floor.</summary>
+    public static float AgentHeight { get => agentHeight; set => Set(ref agentHeight, value); }
     public static float StepHeight { get => stepHeight; set => Set(ref stepHeight, value); }
     public static float MaxSlope { get => maxSlope; set => Set(ref maxSlope, value); }
 
@@ -31,7 +34,7 @@ public static class Navigation
     internal static void Reset()
     {
         (grid, finder) = (null, null);
-        (cellSize, agentRadius, stepHeight, maxSlope) = (DefaultCellSize, DefaultAgentRadius, DefaultStepHeight, DefaultMaxSlope);
+        (cellSize, agentRadius, agentHeight, stepHeight, maxSlope) = (DefaultCellSize, DefaultAgentRadius, DefaultAgentHeight, DefaultStepHeight, DefaultMaxSlope);
     }
 
     static PathFinder Finder => finder != null && grid!.Scene == SceneRegistry.Active ? finder : BakeActive();
@@ -46,7 +49,7 @@ public static class Navigation
     {
         var world = PhysicsWorld.Current;
         world.SyncTransforms();
-        grid = NavigationGrid.Bake(SceneRegistry.Active, world, cellSize, agentRadius, stepHeight, maxSlope);
+        grid = NavigationGrid.Bake(SceneRegistry.Active, world, cellSize, agentRadius, agentHeight, stepHeight, maxSlope);
         finder = new PathFinder(grid);
         return finder;
     }

@@ -6,11 +6,12 @@ namespace Quillfen.Engine.Navigation;
 
 /// <summary>
 /// Where agents can walk in one scene: square cells over the area of its static solid colliders, each with the
-/// height of the topmost surface above it. A cell is walkable when that surface is no steeper than the slope
-/// limit and nothing within the agent radius rises more than a step above it. Neighbouring cells connect when
-/// both are walkable and their heights differ by at most a step, so a building's roof is an island, not a path.
-/// The bake also stores what searches read every step: each cell's links, its island, and on a plain grid the
-/// jump table.
+/// height of its floor: the lowest surface over the cell's centre with an agent's head room above it (a doorway
+/// under its lintel, a pavement under an awning), or else the topmost one, so a building's roof is an island, not
+/// a path. A cell is walkable when its floor is no steeper than the slope limit and nothing within the agent
+/// radius rises more than a step above it, walls too thin to cover a cell's centre included. Neighbouring cells
+/// connect when both are walkable and their heights differ by at most a step. The bake
+/// also stores what searches read every step: each cell's links, its island, and on a plain grid the jump table.
 /// </summary>
 public sealed class NavigationGrid
 {
@@ -52,19 +53,14 @@ public sealed class NavigationGrid
     /// <summary>More cells than this and the bake refuses: raise the cell size for such a scene.</summary>
     public const int MaxCells = 4096 * 4096;
 
-    /// <summary>Room overhead a walker needs: what stands wholly this far above a cell's floor is passed under.</summary>
-    public const float Headroom = 2f;
-
     /// <summary>Bakes a scene's grid from the static solid colliders of <paramref name="world"/> that belong to it.</summary>
-    public static NavigationGrid Bake(Scene scene, PhysicsWorld world, float cellSize, float agentRadius, float stepHeight, float maxSlopeDegrees)
+    public static NavigationGrid Bake(Scene scene, PhysicsWorld world, float cellSize, float agentRadius, float agentHeight, float stepHeight,
+        float maxSlopeDegrees)
     {
         var sources = new List<Collider>();
         foreach (var c in world.colliders)
             if (c.AttachedRigidBody == null && c is not CharacterController && !c.registeredTrigger && c.SceneObject.Scene == scene)
                 sources.Add(c);
-        // Lowest first, so whatever stands high over a cell (a lintel over a doorway) finds the floor under it
-        // already there and leaves it walkable.
-        sources = sources.Select((c, order) => (c, order)).OrderBy(s => s.c.Bounds.Min.Y).ThenBy(s => s.order).Select(s => s.c).ToList();
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         foreach (var c in sources)
@@ -79,10 +75,13 @@ public sealed class NavigationGrid
         if ((long)width * depth > MaxCells)
             throw new InvalidOperationException("Scene \"" + scene.Name + "\" needs " + (long)width * depth + " navigation cells; use larger cells.");
         var grid = new NavigationGrid(scene, new Vector3(min.X, 0f, min.Z), width, depth, cellSize, stepHeight);
-        var up = new float[width * depth];
+        var spans = new CellSpans(width * depth);
         foreach (var c in sources)
-            grid.Rasterize(c, up);
-        grid.MarkWalkable(up, MathF.Cos(maxSlopeDegrees * MathF.PI / 180f), (int)MathF.Ceiling(agentRadius / cellSize - 0.5f));
+            grid.Rasterize(c, spans, agentRadius);
+        var up = new float[width * depth];
+        var cramped = new bool[width * depth];
+        grid.PickFloors(spans, up, cramped, agentHeight);
+        grid.MarkWalkable(up, cramped, MathF.Cos(maxSlopeDegrees * MathF.PI / 180f), (int)MathF.Ceiling(agentRadius / cellSize - 0.5f));
         grid.Link();
         grid.MarkIslands();
         if (grid.IsPlain)
@@ -90,59 +89,99 @@ public sealed class NavigationGrid
         return grid;
     }
 
-    /// <summary>Drops a ray onto the collider through each cell centre under it, keeping the highest surface.</summary>
-    void Rasterize(Collider c, float[] up)
+    /// <summary>
+    /// Notes what the collider puts over each cell under it, from its underside to its top: over the cell's
+    /// centre, from a ray down and one up, or an unturned box exactly; and an unturned box also in the cells whose
+    /// centre it passes within <paramref name="agentRadius"/> of without covering it (a wall thinner than a cell).
+    /// </summary>
+    void Rasterize(Collider c, CellSpans spans, float agentRadius)
     {
         var bounds = c.Bounds;
         var shape = c.shape!;
         var down = -JVector.UnitY;
-        int x0 = Math.Max(0, (int)((bounds.Min.X - Origin.X) / CellSize));
-        int x1 = Math.Min(Width - 1, (int)((bounds.Max.X - Origin.X) / CellSize));
-        int z0 = Math.Max(0, (int)((bounds.Min.Z - Origin.Z) / CellSize));
-        int z1 = Math.Min(Depth - 1, (int)((bounds.Max.Z - Origin.Z) / CellSize));
-        float top = bounds.Max.Y + 1f;
+        var upward = JVector.UnitY;
         bool flatTop = IsUprightBox(c);
-        // Something thinner than a cell (a wall, a post) can fall between two rows of cell centres and bake as
-        // nothing; it is sampled through its own middle instead, in the cell that holds it.
-        var middle = (bounds.Min + bounds.Max) / 2;
-        bool thinX = bounds.Max.X - bounds.Min.X < CellSize, thinZ = bounds.Max.Z - bounds.Min.Z < CellSize;
-        if (thinX)
-            x0 = x1 = Math.Clamp((int)((middle.X - Origin.X) / CellSize), 0, Width - 1);
-        if (thinZ)
-            z0 = z1 = Math.Clamp((int)((middle.Z - Origin.Z) / CellSize), 0, Depth - 1);
+        float margin = flatTop ? agentRadius : 0f;
+        int x0 = Math.Max(0, (int)MathF.Floor((bounds.Min.X - margin - Origin.X) / CellSize));
+        int x1 = Math.Min(Width - 1, (int)((bounds.Max.X + margin - Origin.X) / CellSize));
+        int z0 = Math.Max(0, (int)MathF.Floor((bounds.Min.Z - margin - Origin.Z) / CellSize));
+        int z1 = Math.Min(Depth - 1, (int)((bounds.Max.Z + margin - Origin.Z) / CellSize));
+        float top = bounds.Max.Y + 1f, bottom = bounds.Min.Y - 1f;
         for (int z = z0; z <= z1; z++)
             for (int x = x0; x <= x1; x++)
             {
                 var centre = CellCentre(x, z);
-                if (thinX)
-                    centre.X = middle.X;
-                if (thinZ)
-                    centre.Z = middle.Z;
-                float height, normalUp;
+                int i = z * Width + x;
                 // PERF: inside an unturned box's outline the surface is its flat top; a ray per cell of a town's
                 // ground took a second. A centre on the outline itself still gets the ray, which sees the edge.
                 if (flatTop && centre.X > bounds.Min.X && centre.X < bounds.Max.X && centre.Z > bounds.Min.Z && centre.Z < bounds.Max.Z)
                 {
-                    height = bounds.Max.Y;
-                    normalUp = 1f;
-                }
-                else
-                {
-                    var origin = new JVector(centre.X, top, centre.Z);
-                    if (!shape.RayCast(in origin, in down, out var normal, out float lambda))
-                        continue;
-                    height = top - lambda;
-                    normalUp = normal.Y;
-                }
-                int i = z * Width + x;
-                if (!float.IsNaN(heights[i]) && bounds.Min.Y >= heights[i] + Headroom)
+                    spans.Add(i, bounds.Min.Y, bounds.Max.Y, 1f, overCentre: true);
                     continue;
-                if (float.IsNaN(heights[i]) || height > heights[i])
-                {
-                    heights[i] = height;
-                    up[i] = normalUp;
                 }
+                var origin = new JVector(centre.X, top, centre.Z);
+                if (shape.RayCast(in origin, in down, out var normal, out float lambda))
+                {
+                    var below = new JVector(centre.X, bottom, centre.Z);
+                    float underside = shape.RayCast(in below, in upward, out _, out float rise) ? bottom + rise : bounds.Min.Y;
+                    spans.Add(i, underside, top - lambda, normal.Y, overCentre: true);
+                }
+                else if (flatTop && Distance(centre, bounds) < agentRadius)
+                    spans.Add(i, bounds.Min.Y, bounds.Max.Y, 1f, overCentre: false);
             }
+    }
+
+    /// <summary>How far a point is from a box's outline seen from above.</summary>
+    static float Distance(Vector3 point, in Bounds bounds)
+    {
+        float dx = MathF.Max(0f, MathF.Max(bounds.Min.X - point.X, point.X - bounds.Max.X));
+        float dz = MathF.Max(0f, MathF.Max(bounds.Min.Z - point.Z, point.Z - bounds.Max.Z));
+        return MathF.Sqrt(dx * dx + dz * dz);
+    }
+
+    /// <summary>
+    /// Each cell's floor from what lies over its centre: the lowest top with <paramref name="headRoom"/> clear
+    /// above it, or else the highest top. A cell is cramped when something beside its centre, too near for an
+    /// agent, rises more than a step above that floor and is low enough to be in the way.
+    /// </summary>
+    void PickFloors(CellSpans spans, float[] up, bool[] cramped, float headRoom)
+    {
+        for (int i = 0; i < CellCount; i++)
+        {
+            float floor = float.NaN, highest = float.NaN, floorUp = 0f, highestUp = 0f;
+            for (int s = spans.First(i); s >= 0; s = spans.Next(s))
+            {
+                var span = spans[s];
+                if (!span.OverCentre)
+                    continue;
+                if (float.IsNaN(highest) || span.Top > highest)
+                    (highest, highestUp) = (span.Top, span.Up);
+                if ((float.IsNaN(floor) || span.Top < floor) && Clear(spans, i, span.Top, headRoom))
+                    (floor, floorUp) = (span.Top, span.Up);
+            }
+            if (float.IsNaN(floor))
+                (floor, floorUp) = (highest, highestUp);
+            heights[i] = floor;
+            up[i] = floorUp;
+            for (int s = spans.First(i); s >= 0; s = spans.Next(s))
+            {
+                var span = spans[s];
+                cramped[i] |= !span.OverCentre && span.Top - floor > StepHeight && span.Bottom < floor + headRoom;
+            }
+        }
+    }
+
+    /// <summary>Whether nothing over cell <paramref name="i"/>'s centre reaches into the head room above <paramref name="floor"/>.</summary>
+    static bool Clear(CellSpans spans, int i, float floor, float headRoom)
+    {
+        const float Touching = 1e-3f;
+        for (int s = spans.First(i); s >= 0; s = spans.Next(s))
+        {
+            var span = spans[s];
+            if (span.OverCentre && span.Top > floor + Touching && span.Bottom < floor + headRoom)
+                return false;
+        }
+        return true;
     }
 
     /// <summary>A box collider whose faces line up with the world axes.</summary>
@@ -152,13 +191,13 @@ public sealed class NavigationGrid
         return c is BoxCollider && shape.RigidBody.Orientation == JQuaternion.Identity && shape.Transformation == JMatrix.Identity;
     }
 
-    void MarkWalkable(float[] up, float minUp, int reach)
+    void MarkWalkable(float[] up, bool[] cramped, float minUp, int reach)
     {
         for (int z = 0; z < Depth; z++)
             for (int x = 0; x < Width; x++)
             {
                 int i = z * Width + x;
-                if (float.IsNaN(heights[i]) || up[i] < minUp)
+                if (float.IsNaN(heights[i]) || up[i] < minUp || cramped[i])
                     continue;
                 walkable[i] = !Crowded(x, z, heights[i], reach);
             }

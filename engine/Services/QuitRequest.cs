@@ -7,5 +7,8 @@ public static class QuitRequest
 
     public static void Ask() => Requested = true;
 
+    /// <summary>Takes the request back before the loop stops (soak play answers a quit by playing on).</summary>
+    public static void Withdraw() => Requested = false;
+
     internal static void Reset() => Requested = false;
 }

@@ -54,6 +54,7 @@ public static class ProcessState
         DeplenishLoad.ResetStatics();
         SceneArrival.ResetStatics();
         SceneExit.ResetStatics();
+        DoorPrompt.ResetDoors();
         Photo.ResetStatics();
         ControlBindings.ResetStatics();
         HowToPlay.ResetStatics();

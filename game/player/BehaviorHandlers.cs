@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillfen.Engine;
 using Quillfen.Engine.Physics;
 using Quillfen.Game.Core;
+using Quillfen.Game.Ui;
 using static Quillfen.Game.Player.NormalAction.Behavior;
 
 namespace Quillfen.Game.Player;
@@ -92,7 +93,8 @@ internal sealed class BehaviorHandlers
         {
             if (action.animator != null)
                 PlayerPoses.PlayStill(action.animator);
-            if (ButtonController.stateB)
+            // Not at a door with its prompt up: the door takes B at its next physics step, which this frame may not have.
+            if (ButtonController.stateB && !DoorPrompt.PromptShowing)
             {
                 ButtonController.stateB = false;
                 People.PutDownCarried();

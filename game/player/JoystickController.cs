@@ -17,6 +17,8 @@ public sealed class JoystickController : JoystickBase
     public static bool onMove;
 
     bool steered;
+    /// <summary>Whether the move stick's handlers (or its keys) last held it, as against the camera stick's.</summary>
+    bool heldLeft;
 
     /// <summary>Where the base shows while keys steer it, as a local position (the finger puts it elsewhere).</summary>
     public Vector2 SteerHome { get; set; }
@@ -26,6 +28,12 @@ public sealed class JoystickController : JoystickBase
         SetUpKnob();
         Transform.LocalScale = Vector3.Zero;
     }
+
+    /// <summary>
+    /// A stick hidden while held (photo mode hides the play screen) never hears the finger lift, so it lets go
+    /// here; otherwise the player would walk on under the photo panel.
+    /// </summary>
+    protected override void OnDisabled() => Up(heldLeft);
 
     public void OnPointerDownL() => Down(left: true);
     public void OnDragL() => DragTo(left: true);
@@ -49,6 +57,7 @@ public sealed class JoystickController : JoystickBase
             return;
         }
         steered = true;
+        heldLeft = left;
         Transform.LocalScale = Vector3.One;
         if (rect != null)
             rect.LocalPosition = SteerHome;
@@ -62,6 +71,7 @@ public sealed class JoystickController : JoystickBase
     void Down(bool left)
     {
         steered = false;
+        heldLeft = left;
         Transform.LocalScale = Vector3.One;
         if (rect != null)
             rect.LocalPosition = Vector2.Zero;

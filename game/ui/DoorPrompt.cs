@@ -17,6 +17,26 @@ public abstract class DoorPrompt : Component
     /// <summary>Colliders of the player inside (its body and its reach may both be).</summary>
     int inside;
 
+    /// <summary>The doors of the running scenes.</summary>
+    static readonly List<DoorPrompt> running = new();
+
+    /// <summary>
+    /// A door's prompt shows to the player. A B press is then the door's, taken at the next physics step; the
+    /// player's put-down, which spends B every frame, leaves it alone meanwhile.
+    /// </summary>
+    public static bool PromptShowing
+    {
+        get
+        {
+            foreach (var door in running)
+                if (door.inside > 0 && door.sceneText is { Enabled: true })
+                    return true;
+            return false;
+        }
+    }
+
+    protected override void OnEnabled() => running.Add(this);
+
     protected abstract string PromptText { get; }
 
     /// <summary>B went through: hand on where the player arrives and what the scene it leaves must remember.</summary>
@@ -52,6 +72,7 @@ public abstract class DoorPrompt : Component
 
     protected override void OnDisabled()
     {
+        running.Remove(this);
         inside = 0;
         if (sceneText != null)
             sceneText.Enabled = false;
@@ -66,4 +87,6 @@ public abstract class DoorPrompt : Component
         GoingThrough(change?.Destination ?? "");
         change?.OnButton();
     }
+
+    public static void ResetDoors() => running.Clear();
 }

@@ -127,21 +127,32 @@ public sealed class FaultLaunchTests : IDisposable
     }
 
     [Fact]
-    public void A_short_soak_of_the_town_plays_clean_and_runs_every_errand()
+    public void A_short_soak_of_the_town_plays_clean_and_runs_every_errand_whatever_the_seed()
     {
-        var (exitCode, errors) = GameProcess.Finish(GameProcess.Start("--headless", "--scene", "Town", "--soak", "40", "--seed", "2", "--data-dir", folder), out var figures);
+        // A new seed each run, so over time the suite plays many; a failure names it to replay.
+        int seed = Random.Shared.Next(1, 100_000);
+        string seedText = seed.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var (exitCode, errors) = GameProcess.Finish(GameProcess.Start("--headless", "--scene", "Town", "--soak", "60", "--seed", seedText, "--data-dir", folder), out var figures);
+        string replay = "\nseed " + seedText + ":\n" + figures + errors;
 
-        Assert.True(exitCode == 0, figures + errors);
-        Assert.Contains("frames: 2400 frames", figures);
+        Assert.True(exitCode == 0, replay);
+        Assert.Contains("frames: 3600 frames", figures);
         Assert.Contains("exceptions: 0 count", figures);
         Assert.Contains("errors: 0 count", figures);
         Assert.Contains("managed_heap_growth_mib: ", figures);
-        // Menus, photo mode, a ride and the store's door and back, each done as the keys asked at least once.
+        // Menus, photo mode, a ride and the store's door and back: each done as the keys asked at least once, and
+        // none missed.
         foreach (var errand in new[] { "menu_rounds", "photos", "rides", "door_trips" })
         {
-            var done = System.Text.RegularExpressions.Regex.Match(figures, "^" + errand + ": (\\d+) count", System.Text.RegularExpressions.RegexOptions.Multiline);
-            Assert.True(done.Success && int.Parse(done.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) > 0, errand + " never done:\n" + figures + errors);
+            Assert.True(Figure(figures, errand) > 0, errand + " never done" + replay);
+            Assert.True(Figure(figures, errand + "_missed") == 0, errand + " missed" + replay);
         }
+    }
+
+    static int Figure(string figures, string name)
+    {
+        var line = System.Text.RegularExpressions.Regex.Match(figures, "^" + name + ": (\\d+) count", System.Text.RegularExpressions.RegexOptions.Multiline);
+        return line.Success ? int.Parse(line.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) : -1;
     }
 
     static bool ReadsAsASave(byte[] bytes)

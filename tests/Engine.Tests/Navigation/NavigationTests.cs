@@ -150,7 +150,9 @@ public sealed class NavigationTests : PhysicsFixture
         float x = 20.1f + shift;
         Box("ThinWall", new Vector3(x, 1, 0), new Vector3(0.3f, 2, 20));
         var grid = Quillfen.Engine.Navigation.Navigation.Rebake();
-        Assert.True(grid.Height(grid.CellAt(new Vector3(x, 0, 0))) > 1.9f, "the wall is missing from the grid");
+        int cell = grid.CellAt(new Vector3(x, 0, 0));
+        // The wall's cell is either kept off the floor or stands at the wall's top.
+        Assert.True(!grid.IsWalkable(cell) || grid.Height(cell) > 1.9f, "the wall is missing from the grid");
         var path = new List<Vector3>();
         Assert.True(Quillfen.Engine.Navigation.Navigation.FindPath(new Vector3(16, 0, 0), new Vector3(24, 0, 0), path));
         Assert.True(path.Count > 2, "the path goes straight through the wall");

@@ -64,6 +64,29 @@ public sealed class JoystickTests : PresentationFixture
         Assert.Equal(Vector3.Zero, joystick.Transform.LocalScale);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_stick_held_when_the_play_screen_is_hidden_lets_go(bool left)
+    {
+        var joystick = FloatingStick(left);
+        var at = new Vector2(left ? 300 : 900, 300);
+        MouseDown(at);
+        MouseDragTo(at + new Vector2(60, 0));
+        Assert.Equal(0.6f, joystick.Position.X, 5);
+        Assert.Equal(left, JoystickController.onMove);
+
+        // The finger stays down but the screen under it goes, as photo mode hides the play canvas.
+        Canvas.SetActive(false);
+        Frames();
+        Assert.Equal(Vector2.Zero, joystick.Position);
+        Assert.False(JoystickController.onMove);
+        Canvas.SetActive(true);
+        Frames();
+        Assert.Equal(Vector2.Zero, joystick.Position);
+        Assert.Equal(Vector3.Zero, joystick.Transform.LocalScale);
+    }
+
     [Fact]
     public void The_halves_split_at_the_truncated_half_width_and_a_touch_on_the_line_is_neither_halfs()
     {
