@@ -81,8 +81,10 @@ public static class HelpCard
         ok.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(120, 40));
         var panel = card.SceneObject;
         ok.Click.AddListener(() => panel.SetActive(false));
-        // Enter, Esc and the pad's back put it away too; play goes on while it shows, so Space stays the jump.
-        panel.AddComponent<PanelKeys>().confirmButton = ok;
+        // Enter, Esc and the pad's back put it away too; play goes on while it shows, so Space stays the jump. The
+        // focus starts on OK; the d-pad's left and right reach "Don't show again".
+        var keys = panel.AddComponent<PanelKeys>();
+        (keys.confirmButton, keys.navigate) = (ok, true);
         panel.SetActive(false);
         return panel;
     }
