@@ -83,8 +83,8 @@ public static class HelpCard
         ok.Click.AddListener(() => panel.SetActive(false));
         // Enter, Esc and the pad's back put it away too; play goes on while it shows, so Space stays the jump. The
         // focus starts on OK; the d-pad's left and right reach "Don't show again".
-        var keys = panel.AddComponent<PanelKeys>();
-        (keys.confirmButton, keys.navigate) = (ok, true);
+        var panelKeys = panel.AddComponent<PanelKeys>();
+        (panelKeys.confirmButton, panelKeys.navigate) = (ok, true);
         panel.SetActive(false);
         return panel;
     }
