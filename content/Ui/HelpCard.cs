@@ -48,6 +48,7 @@ public static class HelpCard
         float width = pads ? 680 : 580;
         float textAt = pads ? 262 : 160;
         card.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(28, -72), new Vector2(width, 152 + RowHeight * rows.Length), new Vector2(0, 1));
+        card.SceneObject.AddComponent<WindowFit>();
         card.OutlineWidth = 2;
         card.OutlineColor = Color.White;
 
