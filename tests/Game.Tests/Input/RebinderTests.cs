@@ -114,6 +114,22 @@ public sealed class RebinderTests : PresentationFixture
     }
 
     [Fact]
+    public void A_trigger_already_held_when_listening_starts_binds_only_once_pulled_again()
+    {
+        Device.RightTrigger = 1f;
+        Frames();
+        rebinder.Listen(Button('B'), gamepad: true);
+        Frames(3);
+        Assert.Equal(Rebinder.Phase.Listening, rebinder.State);
+
+        Device.RightTrigger = 0f;
+        Frames();
+        Device.RightTrigger = 1f;
+        Frames();
+        Assert.Same(Button('A'), rebinder.Holder);
+    }
+
+    [Fact]
     public void Cancel_and_Esc_leave_everything_as_it_was()
     {
         rebinder.Listen(Button('A'), gamepad: false);
