@@ -65,7 +65,7 @@ public static class ControlsScreen
         var (x, y) = Slot(slot);
         var heading = UiKit.Label(root, name, TextLocalizer.textSet(japanese, english), 18, UiKit.Accent);
         heading.Alignment = TextAlignment.MiddleLeft;
-        heading.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(x - 120, y), new Vector2(460, 32));
+        heading.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(x - 10, y), new Vector2(460, 32));
     }
 
     static void Header(Transform root, float x, int column)
