@@ -77,7 +77,7 @@ public sealed class DesktopWindow : IDisposable, IDisplayTarget
     public float BeginFrame()
     {
         FrameStats.MarkFrameStart();
-        if (Keyboard.WasPressed(Key.F11) || (Keyboard.WasPressed(Key.Enter) && (Keyboard.IsDown(Key.LeftAlt) || Keyboard.IsDown(Key.RightAlt))))
+        if (Keyboard.WasPressed(Key.F11) || Keyboard.FullScreenPressed)
             ToggleBorderless();
         else if (!Borderless)
             RememberWindowed();

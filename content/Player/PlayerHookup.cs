@@ -36,6 +36,8 @@ public class PlayerHookup : Component
         }
         if (ModelSelect.model is not { } player)
             return;
+        shooterCamera?.GetComponent<CloseCameraHide>()?.Follow(player);
+        locomotionCamera?.GetComponent<CloseCameraHide>()?.Follow(player);
         if (player.GetComponent<CameraMode>() is { } mode)
         {
             mode.mainCamera = shooterCamera?.SceneObject;

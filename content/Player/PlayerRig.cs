@@ -30,11 +30,14 @@ public static class PlayerRig
         shooterView.AddComponent<Camera>();
         var shooterCamera = shooterView.AddComponent<ShooterCamera>();
         shooterCamera.Obstacles = ~(1 << GameLayers.Mob);
+        // After the camera, so it judges where the camera is this frame.
+        shooterView.AddComponent<CloseCameraHide>();
 
         var followView = new SceneObject("thirdCamera") { Tag = "MainCamera" };
         followView.AddComponent<Camera>().FieldOfView = 55;
         var followCamera = followView.AddComponent<LocomotionCamera>();
         followCamera.Obstacles = ~(1 << GameLayers.Mob);
+        followView.AddComponent<CloseCameraHide>();
         // Photo mode switches the gestures on.
         followView.AddComponent<CameraZoom>().Enabled = false;
         followView.SetActive(false);

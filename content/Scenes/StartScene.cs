@@ -33,11 +33,12 @@ public static class StartScene
         Backdrop();
         Avatars();
         var canvas = UiParts.Canvas("TitleCanvas").Transform;
-        Title(canvas);
-        StartButton(canvas);
-        AvatarButton(canvas);
+        var column = Column(canvas);
+        Title(column);
+        StartButton(column);
+        AvatarButton(column);
         VersionLabel(canvas);
-        TitleMenus.Build(canvas);
+        TitleMenus.Build(canvas, column);
     });
 
     /// <summary>A school plaza in the afternoon: paving, a road, pastel buildings and trees under the sky.</summary>
@@ -87,22 +88,36 @@ public static class StartScene
         };
     }
 
-    static void Title(Transform canvas)
+    /// <summary>
+    /// The left column: the title over the buttons, one box that shrinks to fit the window at a large UI scale
+    /// (the avatar stands on the right).
+    /// </summary>
+    static Transform Column(Transform canvas)
     {
-        var title = UiParts.Label(canvas, "Title", "Quillfen", 120);
-        title.Rect.Place(new Vector2(0.34f, 0.7f), Vector2.Zero, new Vector2(760, 150), new Vector2(0.5f, 0.5f));
+        // A box without a picture: the drag on the avatar goes through it.
+        var column = new SceneObject("TitleColumn") { Layer = canvas.SceneObject.Layer };
+        column.Transform.SetParent(canvas, keepWorld: false);
+        column.AddComponent<UiRect>().Place(new Vector2(0.34f, 0.54f), new Vector2(0, -55), new Vector2(760, 500), MenuParts.Middle);
+        column.AddComponent<Game.Ui.WindowFit>();
+        return column.Transform;
+    }
+
+    static void Title(Transform column)
+    {
+        var title = UiParts.Label(column, "Title", "Quillfen", 120);
+        title.Rect.Place(MenuParts.Middle, new Vector2(0, 170), new Vector2(760, 150));
         title.Text.Shadow = true;
 
-        var tagline = UiParts.Label(canvas, "Tagline", "放課後の街は、きみのもの。", 32);
-        tagline.Rect.Place(new Vector2(0.34f, 0.7f), new Vector2(0, -92), new Vector2(760, 44), new Vector2(0.5f, 0.5f));
+        var tagline = UiParts.Label(column, "Tagline", "放課後の街は、きみのもの。", 32);
+        tagline.Rect.Place(MenuParts.Middle, new Vector2(0, 78), new Vector2(760, 44));
         tagline.Text.Shadow = true;
         tagline.Rect.SceneObject.AddComponent<UiTextLocalizer>().englishText = "After school, the town is yours.";
     }
 
-    static void StartButton(Transform canvas)
+    static void StartButton(Transform column)
     {
-        var button = UiParts.Box(canvas, "StartButton", Color.FromBytes(255, 140, 66));
-        button.Rect.Place(new Vector2(0.34f, 0.38f), Vector2.Zero, new Vector2(300, 84), new Vector2(0.5f, 0.5f));
+        var button = UiParts.Box(column, "StartButton", Color.FromBytes(255, 140, 66));
+        button.Rect.Place(MenuParts.Middle, new Vector2(0, -60), new Vector2(300, 84));
         button.Image.CornerRadius = 42;
         button.Image.OutlineWidth = 4;
         var ui = button.Rect.SceneObject.AddComponent<UiButton>();
@@ -118,10 +133,10 @@ public static class StartScene
     }
 
     /// <summary>Below the start button: the way into the avatar screen.</summary>
-    static void AvatarButton(Transform canvas)
+    static void AvatarButton(Transform column)
     {
-        var (button, caption) = UiKit.Button(canvas, "AvatarButton", "アバター", UiKit.Calm, new Vector2(240, 60));
-        button.GetComponent<UiRect>()!.Place(new Vector2(0.34f, 0.38f), new Vector2(0, -86), new Vector2(240, 60), new Vector2(0.5f, 0.5f));
+        var (button, caption) = UiKit.Button(column, "AvatarButton", "アバター", UiKit.Calm, new Vector2(240, 60));
+        button.GetComponent<UiRect>()!.Place(MenuParts.Middle, new Vector2(0, -146), new Vector2(240, 60));
         caption.FontSize = 28;
         caption.SceneObject.AddComponent<UiTextLocalizer>().englishText = "Avatar";
         var change = button.SceneObject.AddComponent<Game.Ui.SceneChange>();

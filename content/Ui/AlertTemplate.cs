@@ -28,6 +28,7 @@ public static class AlertTemplate
         // Callers size the message for a phone-sized layout (16); the card is drawn at twice its units.
         card.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280, 150));
         card.Transform.LocalScale = new Vector3(2, 2, 1);
+        card.SceneObject.AddComponent<WindowFit>();
         card.CornerRadius = 14;
         card.OutlineWidth = 1.5f;
         card.OutlineColor = new Color(1, 1, 1, 1);

@@ -17,24 +17,30 @@ namespace Quillfen.Content.Ui;
 public static class ControlsScreen
 {
     const float RowHeight = 38;
-    const int RowsPerColumn = 12;
+    const int RowsPerColumn = 15;
     static readonly Vector2 cellSize = new(104, 32);
 
     /// <summary>Builds the screen under <paramref name="canvas"/> and returns its panel.</summary>
     public static SceneObject Build(Transform canvas)
     {
-        var panel = MenuParts.Panel(canvas, "controlsUI", "操作の設定", "Controls", new Vector2(1000, 660));
+        var panel = MenuParts.Panel(canvas, "controlsUI", "操作の設定", "Controls", new Vector2(1000, 800));
         var root = panel.Transform;
         var rebinder = panel.SceneObject.AddComponent<Rebinder>();
 
-        Binding[] all = [.. ControlBindings.Play, .. ControlBindings.Photo];
-        for (int column = 0; column < 2; column++)
+        // Play's inputs, then photo mode's under a heading of their own, down the first column and on into the second.
+        int slot = 0;
+        for (int g = 0; g < ControlBindings.Groups.Length; g++)
         {
-            float x = column == 0 ? -250 : 250;
-            Header(root, x, column);
-            for (int i = 0; i < RowsPerColumn && column * RowsPerColumn + i < all.Length; i++)
-                Row(root, rebinder, all[column * RowsPerColumn + i], x, -118 - RowHeight * i);
+            if (g > 0)
+                GroupHeading(root, "HeadingPhoto", "写真モード", "Photo mode", slot++);
+            foreach (var binding in ControlBindings.Groups[g])
+            {
+                var (x, y) = Slot(slot++);
+                Row(root, rebinder, binding, x, y);
+            }
         }
+        Header(root, Slot(0).X, 0);
+        Header(root, Slot(RowsPerColumn).X, 1);
 
         var prompt = UiKit.Label(root, "Prompt", "", 18, UiKit.Ink);
         prompt.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(-110, 34), new Vector2(700, 36));
@@ -50,6 +56,17 @@ public static class ControlsScreen
 
     /// <summary>A button that opens <paramref name="screen"/>, for a menu's own list.</summary>
     public static void Opener(UiButton button, SceneObject screen) => button.Click.AddListener(() => screen.SetActive(true));
+
+    /// <summary>Where row <paramref name="slot"/> goes: down the left column, then the right.</summary>
+    static (float X, float Y) Slot(int slot) => (slot < RowsPerColumn ? -250 : 250, -118 - RowHeight * (slot % RowsPerColumn));
+
+    static void GroupHeading(Transform root, string name, string japanese, string english, int slot)
+    {
+        var (x, y) = Slot(slot);
+        var heading = UiKit.Label(root, name, TextLocalizer.textSet(japanese, english), 18, UiKit.Accent);
+        heading.Alignment = TextAlignment.MiddleLeft;
+        heading.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(x - 10, y), new Vector2(460, 32));
+    }
 
     static void Header(Transform root, float x, int column)
     {

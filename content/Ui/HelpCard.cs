@@ -48,6 +48,7 @@ public static class HelpCard
         float width = pads ? 680 : 580;
         float textAt = pads ? 262 : 160;
         card.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(28, -72), new Vector2(width, 152 + RowHeight * rows.Length), new Vector2(0, 1));
+        card.SceneObject.AddComponent<WindowFit>();
         card.OutlineWidth = 2;
         card.OutlineColor = Color.White;
 
@@ -81,8 +82,10 @@ public static class HelpCard
         ok.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(120, 40));
         var panel = card.SceneObject;
         ok.Click.AddListener(() => panel.SetActive(false));
-        // Enter, Esc and the pad's back put it away too; play goes on while it shows, so Space stays the jump.
-        panel.AddComponent<PanelKeys>().confirmButton = ok;
+        // Enter, Esc and the pad's back put it away too; play goes on while it shows, so Space stays the jump. The
+        // focus starts on OK; the d-pad's left and right reach "Don't show again".
+        var panelKeys = panel.AddComponent<PanelKeys>();
+        (panelKeys.confirmButton, panelKeys.navigate) = (ok, true);
         panel.SetActive(false);
         return panel;
     }

@@ -17,6 +17,7 @@ public static class MenuParts
     {
         var card = UiKit.Rounded(parent, name, UiKit.Panel, 18);
         card.GetComponent<UiRect>()!.Place(Middle, offset, size);
+        card.SceneObject.AddComponent<WindowFit>();
         card.OutlineWidth = 2;
         card.OutlineColor = Color.White;
         var title = UiKit.Label(card.Transform, "Title", TextLocalizer.textSet(japaneseTitle, englishTitle), 28, UiKit.Ink);

@@ -168,6 +168,7 @@ public static class PhotoPanel
     {
         var card = UiKit.Rounded(parent, "ShareCard", UiKit.Panel, 16);
         card.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 300));
+        card.SceneObject.AddComponent<Game.Ui.WindowFit>();
         card.OutlineWidth = 2;
         card.OutlineColor = Color.White;
         var title = UiKit.Label(card.Transform, "Title", TextLocalizer.textSet("画像を保存しました", "Picture saved"), 28, UiKit.Ink);

@@ -167,6 +167,7 @@ public static class PlayShell
         const float step = 56;
         var card = UiKit.Rounded(root.Transform, "Card", UiKit.Panel, 18);
         card.GetComponent<UiRect>()!.Place(MenuParts.Middle, Vector2.Zero, new Vector2(400, 150 + step * items.Length));
+        card.SceneObject.AddComponent<WindowFit>();
         card.OutlineWidth = 2;
         card.OutlineColor = Color.White;
         var title = UiKit.Label(card.Transform, "Title", TextLocalizer.textSet("ポーズ中", "Paused"), 30, UiKit.Ink);

@@ -7,14 +7,14 @@ namespace Quillfen.Content.Ui;
 /// <summary>The title's settings: a button under the start button opens the settings screen, and Esc closes it.</summary>
 public static class TitleMenus
 {
-    public static Parts Build(Transform canvas)
+    /// <summary>The settings button goes at the foot of <paramref name="column"/>, the screens on <paramref name="canvas"/>.</summary>
+    public static Parts Build(Transform canvas, Transform column)
     {
-        var open = MenuParts.Button(canvas, "SettingsButton", "設定", "Settings", UiKit.Calm, new Vector2(220, 56), new Vector2(0, 0));
-        open.GetComponent<Engine.Ui.UiRect>()!.Place(new Vector2(0.34f, 0.38f), new Vector2(0, -158), new Vector2(220, 56), new Vector2(0.5f, 0.5f));
+        var open = MenuParts.Button(column, "SettingsButton", "設定", "Settings", UiKit.Calm, new Vector2(220, 56), new Vector2(0, -218));
         var settings = SettingsPanel.Build(canvas);
         open.Click.AddListener(settings.OnButton);
         // The title is a menu too: Enter, Space or the pad's confirm start, the d-pad and arrows move the focus.
-        MenuParts.Keys(canvas.SceneObject, back: null, first: canvas.Find("StartButton")?.SceneObject.GetComponent<Engine.Ui.UiButton>());
+        MenuParts.Keys(canvas.SceneObject, back: null, first: column.Find("StartButton")?.SceneObject.GetComponent<Engine.Ui.UiButton>());
         var escape = canvas.SceneObject.AddComponent<PauseMenu>();
         var howToPlay = HowToPlayCard.Build(canvas);
         escape.panels.AddRange([canvas.Find("controlsUI")?.SceneObject, howToPlay, settings.SceneObject]);

@@ -15,6 +15,9 @@ public sealed class ButtonStates(int count)
 
     public void Set(int index, bool down) => now[index] = down;
 
+    /// <summary>Lets go of everything this frame (a device that went away); last frame's flags stay for the released edges.</summary>
+    public void ReleaseAll() => Array.Clear(now);
+
     public void Clear()
     {
         Array.Clear(now);

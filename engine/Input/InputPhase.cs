@@ -17,6 +17,7 @@ public sealed class InputPhase(IInputDevice device) : IInputPhase
     static readonly List<IInputReceiver> receivers = new();
     Vector2 lastMouse;
     bool mouseSeen;
+    static bool enterInChord, enterWasDown;
 
     public static void AddReceiver(IInputReceiver receiver) => receivers.Add(receiver);
 
@@ -30,6 +31,7 @@ public sealed class InputPhase(IInputDevice device) : IInputPhase
         Mouse.Wheel = 0;
         Keyboard.TypedText = "";
         device.Read(writer);
+        HoldBackFullScreenChord();
         Mouse.Delta = mouseSeen ? Mouse.Position - lastMouse : Vector2.Zero;
         lastMouse = Mouse.Position;
         mouseSeen = true;
@@ -37,6 +39,22 @@ public sealed class InputPhase(IInputDevice device) : IInputPhase
         PanelStack.OnInput();
         for (int i = 0; i < receivers.Count; i++)
             receivers[i].OnInput();
+    }
+
+    /// <summary>Alt+Enter toggles full screen only: its Enter reads as up from the press until it is released.</summary>
+    static void HoldBackFullScreenChord()
+    {
+        // The device's own edge: the states' is masked while the chord is held.
+        bool enterDown = Keyboard.IsDown(Key.Enter);
+        bool pressed = enterDown && !enterWasDown;
+        enterWasDown = enterDown;
+        Keyboard.FullScreenPressed = pressed && (Keyboard.IsDown(Key.LeftAlt) || Keyboard.IsDown(Key.RightAlt));
+        if (Keyboard.FullScreenPressed)
+            enterInChord = true;
+        else if (!enterDown)
+            enterInChord = false;
+        if (enterInChord)
+            Keyboard.States.Set((int)Key.Enter, false);
     }
 
     static void RoutePointers()
@@ -76,5 +94,7 @@ public sealed class InputPhase(IInputDevice device) : IInputPhase
         Gamepad.LeftTrigger = Gamepad.RightTrigger = 0;
         Touches.Clear();
         Keyboard.TypedText = "";
+        Keyboard.FullScreenPressed = false;
+        enterInChord = enterWasDown = false;
     }
 }

@@ -21,10 +21,16 @@ public sealed class InputWriter
 
     public void SetTouches(ReadOnlySpan<(int FingerId, Vector2 Position)> fingers) => Touches.Update(fingers);
 
-    /// <summary>The pad's sticks as the game reads them (a physical pad's device applies <see cref="Gamepad.ApplyDeadZone"/> first) and its triggers.</summary>
+    /// <summary>
+    /// The pad's sticks as the game reads them (a physical pad's device applies <see cref="Gamepad.ApplyDeadZone"/>
+    /// first) and its triggers. A pad that is not connected holds nothing: its buttons are let go, so one unplugged
+    /// while a button was down does not leave it held.
+    /// </summary>
     public void SetGamepad(bool connected, Vector2 leftStick, Vector2 rightStick, float leftTrigger, float rightTrigger)
     {
         Gamepad.IsConnected = connected;
+        if (!connected)
+            Gamepad.States.ReleaseAll();
         Gamepad.LeftStick = leftStick;
         Gamepad.RightStick = rightStick;
         Gamepad.LeftTrigger = Math.Clamp(leftTrigger, 0f, 1f);

@@ -17,4 +17,15 @@ public interface IPanel
     /// −1, 0 or 1). A panel without a focus ignores it.
     /// </summary>
     void Navigate(int across, int down) { }
+
+    /// <summary>
+    /// A card that leaves play going but has a focus: the d-pad's left and right, which play leaves free, move it.
+    /// </summary>
+    bool CardFocus => false;
+
+    /// <summary>
+    /// The pad's confirm presses the default or focused button: on a modal panel always; on a card only once the
+    /// player has moved its focus, as until then the button is still the game's action.
+    /// </summary>
+    bool TakesPadConfirm => Modal;
 }

@@ -9,7 +9,8 @@ namespace Quillfen.Engine.Ui;
 /// which holds play anyway, takes them; a card shown while play goes on answers to Enter, Esc and the pad's back.
 /// A key a panel took stays taken until it is released, so the press that closes a card does not also reach the
 /// game's controls. A back press no panel took is left for whoever opens a menu on it. A modal panel is also given
-/// the d-pad, the arrow keys and the left stick (one step each time it is pushed past half way) to move its focus.
+/// the d-pad, the arrow keys and the left stick (one step each time it is pushed past half way) to move its focus; a
+/// card with a focus only the d-pad's left and right.
 /// </summary>
 public static class PanelStack
 {
@@ -59,7 +60,10 @@ public static class PanelStack
             || (top.Modal && key is Key.Up or Key.Down or Key.Left or Key.Right)));
 
     public static bool Takes(GamepadButton button) =>
-        takenPad.Contains(button) || (Top is { } top && (button == BackPad || (top.Modal && (button == ConfirmPad || IsStep(button)))));
+        takenPad.Contains(button) || (Top is { } top && (button == BackPad || (top.TakesPadConfirm && button == ConfirmPad)
+            || (top.Modal && IsStep(button)) || (top.CardFocus && IsCardStep(button))));
+
+    static bool IsCardStep(GamepadButton button) => button is GamepadButton.DPadLeft or GamepadButton.DPadRight;
 
     static bool IsStep(GamepadButton button) => button is GamepadButton.DPadUp or GamepadButton.DPadDown or GamepadButton.DPadLeft or GamepadButton.DPadRight;
 
@@ -78,7 +82,7 @@ public static class PanelStack
             return;
         }
         var confirmKeys = Confirming(top);
-        GamepadButton? confirmPad = top.Modal ? ConfirmPad : null;
+        GamepadButton? confirmPad = top.TakesPadConfirm ? ConfirmPad : null;
         if (back)
         {
             Take(BackKeys, BackPad);
@@ -91,6 +95,21 @@ public static class PanelStack
         }
         else if (top.Modal)
             Step(top, stick);
+        else if (top.CardFocus)
+            CardStep(top);
+    }
+
+    static void CardStep(IPanel top)
+    {
+        foreach (var (_, pad, across, down) in Steps)
+        {
+            if (IsCardStep(pad) && Gamepad.WasPressed(pad))
+            {
+                takenPad.Add(pad);
+                top.Navigate(across, down);
+                return;
+            }
+        }
     }
 
     static void Step(IPanel top, (int Across, int Down) stick)

@@ -7,20 +7,30 @@ namespace Quillfen.Game.Input;
 /// <summary>
 /// The inputs the player can rebind, in groups that are in use at the same time (play, photo mode): within a group
 /// no two inputs share a key or a pad input, and a change that would make them asks first how to settle it (swap or
-/// clear). Keys the menus keep are never given away. Every change is saved to the bindings file.
+/// clear). The stick keys lean the photo stick too, so they are rivals of photo mode's inputs as well. Keys the menus
+/// keep are never given away. Every change is saved to the bindings file.
 /// </summary>
 public static class ControlBindings
 {
-    public static readonly Binding[] Play =
+    /// <summary>The move and camera keys: they lean the sticks in play and the photo stick in photo mode.</summary>
+    public static readonly Binding[] Sticks =
     [
-        .. DesktopBindings.Buttons, DesktopBindings.PhotoMode,
         DesktopBindings.MoveForward, DesktopBindings.MoveBack, DesktopBindings.MoveLeft, DesktopBindings.MoveRight,
         DesktopBindings.LookUp, DesktopBindings.LookDown, DesktopBindings.LookLeft, DesktopBindings.LookRight,
     ];
 
-    public static readonly Binding[] Photo = DesktopBindings.PhotoButtons;
+    public static readonly Binding[] Play = [.. DesktopBindings.Buttons, DesktopBindings.PhotoMode, .. Sticks];
+
+    public static readonly Binding[] Photo =
+    [
+        .. DesktopBindings.PhotoButtons,
+        DesktopBindings.ZoomIn, DesktopBindings.ZoomOut, DesktopBindings.Raise, DesktopBindings.Lower,
+    ];
 
     public static readonly Binding[][] Groups = [Play, Photo];
+
+    static readonly Binding[] photoRivals = [.. Photo, .. Sticks];
+    static readonly Binding[] stickRivals = [.. Play, .. Photo];
 
     /// <summary>Esc (menu), Enter (cards), Tab and M (missions, map), F1 (this overlay) and F11 (full screen).</summary>
     public static readonly Key[] ReservedKeys = [Key.Escape, Key.Enter, Key.Tab, Key.M, Key.F1, Key.F11];
@@ -40,7 +50,9 @@ public static class ControlBindings
         return null;
     }
 
-    public static Binding[] GroupOf(Binding binding) => Array.IndexOf(Photo, binding) >= 0 ? Photo : Play;
+    /// <summary>The inputs in use at the same time as <paramref name="binding"/>, which must not share its key or pad input.</summary>
+    public static Binding[] RivalsOf(Binding binding) =>
+        Array.IndexOf(Sticks, binding) >= 0 ? stickRivals : Array.IndexOf(Photo, binding) >= 0 ? photoRivals : Play;
 
     public static bool IsReserved(Key key) => Array.IndexOf(ReservedKeys, key) >= 0;
 
@@ -51,7 +63,7 @@ public static class ControlBindings
     {
         if (key == Key.None)
             return null;
-        foreach (var other in GroupOf(binding))
+        foreach (var other in RivalsOf(binding))
             if (other != binding && other.Key == key)
                 return other;
         return null;
@@ -61,7 +73,7 @@ public static class ControlBindings
     {
         if (input.IsNone)
             return null;
-        foreach (var other in GroupOf(binding))
+        foreach (var other in RivalsOf(binding))
             if (other != binding && other.PadInput == input)
                 return other;
         return null;

@@ -34,6 +34,10 @@ public static class InputNames
         ["PhotoHide"] = new("写真：自分を隠す", "Photo: hide yourself"),
         ["PhotoPose"] = new("写真：ポーズ", "Photo: next pose"),
         ["PhotoBack"] = new("写真：もどる", "Photo: back to play"),
+        ["PhotoZoomIn"] = new("写真：ズームイン", "Photo: zoom in"),
+        ["PhotoZoomOut"] = new("写真：ズームアウト", "Photo: zoom out"),
+        ["PhotoRaise"] = new("写真：カメラを上げる", "Photo: camera up"),
+        ["PhotoLower"] = new("写真：カメラを下げる", "Photo: camera down"),
     }.ToFrozenDictionary();
 
     public static Name Of(Binding binding) => names.TryGetValue(binding.Id, out var name) ? name : new(binding.Id, binding.Id);

@@ -32,6 +32,8 @@ public sealed class Rebinder : Component, IInputReceiver, IPanel
     public UiText? conflictText;
 
     int askedInFrame = -1;
+    /// <summary>A trigger counts once it has been let go since listening began: one already held is not a new pull.</summary>
+    bool leftTriggerArmed, rightTriggerArmed;
 
     public Phase State { get; private set; }
     public Binding? Target { get; private set; }
@@ -63,6 +65,7 @@ public sealed class Rebinder : Component, IInputReceiver, IPanel
         (Target, ForGamepad, Holder, State) = (binding, gamepad, null, Phase.Listening);
         // The press that asked (a click, Enter, the pad's confirm) is not the key to bind.
         askedInFrame = Runtime.InFrame ? GameTime.FrameCount : -1;
+        (leftTriggerArmed, rightTriggerArmed) = (!Pulled(Gamepad.LeftTrigger), !Pulled(Gamepad.RightTrigger));
         PanelStack.Open(this);
         conflictDialog?.SetActive(false);
         Say(gamepad
@@ -173,17 +176,30 @@ public sealed class Rebinder : Component, IInputReceiver, IPanel
         return null;
     }
 
-    static PadInput? PressedPad()
+    PadInput? PressedPad()
     {
         foreach (var button in padButtons)
             if (Gamepad.WasPressed(button))
                 return new PadInput(button, Player.DesktopBindings.Trigger.None);
-        // A trigger counts once pulled past half way.
-        if (Gamepad.LeftTrigger > 0.5f)
+        if (Pull(Gamepad.LeftTrigger, ref leftTriggerArmed))
             return new PadInput(null, Player.DesktopBindings.Trigger.Left);
-        if (Gamepad.RightTrigger > 0.5f)
+        if (Pull(Gamepad.RightTrigger, ref rightTriggerArmed))
             return new PadInput(null, Player.DesktopBindings.Trigger.Right);
         return null;
+    }
+
+    /// <summary>A trigger counts once pulled past half way, as the game reads it.</summary>
+    static bool Pulled(float trigger) => trigger > 0.5f;
+
+    /// <summary>A pull of a trigger that was let go first; a trigger let go arms itself for the next pull.</summary>
+    static bool Pull(float trigger, ref bool armed)
+    {
+        if (!Pulled(trigger))
+        {
+            armed = true;
+            return false;
+        }
+        return armed;
     }
 
     // Keys reach this panel as keys to bind: confirm and back mean nothing here.

@@ -136,14 +136,14 @@ public static class DesktopBindings
     public static readonly Binding HelpOk = new('K', "HelpOk", Key.Enter, GamepadButton.Start, Trigger.None);
 
     /// <summary>Photo zoom, standing in for the pinch: in (narrower view) and out, and how fast.</summary>
-    public static readonly (Key Key, GamepadButton Pad) ZoomIn = (Key.E, GamepadButton.RightShoulder);
-    public static readonly (Key Key, GamepadButton Pad) ZoomOut = (Key.Q, GamepadButton.LeftShoulder);
+    public static readonly Binding ZoomIn = new('+', "PhotoZoomIn", Key.E, GamepadButton.RightShoulder, Trigger.None);
+    public static readonly Binding ZoomOut = new('-', "PhotoZoomOut", Key.Q, GamepadButton.LeftShoulder, Trigger.None);
     public const float ZoomDegreesPerWheelStep = 4f;
     public const float ZoomDegreesPerSecond = 40f;
 
     /// <summary>Photo camera height, standing in for the one-finger drag: up and down, and how fast.</summary>
-    public static readonly (Key Key, GamepadButton Pad) Raise = (Key.LeftShift, GamepadButton.DPadUp);
-    public static readonly (Key Key, GamepadButton Pad) Lower = (Key.LeftControl, GamepadButton.DPadDown);
+    public static readonly Binding Raise = new('↑', "PhotoRaise", Key.LeftShift, GamepadButton.DPadUp, Trigger.None);
+    public static readonly Binding Lower = new('↓', "PhotoLower", Key.LeftControl, GamepadButton.DPadDown, Trigger.None);
     public const float HeightPerSecond = 1.2f;
 
     /// <summary>Whether the binding is held; a key or pad button an open card has taken (Enter closing it, say) is not.</summary>
@@ -164,7 +164,5 @@ public static class DesktopBindings
     public static Vector2 LookKeys => new(KeyAxis(LookRight, LookLeft), KeyAxis(LookUp, LookDown));
 
     /// <summary>1 while <paramref name="positive"/> is held, −1 for <paramref name="negative"/>, 0 for both or neither.</summary>
-    public static float Axis((Key Key, GamepadButton Pad) positive, (Key Key, GamepadButton Pad) negative) =>
-        (Keyboard.IsDown(positive.Key) || Gamepad.IsDown(positive.Pad) ? 1f : 0f)
-        - (Keyboard.IsDown(negative.Key) || Gamepad.IsDown(negative.Pad) ? 1f : 0f);
+    public static float Axis(Binding positive, Binding negative) => (IsHeld(positive) ? 1f : 0f) - (IsHeld(negative) ? 1f : 0f);
 }

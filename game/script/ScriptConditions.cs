@@ -124,8 +124,14 @@ public static class ScriptConditions
         return money >= Number(args[0]);
     }
 
+    /// <summary>A card or a question is on top; a menu (the title's, the pause menu) is not one.</summary>
     static bool PanelOpen(string[] args, out string actual)
     {
+        if (PanelStack.Top is PanelKeys { IsMenu: true } menu)
+        {
+            actual = "the menu " + menu.SceneObject.Name + " is on top";
+            return false;
+        }
         actual = "no card or dialog is open";
         return PanelStack.Count > 0;
     }

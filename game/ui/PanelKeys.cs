@@ -11,7 +11,8 @@ namespace Quillfen.Game.Ui;
 /// button, back clicks its back button (on a card, the default one when it has none), as a pointer would. A menu
 /// (<see cref="navigate"/>) also has a focus: the d-pad, the left stick or the arrow keys move it to the nearest
 /// button or slider that way, confirm clicks the focused button, left and right move a focused slider, and the
-/// mouse moving over a button focuses it. The focused one wears a bright ring.
+/// mouse moving over a button focuses it. The focused one wears a bright ring. A card that leaves play going may have
+/// a focus too: the d-pad's left and right move it, and once moved the pad's confirm presses it.
 /// </summary>
 public sealed class PanelKeys : Component, IPanel, IInputReceiver
 {
@@ -24,7 +25,7 @@ public sealed class PanelKeys : Component, IPanel, IInputReceiver
     public UiButton? backButton;
     /// <summary>A modal card holds the game's controls still while it is on top.</summary>
     public bool modal;
-    /// <summary>A menu: a focus moves between its buttons.</summary>
+    /// <summary>A focus moves between its buttons (on a modal menu, or a card with more than OK).</summary>
     public bool navigate;
 
     readonly List<Component> items = new();
@@ -33,9 +34,18 @@ public sealed class PanelKeys : Component, IPanel, IInputReceiver
     Component? focused;
     /// <summary>The default focus waits for the first input phase: the panel's buttons start running after the panel.</summary>
     bool focusPending;
+    /// <summary>The player moved a card's focus since it opened.</summary>
+    bool stepped;
     (float Width, Color Color) ringBefore;
 
     public bool Modal => modal;
+
+    public bool CardFocus => navigate && !modal;
+
+    public bool TakesPadConfirm => modal || stepped;
+
+    /// <summary>A modal menu, as opposed to a card or a question.</summary>
+    public bool IsMenu => modal && navigate;
 
     /// <summary>The button or slider the focus is on, if any.</summary>
     public Component? Focused => focused;
@@ -47,6 +57,7 @@ public sealed class PanelKeys : Component, IPanel, IInputReceiver
             return;
         InputPhase.AddReceiver(this);
         focusPending = true;
+        stepped = false;
     }
 
     protected override void OnDisabled()
@@ -70,7 +81,7 @@ public sealed class PanelKeys : Component, IPanel, IInputReceiver
         Press(confirmButton);
     }
 
-    public void Back() => Press(backButton ?? (navigate ? null : confirmButton));
+    public void Back() => Press(backButton ?? (IsMenu ? null : confirmButton));
 
     public void Navigate(int across, int down)
     {
@@ -83,6 +94,7 @@ public sealed class PanelKeys : Component, IPanel, IInputReceiver
             return;
         }
         focusPending = false;
+        stepped = true;
         Collect();
         if (focused == null || !items.Contains(focused))
         {

@@ -65,4 +65,23 @@ public sealed class TownControlsTests : TownFixture
         Press(Key.F1);
         Assert.Null(SceneObject.Find("helpUI"));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Losing_the_window_focus_pauses_the_town_only_with_the_setting_on(bool pauseWhenInactive)
+    {
+        Game.Core.DisplayOptions.PauseOnFocusLoss = pauseWhenInactive;
+        WindowFocus.Lost();
+        Frames(2);
+        Assert.Equal(pauseWhenInactive, SceneObject.FindComponent<PauseMenu>()!.IsPaused);
+        Assert.Equal(pauseWhenInactive, SceneObject.Find("pauseUI") != null);
+        Assert.Equal(pauseWhenInactive ? 0f : 1f, Quillfen.Engine.Core.GameTime.TimeScale);
+        // Focus lost again while paused leaves the menu as it is: one Start resumes.
+        WindowFocus.Lost();
+        if (pauseWhenInactive)
+            Press(GamepadButton.Start);
+        Assert.Null(SceneObject.Find("pauseUI"));
+        Assert.Equal(1f, Quillfen.Engine.Core.GameTime.TimeScale);
+    }
 }

@@ -134,4 +134,32 @@ public sealed class PanelStackTests : RuntimeFixture
         Assert.True(PanelStack.Takes(Key.Enter));
         Assert.False(PanelStack.Takes(Key.W));
     }
+
+    [Theory]
+    [InlineData(Key.LeftAlt)]
+    [InlineData(Key.RightAlt)]
+    public void Alt_and_Enter_toggle_full_screen_once_and_never_reach_a_panel(Key alt)
+    {
+        var top = new Card("top", modal: true);
+        PanelStack.Open(top);
+        device.Hold(alt);
+        Frames(1);
+        device.Hold(Key.Enter);
+        Frames(1);
+        Assert.True(Keyboard.FullScreenPressed);
+        Assert.False(Keyboard.WasPressed(Key.Enter));
+        // Held on, or Alt let go first: Enter stays out of play until it is released.
+        Frames(2);
+        Assert.False(Keyboard.FullScreenPressed);
+        device.Release(alt);
+        Frames(2);
+        Assert.False(Keyboard.IsDown(Key.Enter));
+        device.Release(Key.Enter);
+        Frames(1);
+        Assert.Empty(top.Heard);
+
+        Tap(Key.Enter);
+        Assert.Equal(["top.confirm"], top.Heard);
+        Assert.False(Keyboard.FullScreenPressed);
+    }
 }

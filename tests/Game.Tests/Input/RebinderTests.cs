@@ -113,6 +113,53 @@ public sealed class RebinderTests : PresentationFixture
         Assert.Equal(new PadInput(GamepadButton.West, DesktopBindings.Trigger.None), Button('G').PadInput);
     }
 
+    [Theory]
+    // The stick keys lean the photo stick too: they and photo mode's inputs are rivals both ways.
+    [InlineData("PhotoShare", Key.W, "MoveForward")]
+    [InlineData("MoveForward", Key.X, "PhotoShare")]
+    [InlineData("PhotoZoomIn", Key.Space, "PhotoShutter")]
+    [InlineData("PhotoRaise", Key.Q, "PhotoZoomOut")]
+    // Play's buttons are hidden in photo mode, and photo mode's keys are free in play.
+    [InlineData("PhotoRaise", Key.J, null)]
+    [InlineData("A", Key.X, null)]
+    public void Conflicts_are_looked_for_among_the_inputs_in_use_together(string target, Key key, string? holder)
+    {
+        rebinder.Listen(ControlBindings.Find(target)!, gamepad: false);
+        Press(key);
+        Assert.Equal(holder, rebinder.Holder?.Id);
+        Assert.Equal(holder == null ? key : ControlBindings.Find(target)!.DefaultKey, ControlBindings.Find(target)!.Key);
+    }
+
+    [Fact]
+    public void A_rebound_photo_zoom_key_is_what_the_zoom_reads()
+    {
+        rebinder.Listen(DesktopBindings.ZoomIn, gamepad: false);
+        Press(Key.Z);
+        Device.Hold(Key.Z);
+        Frames();
+        Assert.Equal(1f, DesktopBindings.Axis(DesktopBindings.ZoomIn, DesktopBindings.ZoomOut));
+        Device.Release(Key.Z);
+        Device.Hold(Key.E);
+        Frames();
+        Assert.Equal(0f, DesktopBindings.Axis(DesktopBindings.ZoomIn, DesktopBindings.ZoomOut));
+    }
+
+    [Fact]
+    public void A_trigger_already_held_when_listening_starts_binds_only_once_pulled_again()
+    {
+        Device.RightTrigger = 1f;
+        Frames();
+        rebinder.Listen(Button('B'), gamepad: true);
+        Frames(3);
+        Assert.Equal(Rebinder.Phase.Listening, rebinder.State);
+
+        Device.RightTrigger = 0f;
+        Frames();
+        Device.RightTrigger = 1f;
+        Frames();
+        Assert.Same(Button('A'), rebinder.Holder);
+    }
+
     [Fact]
     public void Cancel_and_Esc_leave_everything_as_it_was()
     {

@@ -107,4 +107,22 @@ public sealed class ScriptPlayerTests : PresentationFixture
         Assert.Equal(3, player.Frame);
         Assert.Equal([0, 1, 2], FramesWhere(down));
     }
+
+    [Theory]
+    // A menu on top (the title's, the pause menu) is not what a script waits for.
+    [InlineData(true, true, false)]
+    // A question, a help card with a focus, the mission list.
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, true)]
+    public void The_panel_condition_holds_for_a_card_or_question_and_not_for_a_menu(bool modal, bool navigate, bool holds)
+    {
+        var card = Box("Card", new Vector2(300, 200), new Vector2(200, 100));
+        card.SetActive(false);
+        var keys = card.AddComponent<Quillfen.Game.Ui.PanelKeys>();
+        (keys.modal, keys.navigate) = (modal, navigate);
+        card.SetActive(true);
+        var (player, _) = Play("+1 expect panel");
+        Assert.Equal(holds ? null : "line 1: expected panel, but the menu Card is on top", player.Failure);
+    }
 }

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Quillfen.Engine;
+using Quillfen.Engine.Rendering;
+
+namespace Quillfen.Game.Player;
+
+/// <summary>
+/// Sits on a following camera, after the component that places it: when a wall has brought the camera so close that
+/// it would look into the player's head or back, the player's body and what it holds are hidden for as long as the
+/// camera stays close, and shown again once it has backed off a little further (so it does not flicker at the edge).
+/// </summary>
+public sealed class CloseCameraHide : Component
+{
+    /// <summary>The body's axis, from just above the feet to the top of the head, and how far out its surface lies.</summary>
+    public const float AxisLow = 0.3f, AxisHigh = 1.55f, BodyRadius = 0.2f;
+
+    /// <summary>Gaps between the lens and the body's surface: hidden under the first, shown again past the second.</summary>
+    public const float HideGap = 0.35f, ShowGap = 0.55f;
+
+    readonly List<BodyRenderer> bodyParts = new();
+    readonly List<MeshRenderer> heldParts = new();
+    readonly List<Component> hidden = new();
+    SceneObject? body;
+
+    /// <summary>Whether the body is hidden now.</summary>
+    public bool Hiding => hidden.Count > 0;
+
+    /// <summary>The player to keep the lens out of (set as the player is made).</summary>
+    public void Follow(SceneObject? player)
+    {
+        Show();
+        body = player;
+    }
+
+    /// <summary>How far the lens at <paramref name="lens"/> is from the surface of a body standing at <paramref name="feet"/>.</summary>
+    public static float Gap(Vector3 lens, Vector3 feet)
+    {
+        float up = Math.Clamp(lens.Y - feet.Y, AxisLow, AxisHigh);
+        return Vector3.Distance(lens, feet with { Y = feet.Y + up }) - BodyRadius;
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (body is not { IsDestroyed: false })
+            return;
+        float gap = Gap(Transform.Position, body.Transform.Position);
+        if (!Hiding && gap < HideGap)
+            Hide();
+        else if (Hiding && gap > ShowGap)
+            Show();
+    }
+
+    protected override void OnDisabled() => Show();
+
+    void Hide()
+    {
+        bodyParts.Clear();
+        heldParts.Clear();
+        body!.GetComponentsInChildren(bodyParts);
+        body.GetComponentsInChildren(heldParts);
+        foreach (var part in bodyParts)
+            Off(part);
+        foreach (var part in heldParts)
+            Off(part);
+    }
+
+    void Off(Component part)
+    {
+        if (!part.Enabled)
+            return;
+        part.Enabled = false;
+        hidden.Add(part);
+    }
+
+    /// <summary>Puts back exactly what was hidden, wherever it has gone since (a weapon dropped meanwhile).</summary>
+    void Show()
+    {
+        foreach (var part in hidden)
+            if (!part.IsDestroyed)
+                part.Enabled = true;
+        hidden.Clear();
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Quillfen.Engine;
+using Quillfen.Engine.Rendering;
+using Quillfen.Game.Player;
+
+namespace Quillfen.Game.Tests.Player;
+
+/// <summary>A camera brought up to the player's back or head hides the body and what it holds, and shows them again once it backs off.</summary>
+public sealed class CloseCameraHideTests : PresentationFixture
+{
+    readonly SceneObject body = new("Player");
+    readonly BodyRenderer skin;
+    readonly MeshRenderer gun;
+    readonly SceneObject lens = new("Camera");
+    readonly CloseCameraHide hide;
+
+    public CloseCameraHideTests()
+    {
+        body.Transform.Position = new Vector3(10, 0, 10);
+        skin = Child(body, "Skin").AddComponent<BodyRenderer>();
+        gun = Child(Child(body, "Hand"), "Gun").AddComponent<MeshRenderer>();
+        hide = lens.AddComponent<CloseCameraHide>();
+        hide.Follow(body);
+        At(new Vector3(0, 1.6f, -3));
+    }
+
+    static SceneObject Child(SceneObject parent, string name)
+    {
+        var child = new SceneObject(name);
+        child.Transform.SetParent(parent.Transform, keepWorld: false);
+        return child;
+    }
+
+    /// <summary>Puts the lens at an offset from the player's feet and plays a frame.</summary>
+    void At(Vector3 offset)
+    {
+        lens.Transform.Position = body.Transform.Position + offset;
+        Frames();
+    }
+
+    [Theory]
+    // Over the shoulder, zoomed in, and looking down from above the head: far enough.
+    [InlineData(0.55f, 1.75f, -2.8f, false)]
+    [InlineData(0.7f, 1.7f, -1.1f, false)]
+    [InlineData(0f, 2.6f, 0f, false)]
+    // Pushed up behind the head, against the back, right over the head, down at the feet.
+    [InlineData(0f, 1.6f, -0.4f, true)]
+    [InlineData(0.1f, 1.1f, -0.3f, true)]
+    [InlineData(0f, 1.95f, 0f, true)]
+    [InlineData(0.3f, 0.2f, -0.2f, true)]
+    public void The_body_hides_only_when_the_lens_comes_up_to_it(float x, float y, float z, bool hidden)
+    {
+        At(new Vector3(x, y, z));
+        Assert.Equal(hidden, hide.Hiding);
+        Assert.Equal(!hidden, skin.Enabled);
+        Assert.Equal(!hidden, gun.Enabled);
+    }
+
+    [Fact]
+    public void It_shows_again_only_past_a_wider_gap_and_when_the_camera_goes()
+    {
+        At(new Vector3(0, 1.6f, -0.4f));
+        Assert.True(hide.Hiding);
+        // Between the two gaps it stays as it was, so the edge does not flicker.
+        At(new Vector3(0, 1.6f, -0.65f));
+        Assert.True(hide.Hiding);
+        At(new Vector3(0, 1.6f, -0.9f));
+        Assert.False(hide.Hiding);
+        Assert.True(skin.Enabled && gun.Enabled);
+        At(new Vector3(0, 1.6f, -0.65f));
+        Assert.False(hide.Hiding);
+
+        // Hidden, then the other camera takes over: this one puts everything back.
+        At(new Vector3(0, 1.6f, -0.3f));
+        lens.SetActive(false);
+        Assert.True(skin.Enabled && gun.Enabled);
+    }
+
+    [Fact]
+    public void What_was_off_before_stays_off_and_a_dropped_gun_comes_back()
+    {
+        skin.Enabled = false;
+        At(new Vector3(0, 1.6f, -0.3f));
+        gun.Transform.SetParent(null, keepWorld: true);
+        At(new Vector3(0, 1.6f, -3f));
+        Assert.False(skin.Enabled);
+        Assert.True(gun.Enabled);
+    }
+}
