@@ -373,7 +373,7 @@ sealed unsafe class SceneDrawer : IDisposable
                 continue;
             float away = Vector3.DistanceSquared(batch.Center, eye);
             if (away > detail * detail)
-                AddFarBoxes(batch, away > boxes * boxes ? batch.BoneBoxes : batch.Boxes);
+                AddFarBoxes(batch, away > boxes * boxes ? batch.FigureBoxes : batch.Boxes);
             else
                 DrawSkinned(batch);
         }

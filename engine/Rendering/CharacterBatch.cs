@@ -35,9 +35,9 @@ public sealed class CharacterBatch
     public IReadOnlyList<(int Member, int Slot)> Palette { get; }
     public Mesh Mesh { get; }
 
-    /// <summary>The body from afar as a box round each part, and as a box round each bone's parts, farther still.</summary>
+    /// <summary>The body from afar as a box round each part, and farther still as a handful round its trunk, head and limbs.</summary>
     public CharacterBox[] Boxes { get; init; } = [];
-    public CharacterBox[] BoneBoxes { get; init; } = [];
+    public CharacterBox[] FigureBoxes { get; init; } = [];
 
     /// <summary>The texture of each submesh of <see cref="Mesh"/> (none: plain colours).</summary>
     public IReadOnlyList<Texture?> Textures { get; }
