@@ -21,6 +21,7 @@ public sealed class CharacterBatch
         Palette = palette;
         Mesh = mesh;
         Radius = radius;
+        MemberArray = members;
         Bodies = Array.ConvertAll(members, m => m.Body!);
         SlotCounts = Array.ConvertAll(members, m => m.Materials.Count);
     }
@@ -43,6 +44,8 @@ public sealed class CharacterBatch
     public IReadOnlyList<Texture?> Textures { get; }
     public float Radius { get; }
 
+    /// <summary>The members as an array, walked every frame without an interface call each.</summary>
+    internal BodyRenderer[] MemberArray { get; }
     internal BodyMesh[] Bodies { get; }
     internal int[] SlotCounts { get; }
 

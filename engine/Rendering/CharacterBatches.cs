@@ -39,20 +39,28 @@ public sealed class CharacterBatches
     /// <summary>Running renderers drawn segment by segment.</summary>
     public ListView<BodyRenderer> Apart => new(apart);
 
-    /// <summary>Follows the running body renderers: once a frame, before drawing.</summary>
+    /// <summary>
+    /// Follows the running body renderers: once a frame, before drawing. A far or unseen character's textures are
+    /// looked over only on its <see cref="DistantPace"/> turns, so a new one shows there a few frames late.
+    /// </summary>
     public void Update()
     {
         bool regroup = BodyRenderer.RunningChanges != seenChanges || Transform.ParentChanges != seenParents;
         for (int i = 0; i < batches.Count && !regroup; i++)
         {
             var batch = batches[i];
-            for (int m = 0; m < batch.Bodies.Length; m++)
+            var members = batch.MemberArray;
+            for (int m = 0; m < members.Length; m++)
             {
-                var member = batch.Members[m];
-                if (member.Body != batch.Bodies[m] || member.SceneObject.Layer != batch.Layer
-                    || member.Materials.Count != batch.SlotCounts[m] || !Fits(member))
+                var member = members[m];
+                if (member.Body != batch.Bodies[m] || member.SceneObject.Layer != batch.Layer || member.Materials.Count != batch.SlotCounts[m])
                     regroup = true;
             }
+            int stride = DistantPace.Stride(batch.Center);
+            if (regroup || (stride > 1 && (GameTime.FrameCount + i) % stride != 0))
+                continue;
+            for (int m = 0; m < members.Length; m++)
+                regroup |= !Fits(members[m]);
             regroup |= !SameTextures(batch);
         }
         for (int i = 0; i < textured.Count && !regroup; i++)
@@ -108,8 +116,9 @@ public sealed class CharacterBatches
     /// <summary>Textures are shown as they are: one moved or scaled over its surface is left to the segment path.</summary>
     static bool Fits(BodyRenderer r)
     {
-        foreach (var material in r.Materials)
-            if (material.Texture != null && (material.TextureScale != Vector2.One || material.TextureOffset != Vector2.Zero))
+        var materials = r.Materials;
+        for (int i = 0; i < materials.Count; i++)
+            if (materials[i].Texture != null && (materials[i].TextureScale != Vector2.One || materials[i].TextureOffset != Vector2.Zero))
                 return false;
         return true;
     }

@@ -177,6 +177,35 @@ public sealed class CharacterBatchesTests : RuntimeFixture
         Assert.Empty(batches.Apart);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_far_characters_texture_is_looked_over_on_its_turns_and_its_slots_at_once(bool dropSlot)
+    {
+        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        camera.Transform.Position = new Vector3(5, 1, -200);
+        camera.AddComponent<Camera>();
+        var patterned = new Material { Texture = Filled(Color.White, Color.Black) };
+        var renderer = Part("Skin", Body(), skin, patterned);
+        batches.Update();
+        Assert.Single(batches.Batches);
+        if (dropSlot)
+            renderer.Materials.RemoveAt(1);
+        else
+            patterned.TextureOffset = new Vector2(0.5f, 0);
+        int frames = 0;
+        for (; frames < DistantPace.LongestStride && batches.Version == 1; frames++)
+        {
+            Frames(1);
+            batches.Update();
+        }
+        Assert.Equal(2, batches.Version);
+        if (dropSlot)
+            Assert.Equal(1, frames);
+        else
+            Assert.Equal(new[] { renderer }, batches.Apart);
+    }
+
     [Fact]
     public void From_afar_the_body_is_boxes_without_its_small_parts_and_then_a_box_a_bone()
     {
