@@ -11,6 +11,9 @@ sealed class CameraTargets(TextureCache textures) : IDisposable
 {
     readonly Dictionary<EngineRenderTexture, RenderTexture2D> loaded = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>How many GPU pictures are held.</summary>
+    public int Count => loaded.Count;
+
     public void Begin(EngineRenderTexture target)
     {
         if (!loaded.TryGetValue(target, out var picture))
@@ -21,6 +24,15 @@ sealed class CameraTargets(TextureCache textures) : IDisposable
             textures.Lend(target.Texture, picture.Texture);
         }
         Raylib.BeginTextureMode(picture);
+    }
+
+    /// <summary>Lets go of the GPU picture of a target that a destroyed camera drew into.</summary>
+    public void Release(EngineRenderTexture target)
+    {
+        if (!loaded.Remove(target, out var picture))
+            return;
+        textures.Return(target.Texture);
+        Raylib.UnloadRenderTexture(picture);
     }
 
     public void End() => Raylib.EndTextureMode();

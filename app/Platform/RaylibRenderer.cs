@@ -27,6 +27,9 @@ public sealed class RaylibRenderer : IRenderPhase, IDisposable
     /// <summary>Writes down a frame's main view on request, for benchmarks to replay bare.</summary>
     internal DrawRecorder Recorder => scene.Recorder;
 
+    /// <summary>GPU pictures held for cameras (their targets, their pictures of the scenery).</summary>
+    internal int CameraPictures => scene.CameraPictures;
+
     public void Render()
     {
         FrameStats.BeginFrame();

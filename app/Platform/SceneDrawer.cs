@@ -59,10 +59,18 @@ sealed unsafe class SceneDrawer : IDisposable
         worldTexts = new WorldTextDrawer(fonts, texts);
     }
 
+    /// <summary>The cameras the drawer keeps something for (a target, a picture of the scenery, when it last drew).</summary>
+    readonly List<Camera> followed = new();
+    readonly List<Camera> gone = new();
+
+    /// <summary>GPU pictures held for cameras: their targets and their pictures of the scenery.</summary>
+    internal int CameraPictures => targets.Count + pictures.Count;
+
     /// <summary>Between BeginDrawing and the UI.</summary>
     public void Draw()
     {
         var cameras = Camera.Running;
+        ForgetDestroyedCameras(cameras);
         scenery.Update();
         characters.Update();
         foreach (var mesh in scenery.Retired)
@@ -76,6 +84,8 @@ sealed unsafe class SceneDrawer : IDisposable
             var camera = cameras[i];
             if (camera.TargetTexture is { } target)
             {
+                if (!followed.Contains(camera))
+                    followed.Add(camera);
                 var picture = camera.SceneryFromPicture && camera.Orthographic ? Picture(camera, target) : null;
                 if (picture != null && (!LiveLayerDue(camera) || !MovedSinceShown(camera)))
                     continue;
@@ -102,6 +112,37 @@ sealed unsafe class SceneDrawer : IDisposable
         if (intoView && viewCleared)
             Raylib.DrawTexturePro(view.Texture, new Rectangle(0, 0, view.Texture.Width, -view.Texture.Height),
                 new Rectangle(0, 0, Screen.Width, Screen.Height), Vector2.Zero, 0, Color.White);
+    }
+
+    /// <summary>
+    /// Lets go of what was kept for cameras that were destroyed, as a scene is left: every visit to a scene makes its
+    /// cameras and their targets anew, and the old pictures would stay on the GPU for good.
+    /// </summary>
+    void ForgetDestroyedCameras(Engine.Core.ListView<Camera> running)
+    {
+        if (followed.Count == 0)
+            return;
+        gone.Clear();
+        for (int i = 0; i < followed.Count; i++)
+            if (followed[i].IsDestroyed)
+                gone.Add(followed[i]);
+        foreach (var camera in gone)
+        {
+            followed.Remove(camera);
+            pictures.Forget(camera);
+            shown.Remove(camera);
+            liveLayerDrawnAt.Remove(camera);
+            if (camera.TargetTexture is { } target && !TargetOfAnother(running, target))
+                targets.Release(target);
+        }
+    }
+
+    static bool TargetOfAnother(Engine.Core.ListView<Camera> running, RenderTexture target)
+    {
+        for (int i = 0; i < running.Count; i++)
+            if (running[i].TargetTexture == target)
+                return true;
+        return false;
     }
 
     /// <summary>
@@ -373,7 +414,7 @@ sealed unsafe class SceneDrawer : IDisposable
                 continue;
             float away = Vector3.DistanceSquared(batch.Center, eye);
             if (away > detail * detail)
-                AddFarBoxes(batch, away > boxes * boxes ? batch.BoneBoxes : batch.Boxes);
+                AddFarBoxes(batch, away > boxes * boxes ? batch.FigureBoxes : batch.Boxes);
             else
                 DrawSkinned(batch);
         }

@@ -31,6 +31,16 @@ sealed class SceneryPictures : IDisposable
         return picture;
     }
 
+    /// <summary>How many pictures are held.</summary>
+    public int Count => pictures.Count;
+
+    /// <summary>Lets go of the picture of a camera that was destroyed (its scene was left): each visit made a new one.</summary>
+    public void Forget(Camera camera)
+    {
+        if (pictures.Remove(camera, out var picture) && picture.Texture.Id != 0)
+            Raylib.UnloadRenderTexture(picture.Texture);
+    }
+
     public void Dispose()
     {
         foreach (var picture in pictures.Values)

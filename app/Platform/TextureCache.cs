@@ -13,6 +13,9 @@ sealed unsafe class TextureCache : IDisposable
     /// <summary>Shows <paramref name="gpu"/> (a camera's drawn picture, owned elsewhere) wherever <paramref name="standIn"/> is used.</summary>
     public void Lend(Texture standIn, Texture2D gpu) => lent[standIn] = gpu;
 
+    /// <summary>Ends a <see cref="Lend"/>: the picture is being unloaded.</summary>
+    public void Return(Texture standIn) => lent.Remove(standIn);
+
     public Texture2D Get(Texture texture)
     {
         if (lent.Count > 0 && lent.TryGetValue(texture, out var picture))

@@ -30,6 +30,11 @@ public abstract class Collider : Component
     internal Vector3 fittedScale;
     internal Vector3 fittedOffset;
     internal Quaternion fittedRotation;
+    /// <summary>The transform's change count when its body and shape were last brought in line with it; −1 for never.</summary>
+    internal int syncedChanges = -1;
+    /// <summary>As a trigger: where its pairs start in the tracker's list of the step it last went through, and how many.</summary>
+    internal int pairStart, pairCount;
+    internal long pairStep = -1;
 
     /// <summary>The shape's centre in the object's local space.</summary>
     public Vector3 Center

@@ -79,6 +79,7 @@ public sealed class PhysicsWorld : IPhysicsPhase
     /// <summary>
     /// Brings bodies and shapes in line with transforms that scripts moved, re-parented or rescaled and with
     /// changed trigger flags. Every step starts with it; call it before a query that must see such a change at once.
+    /// A collider whose transform has not changed since it was last brought in line costs only that check.
     /// </summary>
     public void SyncTransforms()
     {
@@ -106,6 +107,10 @@ public sealed class PhysicsWorld : IPhysicsPhase
                 triggers.Remove(c);
         }
         var t = c.Transform;
+        int changes = t.ChangeCount;
+        if (changes == c.syncedChanges)
+            return;
+        c.syncedChanges = changes;
         if (c.ownBody is { } own)
         {
             var position = t.Position;
@@ -171,6 +176,7 @@ public sealed class PhysicsWorld : IPhysicsPhase
         c.world = this;
         c.serial = nextSerial++;
         c.registeredTrigger = IsTrigger(c);
+        c.pairStep = -1;
         c.shape ??= new ColliderShape(c, c.CreateShape());
         colliders.Add(c);
         if (c.registeredTrigger)
@@ -214,6 +220,7 @@ public sealed class PhysicsWorld : IPhysicsPhase
             PlaceOwnBody(c, body, c.Transform.Position, OwnBodyRotation(c));
         }
         body.AddShape(c.shape!, MassInertiaUpdateMode.Preserve);
+        c.syncedChanges = -1;
         var (offset, rotation) = Placement(c);
         Fit(c, offset, rotation, c.Transform.LossyScale);
     }

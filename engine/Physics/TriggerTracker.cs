@@ -9,7 +9,9 @@ namespace Quillfen.Engine.Physics;
 /// Each moment goes to the components of both objects, and of a rigid body's object when the collider is on a
 /// child of it. A pair counts only when at least one side moves (has a rigid body or is a character controller)
 /// and the collision matrix lets their layers meet. Pairs are found and told in a fixed order: triggers in the
-/// order they registered, then their partners by registration.
+/// order they registered, then their partners by registration. A trigger far from the camera or out of its view
+/// looks for partners only on some steps, at its <see cref="Rendering.DistantPace"/> stride; between them its pairs
+/// stay as they were, so its moments come up to a few steps late, never twice.
 /// </summary>
 sealed class TriggerTracker
 {
@@ -36,6 +38,7 @@ sealed class TriggerTracker
     readonly Comparison<IDynamicTreeProxy> bySerial =
         static (a, b) => PhysicsWorld.ColliderOf(a).serial.CompareTo(PhysicsWorld.ColliderOf(b).serial);
     bool deliveringForgotten;
+    long step;
 
     public TriggerTracker(PhysicsWorld world) => this.world = world;
 
@@ -85,37 +88,72 @@ sealed class TriggerTracker
         var tree = world.jitter.DynamicTree;
         var sink = new ProxySink(candidates);
         var triggers = world.triggers;
+        step++;
         for (int i = 0; i < triggers.Count; i++)
         {
             var trigger = triggers[i];
-            candidates.Clear();
+            int start = found.Count;
             var box = trigger.shape!.WorldBoundingBox;
-            tree.Query(ref sink, in box);
-            candidates.Sort(bySerial);
-            for (int k = 0; k < candidates.Count; k++)
+            if (Paced(trigger, box))
+                KeepPairs(trigger);
+            else
+                Query(trigger, tree, ref sink, box);
+            (trigger.pairStart, trigger.pairCount, trigger.pairStep) = (start, found.Count - start, step);
+        }
+    }
+
+    /// <summary>Whether the trigger skips this step's search: only one whose pairs of the last step are at hand.</summary>
+    bool Paced(Collider trigger, in JBoundingBox box)
+    {
+        if (trigger.pairStep != step - 1)
+            return false;
+        var centre = ((box.Min + box.Max) * 0.5f).ToNumerics();
+        float radius = (box.Max - box.Min).Length() * 0.5f;
+        int stride = Rendering.DistantPace.StrideOfVolume(centre, radius);
+        return stride > 1 && (step + trigger.serial) % stride != 0;
+    }
+
+    /// <summary>The trigger's pairs of the last step that are still alive, as they were.</summary>
+    void KeepPairs(Collider trigger)
+    {
+        for (int k = trigger.pairStart; k < trigger.pairStart + trigger.pairCount; k++)
+        {
+            var pair = committed[k];
+            if (pair.Dead || foundIndex.ContainsKey(pair.Key))
+                continue;
+            foundIndex[pair.Key] = found.Count;
+            found.Add(pair);
+        }
+    }
+
+    void Query(Collider trigger, DynamicTree tree, ref ProxySink sink, in JBoundingBox box)
+    {
+        candidates.Clear();
+        tree.Query(ref sink, in box);
+        candidates.Sort(bySerial);
+        for (int k = 0; k < candidates.Count; k++)
+        {
+            if (candidates[k] is not ColliderShape shape)
+                continue;
+            var other = shape.Collider;
+            if (other == trigger || !(trigger.Moves || other.Moves))
+                continue;
+            if (trigger.rigidBody != null && trigger.rigidBody == other.rigidBody)
+                continue;
+            if (!CollisionMatrix.Collide(trigger.SceneObject.Layer, other.SceneObject.Layer))
+                continue;
+            long key = Key(trigger, other);
+            if (foundIndex.ContainsKey(key) || !Overlap(trigger, other))
+                continue;
+            foundIndex[key] = found.Count;
+            found.Add(new Pair
             {
-                if (candidates[k] is not ColliderShape shape)
-                    continue;
-                var other = shape.Collider;
-                if (other == trigger || !(trigger.Moves || other.Moves))
-                    continue;
-                if (trigger.rigidBody != null && trigger.rigidBody == other.rigidBody)
-                    continue;
-                if (!CollisionMatrix.Collide(trigger.SceneObject.Layer, other.SceneObject.Layer))
-                    continue;
-                long key = Key(trigger, other);
-                if (foundIndex.ContainsKey(key) || !Overlap(trigger, other))
-                    continue;
-                foundIndex[key] = found.Count;
-                found.Add(new Pair
-                {
-                    A = trigger,
-                    B = other,
-                    BodyObjectA = BodyObject(trigger),
-                    BodyObjectB = BodyObject(other),
-                    Key = key,
-                });
-            }
+                A = trigger,
+                B = other,
+                BodyObjectA = BodyObject(trigger),
+                BodyObjectB = BodyObject(other),
+                Key = key,
+            });
         }
     }
 

@@ -21,6 +21,7 @@ public sealed class CharacterBatch
         Palette = palette;
         Mesh = mesh;
         Radius = radius;
+        MemberArray = members;
         Bodies = Array.ConvertAll(members, m => m.Body!);
         SlotCounts = Array.ConvertAll(members, m => m.Materials.Count);
     }
@@ -35,14 +36,16 @@ public sealed class CharacterBatch
     public IReadOnlyList<(int Member, int Slot)> Palette { get; }
     public Mesh Mesh { get; }
 
-    /// <summary>The body from afar as a box round each part, and as a box round each bone's parts, farther still.</summary>
+    /// <summary>The body from afar as a box round each part, and farther still as a handful round its trunk, head and limbs.</summary>
     public CharacterBox[] Boxes { get; init; } = [];
-    public CharacterBox[] BoneBoxes { get; init; } = [];
+    public CharacterBox[] FigureBoxes { get; init; } = [];
 
     /// <summary>The texture of each submesh of <see cref="Mesh"/> (none: plain colours).</summary>
     public IReadOnlyList<Texture?> Textures { get; }
     public float Radius { get; }
 
+    /// <summary>The members as an array, walked every frame without an interface call each.</summary>
+    internal BodyRenderer[] MemberArray { get; }
     internal BodyMesh[] Bodies { get; }
     internal int[] SlotCounts { get; }
 

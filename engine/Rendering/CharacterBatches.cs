@@ -19,14 +19,15 @@ public sealed class CharacterBatches
     /// <summary>Seen from afar, a segment smaller than this (in radius) is left out and the rest are boxes.</summary>
     public const float FarDetail = 0.05f;
 
-    /// <summary>How much of a body's shape is kept from afar: a box round each part, or one box per bone.</summary>
-    public enum Detail { Boxes, BoneBoxes }
+    /// <summary>The most boxes a body keeps farthest away: a trunk, a head, a box down each limb and a skirt.</summary>
+    public const int FigureBoxes = 8;
+
 
     readonly List<CharacterBatch> batches = new();
     readonly List<BodyRenderer> apart = new();
     readonly List<BodyRenderer> textured = new();
     readonly Dictionary<(Transform Root, int Layer), List<BodyRenderer>> grouping = new();
-    readonly Dictionary<string, (Mesh Mesh, CharacterBox[] Boxes, CharacterBox[] BoneBoxes)> shared = new();
+    readonly Dictionary<string, (Mesh Mesh, CharacterBox[] Boxes, CharacterBox[] Figure)> shared = new();
     readonly Dictionary<BodyMesh, int> bodyIds = new(ReferenceEqualityComparer.Instance);
     int seenChanges = -1, seenParents = -1;
 
@@ -38,20 +39,28 @@ public sealed class CharacterBatches
     /// <summary>Running renderers drawn segment by segment.</summary>
     public ListView<BodyRenderer> Apart => new(apart);
 
-    /// <summary>Follows the running body renderers: once a frame, before drawing.</summary>
+    /// <summary>
+    /// Follows the running body renderers: once a frame, before drawing. A far or unseen character's textures are
+    /// looked over only on its <see cref="DistantPace"/> turns, so a new one shows there a few frames late.
+    /// </summary>
     public void Update()
     {
         bool regroup = BodyRenderer.RunningChanges != seenChanges || Transform.ParentChanges != seenParents;
         for (int i = 0; i < batches.Count && !regroup; i++)
         {
             var batch = batches[i];
-            for (int m = 0; m < batch.Bodies.Length; m++)
+            var members = batch.MemberArray;
+            for (int m = 0; m < members.Length; m++)
             {
-                var member = batch.Members[m];
-                if (member.Body != batch.Bodies[m] || member.SceneObject.Layer != batch.Layer
-                    || member.Materials.Count != batch.SlotCounts[m] || !Fits(member))
+                var member = members[m];
+                if (member.Body != batch.Bodies[m] || member.SceneObject.Layer != batch.Layer || member.Materials.Count != batch.SlotCounts[m])
                     regroup = true;
             }
+            int stride = DistantPace.Stride(batch.Center);
+            if (regroup || (stride > 1 && (GameTime.FrameCount + i) % stride != 0))
+                continue;
+            for (int m = 0; m < members.Length; m++)
+                regroup |= !Fits(members[m]);
             regroup |= !SameTextures(batch);
         }
         for (int i = 0; i < textured.Count && !regroup; i++)
@@ -107,8 +116,9 @@ public sealed class CharacterBatches
     /// <summary>Textures are shown as they are: one moved or scaled over its surface is left to the segment path.</summary>
     static bool Fits(BodyRenderer r)
     {
-        foreach (var material in r.Materials)
-            if (material.Texture != null && (material.TextureScale != Vector2.One || material.TextureOffset != Vector2.Zero))
+        var materials = r.Materials;
+        for (int i = 0; i < materials.Count; i++)
+            if (materials[i].Texture != null && (materials[i].TextureScale != Vector2.One || materials[i].TextureOffset != Vector2.Zero))
                 return false;
         return true;
     }
@@ -188,10 +198,10 @@ public sealed class CharacterBatches
         // Every level now, so a body first seen from afar in play costs no merge and no garbage then.
         if (!shared.TryGetValue(name, out var merged))
             shared[name] = merged = (Merge(parts, boneOf, entry, groupOf, textures.Count),
-                BoxesOf(parts, boneOf, entry, Detail.Boxes), BoxesOf(parts, boneOf, entry, Detail.BoneBoxes));
+                BoxesOf(parts, boneOf, entry, null), FigureOf(parts, boneOf, entry, bones));
         float scale = MathF.Max(root.LossyScale.X, MathF.Max(root.LossyScale.Y, root.LossyScale.Z));
         return new CharacterBatch(root, layer, parts, bones.ToArray(), palette.ToArray(), merged.Mesh,
-            Reach * MathF.Max(scale, 1e-3f), textures.ToArray()) { GroupOf = groupOf, Boxes = merged.Boxes, BoneBoxes = merged.BoneBoxes };
+            Reach * MathF.Max(scale, 1e-3f), textures.ToArray()) { GroupOf = groupOf, Boxes = merged.Boxes, FigureBoxes = merged.Figure };
     }
 
     /// <summary>
@@ -216,16 +226,70 @@ public sealed class CharacterBatches
     }
 
     /// <summary>
-    /// The body as boxes for farther away: segments smaller than <see cref="FarDetail"/> are left out and the rest
-    /// become a box round each segment, or (<see cref="Detail.BoneBoxes"/>) one box round each bone's segments in the
-    /// colour of its largest.
+    /// The body farthest away: a box round each bone's parts in the colour of its largest, then, for a body of more than
+    /// <see cref="FigureBoxes"/>, the box of a bone goes into the box of the nearest bone above it that has one: first
+    /// along every chain, where that box has no other below it (a hand into its forearm, a head into its neck), then,
+    /// while too many are left, where the box round both holds the least room neither fills. Each box is placed in the space of its upper bone as the body stands now.
     /// </summary>
-    public static CharacterBox[] BoxesOf(IReadOnlyList<BodyRenderer> members, IReadOnlyList<int[]> boneOf,
-        Dictionary<(int, int), int> entry, Detail detail)
+    static CharacterBox[] FigureOf(IReadOnlyList<BodyRenderer> members, IReadOnlyList<int[]> boneOf,
+        Dictionary<(int, int), int> entry, IReadOnlyList<Transform> bones)
+    {
+        var boxes = new Dictionary<int, BoneBox>();
+        BoxesOf(members, boneOf, entry, boxes);
+        var above = new Dictionary<int, int>();
+        var below = new Dictionary<int, int>();
+        // A body of few boxes keeps them all; one of more goes down its chains to the end, then to the limit.
+        bool reduce = boxes.Count > FigureBoxes;
+        while (reduce)
+        {
+            above.Clear();
+            below.Clear();
+            foreach (var bone in boxes.Keys)
+                if (BoxAbove(bones, boxes, bone) is var upper and >= 0)
+                {
+                    above[bone] = upper;
+                    below[upper] = below.GetValueOrDefault(upper) + 1;
+                }
+            int child = -1;
+            bool chain = false;
+            float growth = float.MaxValue;
+            foreach (var (bone, upper) in above)
+            {
+                bool link = below[upper] == 1;
+                float grown = boxes[upper].Gap(boxes[bone].In(bones[bone], bones[upper]));
+                if ((link && !chain) || (link == chain && grown < growth))
+                    (child, chain, growth) = (bone, link, grown);
+            }
+            if (child < 0 || (boxes.Count <= FigureBoxes && !chain))
+                break;
+            int parent = above[child];
+            boxes[parent] = boxes[parent].With(boxes[child].In(bones[child], bones[parent]));
+            boxes.Remove(child);
+        }
+        var figure = new List<CharacterBox>(boxes.Count);
+        foreach (var (bone, box) in boxes)
+            figure.Add(box.Placed(bone));
+        return figure.ToArray();
+    }
+
+    /// <summary>The nearest bone above <paramref name="bone"/> that has a box, or −1.</summary>
+    static int BoxAbove(IReadOnlyList<Transform> bones, Dictionary<int, BoneBox> boxes, int bone)
+    {
+        for (var t = bones[bone].Parent; t != null; t = t.Parent)
+            for (int b = 0; b < bones.Count; b++)
+                if (bones[b] == t && boxes.ContainsKey(b))
+                    return b;
+        return -1;
+    }
+
+    /// <summary>
+    /// Segments smaller than <see cref="FarDetail"/> left out, a box round each other segment, or with
+    /// <paramref name="byBone"/>, round each bone's segments into it.
+    /// </summary>
+    static CharacterBox[] BoxesOf(IReadOnlyList<BodyRenderer> members, IReadOnlyList<int[]> boneOf,
+        Dictionary<(int, int), int> entry, Dictionary<int, BoneBox>? byBone)
     {
         var boxes = new List<CharacterBox>();
-        // Per bone: the box round its parts, in its own space, and the palette entry of its largest part.
-        var boneBoxes = new Dictionary<int, (Vector3 Min, Vector3 Max, float Largest, int Entry)>();
         for (int m = 0; m < members.Count; m++)
         {
             var segments = members[m].Body!.Segments;
@@ -237,35 +301,55 @@ public sealed class CharacterBatches
                     continue;
                 int paletteEntry = entry[(m, Math.Clamp(segment.MaterialSlot, 0, members[m].Materials.Count - 1))];
                 var place = Matrix4x4.CreateScale(bounds.Size) * Matrix4x4.CreateTranslation(bounds.Center) * segment.Offset;
-                if (detail == Detail.BoneBoxes)
-                    AddToBoneBox(boneBoxes, boneOf[m][s], place, paletteEntry);
-                else
+                if (byBone == null)
+                {
                     boxes.Add(new CharacterBox(boneOf[m][s], place, paletteEntry));
+                    continue;
+                }
+                var part = BoneBox.Round(place, paletteEntry);
+                byBone[boneOf[m][s]] = byBone.TryGetValue(boneOf[m][s], out var box) ? box.With(part) : part;
             }
         }
-        foreach (var (bone, box) in boneBoxes)
-            boxes.Add(new CharacterBox(bone, Matrix4x4.CreateScale(box.Max - box.Min) * Matrix4x4.CreateTranslation((box.Min + box.Max) / 2),
-                box.Entry));
         return boxes.ToArray();
     }
 
-    /// <summary>Grows the bone's box by the unit cube placed by <paramref name="place"/>.</summary>
-    static void AddToBoneBox(Dictionary<int, (Vector3 Min, Vector3 Max, float Largest, int Entry)> boxes, int bone, in Matrix4x4 place, int paletteEntry)
+    /// <summary>A box in a bone's space and the palette entry of the largest part in it.</summary>
+    readonly record struct BoneBox(Vector3 Min, Vector3 Max, float Largest, int Entry)
     {
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        for (int corner = 0; corner < 8; corner++)
+        public float Volume => (Max.X - Min.X) * (Max.Y - Min.Y) * (Max.Z - Min.Z);
+
+        /// <summary>The box round the unit cube placed by <paramref name="place"/>.</summary>
+        public static BoneBox Round(in Matrix4x4 place, int entry)
         {
-            var p = Vector3.Transform(new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f), place);
-            min = Vector3.Min(min, p);
-            max = Vector3.Max(max, p);
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var p = Vector3.Transform(new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f), place);
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+            var size = max - min;
+            return new BoneBox(min, max, size.X * size.Y * size.Z, entry);
         }
-        var size = max - min;
-        float volume = size.X * size.Y * size.Z;
-        if (!boxes.TryGetValue(bone, out var box))
-            box = (min, max, -1, paletteEntry);
-        boxes[bone] = (Vector3.Min(box.Min, min), Vector3.Max(box.Max, max), MathF.Max(box.Largest, volume),
-            volume > box.Largest ? paletteEntry : box.Entry);
+
+        /// <summary>How much room the box round both would hold that neither fills.</summary>
+        public float Gap(BoneBox other)
+        {
+            var overlap = Vector3.Max(Vector3.Zero, Vector3.Min(Max, other.Max) - Vector3.Max(Min, other.Min));
+            return With(other).Volume - Volume - other.Volume + overlap.X * overlap.Y * overlap.Z;
+        }
+
+        public BoneBox With(BoneBox other) => new(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max),
+            MathF.Max(Largest, other.Largest), other.Largest > Largest ? other.Entry : Entry);
+
+        /// <summary>This box, kept in <paramref name="from"/>'s space, as a box in <paramref name="to"/>'s space.</summary>
+        public BoneBox In(Transform from, Transform to) =>
+            Round(Placement * from.LocalToWorld * to.WorldToLocal, Entry) with { Largest = Largest };
+
+        Matrix4x4 Placement => Matrix4x4.CreateScale(Max - Min) * Matrix4x4.CreateTranslation((Min + Max) / 2);
+
+        public CharacterBox Placed(int bone) => new(bone, Placement, Entry);
     }
 
     static void Add(WeldedMeshBuilder builder, Mesh mesh, in Matrix4x4 place, Vector2 tag, int group)

@@ -50,16 +50,23 @@ public struct DistantPace
     }
 
     /// <summary>Every how many frames something at <paramref name="position"/> updates now.</summary>
-    public static int Stride(Vector3 position)
+    public static int Stride(Vector3 position) => Stride(position, BodyRadius, 0f);
+
+    /// <summary>
+    /// Every how many frames a volume within <paramref name="radius"/> of <paramref name="centre"/> updates now, measured
+    /// from its nearest side: a large volume round the camera keeps every frame.
+    /// </summary>
+    public static int StrideOfVolume(Vector3 centre, float radius) => Stride(centre, radius, radius);
+
+    static int Stride(Vector3 position, float viewRadius, float nearer)
     {
         See();
         if (!seeing)
             return 1;
-        float away = Vector3.DistanceSquared(position, eye);
-        float box = RenderSettings.CharacterBoxDistance, detail = RenderSettings.CharacterDetailDistance;
-        if (away > box * box || !volume.Intersects(position, BodyRadius))
+        float away = MathF.Max(0f, Vector3.Distance(position, eye) - nearer);
+        if (away > RenderSettings.CharacterBoxDistance || !volume.Intersects(position, viewRadius))
             return LongestStride;
-        return away > detail * detail ? 2 : 1;
+        return away > RenderSettings.CharacterDetailDistance ? 2 : 1;
     }
 
     /// <summary>The main camera's eye and view, taken once a frame.</summary>

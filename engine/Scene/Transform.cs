@@ -39,6 +39,21 @@ public sealed class Transform
     }
 
     bool hasChanged = true;
+    int changes;
+
+    /// <summary>
+    /// Counts the changes to this transform's world placement (its own or an ancestor's) and settles the world values,
+    /// so that the next change counts again: a mirror that keeps the last count it saw can skip an unchanged transform
+    /// without reading its placement. Unlike <see cref="HasChanged"/>, any number of mirrors can follow it.
+    /// </summary>
+    internal int ChangeCount
+    {
+        get
+        {
+            EnsureWorld();
+            return changes;
+        }
+    }
 
     /// <summary>Counts every parent change in the process, so mirrors (physics) can tell cheaply when to re-resolve ownership.</summary>
     internal static int ParentChanges { get; private set; }
@@ -247,6 +262,8 @@ public sealed class Transform
     void MarkChanged()
     {
         hasChanged = true;
+        // A transform still dirty has counted since it was last settled: its descendants are dirty too, and counted.
+        changes++;
         if (worldDirty)
             return;
         worldDirty = true;

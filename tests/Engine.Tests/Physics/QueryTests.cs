@@ -95,6 +95,39 @@ public sealed class QueryTests : PhysicsFixture
         Assert.Equal(-9.81f, PhysicsWorld.Gravity.Y, 0.001f);
     }
 
+    [Theory]
+    [InlineData("itself", 0, 0, 3, 1)]
+    [InlineData("its parent", 0, 0, 3, 1)]
+    [InlineData("its grandparent", 0, 0, 3, 1)]
+    [InlineData("itself, then its grandparent", 0, 0, 3, 1)]
+    [InlineData("its parent's scale", 20, 1, 0, 2)]
+    public void A_static_collider_follows_whatever_above_it_moved_since_the_last_step(string moved, float dx, float dy, float dz, float scale)
+    {
+        var grandparent = new SceneObject("Grandparent").Transform;
+        var parent = new SceneObject("Parent").Transform;
+        parent.SetParent(grandparent);
+        var post = Box("Post", new Vector3(20, 1, 0), new Vector3(1, 2, 1));
+        post.Transform.SetParent(parent);
+        Steps(2);
+        switch (moved)
+        {
+            case "itself": post.Transform.Position += new Vector3(dx, dy, dz); break;
+            case "its parent": parent.Position += new Vector3(dx, dy, dz); break;
+            case "its grandparent": grandparent.Position += new Vector3(dx, dy, dz); break;
+            case "itself, then its grandparent":
+                post.Transform.Position += new Vector3(dx, dy, dz) / 3;
+                grandparent.Position += new Vector3(dx, dy, dz) * 2 / 3;
+                break;
+            case "its parent's scale": parent.LocalScale = Vector3.One * scale; break;
+        }
+        Steps(1);
+        var bounds = post.Bounds;
+        Assert.Equal(20 + dx, bounds.Center.X, 0.001f);
+        Assert.Equal(1 + dy, bounds.Center.Y, 0.001f);
+        Assert.Equal(dz, bounds.Center.Z, 0.001f);
+        Assert.Equal(2 * scale, bounds.Size.Y, 0.001f);
+    }
+
     [Fact]
     public void Queries_allocate_nothing_once_warm()
     {

@@ -42,6 +42,33 @@ public sealed class TriggerTests : PhysicsFixture
     }
 
     [Theory]
+    [InlineData(-10f, 0)]   // close to the camera: found every step
+    [InlineData(-150f, 3)]  // far: looked for every fourth step
+    public void A_far_volume_finds_its_partners_a_few_steps_late_at_most_and_once(float cameraZ, int lateness)
+    {
+        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        camera.Transform.Position = new Vector3(0, 5, cameraZ);
+        camera.AddComponent<Quillfen.Engine.Rendering.Camera>();
+        var (_, crateLog) = Slider(-2f);
+        // Touching while |x| < 1.25 at 0.1 a step: in from the 8th step, out on the 33rd.
+        int entered = -1, exited = -1;
+        for (int step = 1; step <= 45; step++)
+        {
+            Steps(1);
+            if (entered < 0 && zoneLog.journal.Contains("enter:Crate"))
+                entered = step;
+            if (exited < 0 && zoneLog.journal.Contains("exit:Crate"))
+                exited = step;
+        }
+        Assert.InRange(entered, 8, 8 + lateness);
+        Assert.InRange(exited, 33, 33 + lateness);
+        Assert.Equal(1, zoneLog.journal.Count(e => e == "enter:Crate"));
+        Assert.Equal(1, zoneLog.journal.Count(e => e == "exit:Crate"));
+        Assert.Equal(exited - entered - 1, zoneLog.journal.Count(e => e == "stay:Crate"));
+        Assert.Equal(zoneLog.journal.Select(e => e.Replace("Crate", "Zone")), crateLog.journal);
+    }
+
+    [Theory]
     [InlineData("disable collider")]
     [InlineData("deactivate object")]
     [InlineData("destroy object")]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillfen.Engine.Animation;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Rendering;
 
@@ -176,6 +177,35 @@ public sealed class CharacterBatchesTests : RuntimeFixture
         Assert.Empty(batches.Apart);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_far_characters_texture_is_looked_over_on_its_turns_and_its_slots_at_once(bool dropSlot)
+    {
+        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        camera.Transform.Position = new Vector3(5, 1, -200);
+        camera.AddComponent<Camera>();
+        var patterned = new Material { Texture = Filled(Color.White, Color.Black) };
+        var renderer = Part("Skin", Body(), skin, patterned);
+        batches.Update();
+        Assert.Single(batches.Batches);
+        if (dropSlot)
+            renderer.Materials.RemoveAt(1);
+        else
+            patterned.TextureOffset = new Vector2(0.5f, 0);
+        int frames = 0;
+        for (; frames < DistantPace.LongestStride && batches.Version == 1; frames++)
+        {
+            Frames(1);
+            batches.Update();
+        }
+        Assert.Equal(2, batches.Version);
+        if (dropSlot)
+            Assert.Equal(1, frames);
+        else
+            Assert.Equal(new[] { renderer }, batches.Apart);
+    }
+
     [Fact]
     public void From_afar_the_body_is_boxes_without_its_small_parts_and_then_a_box_a_bone()
     {
@@ -184,9 +214,9 @@ public sealed class CharacterBatchesTests : RuntimeFixture
         var batch = batches.Batches.Single();
         // The 2 cm bead is gone; the two other segments are a box each.
         Assert.Equal(2, batch.Boxes.Length);
-        // One box per bone, in the colour of its largest part.
-        Assert.Equal(2, batch.BoneBoxes.Length);
-        var armBox = batch.BoneBoxes.Single(b => batch.Bones[b.Bone] == arm);
+        // Two bones are few enough for a box each, in the colour of its largest part.
+        Assert.Equal(2, batch.FigureBoxes.Length);
+        var armBox = batch.FigureBoxes.Single(b => batch.Bones[b.Bone] == arm);
         Assert.Same(cloth, batch.MaterialOf(armBox.Entry));
         // Each box still sits round its segment.
         var hipsBox = batch.Boxes.Where(b => batch.Bones[b.Bone] == hips)
@@ -194,5 +224,53 @@ public sealed class CharacterBatchesTests : RuntimeFixture
             .ToList();
         Assert.Equal(Vector3.Transform(new Vector3(0, -0.1f, 0), hips.LocalToWorld).Y, hipsBox.Average(p => p.Y), 3);
         Assert.Equal(0.8f, hipsBox.Max(p => p.Y) - hipsBox.Min(p => p.Y), 3);
+    }
+
+    [Fact]
+    public void Farthest_away_a_whole_skeleton_is_a_handful_of_boxes_down_its_limbs_round_every_part()
+    {
+        var root = HumanoidSkeleton.Build(model.Transform);
+        // Every bone but the root on the ground carries a part; the head's is the largest of its chain, in skin.
+        var names = HumanoidSkeleton.BoneNames.Skip(1).ToList();
+        var head = MeshBuilder.Box(new Vector3(0.3f));
+        var segments = names.Select(n => n == HumanoidBones.Head ? new BodySegment(n, head, MaterialSlot: 1) : new BodySegment(n, box)).ToArray();
+        var renderer = Part("Skin", new BodyMesh("Skeleton", segments), cloth, skin);
+        renderer.RootBone = root;
+        batches.Update();
+        var batch = batches.Batches.Single();
+        Assert.Equal(names.Count, batch.Boxes.Length);
+        Assert.InRange(batch.FigureBoxes.Length, 6, CharacterBatches.FigureBoxes);
+
+        // The bones of the boxes round a part's centre.
+        List<Transform> Round(string part)
+        {
+            var centre = Find(root, part)!.Position;
+            return batch.FigureBoxes.Where(b =>
+            {
+                Matrix4x4.Invert(b.Place * batch.Bones[b.Bone].LocalToWorld, out var toBox);
+                var p = Vector3.Transform(centre, toBox);
+                return MathF.Abs(p.X) <= 0.5001f && MathF.Abs(p.Y) <= 0.5001f && MathF.Abs(p.Z) <= 0.5001f;
+            }).Select(b => batch.Bones[b.Bone]).ToList();
+        }
+        foreach (var name in names)
+            Assert.NotEmpty(Round(name));
+        // Hands and feet go with their own limbs, and no box reaches from one side to the other.
+        foreach (var (end, limb) in new[] { (HumanoidBones.LeftHand, HumanoidBones.LeftShoulder), (HumanoidBones.RightHand, HumanoidBones.RightShoulder),
+            (HumanoidBones.LeftFoot, HumanoidBones.LeftUpperLeg), (HumanoidBones.RightFoot, HumanoidBones.RightUpperLeg) })
+            Assert.Contains(Round(end), bone => bone.IsChildOf(Find(root, limb)!));
+        Assert.Empty(Round(HumanoidBones.LeftHand).Intersect(Round(HumanoidBones.RightHand)));
+        Assert.Empty(Round(HumanoidBones.LeftFoot).Intersect(Round(HumanoidBones.RightFoot)));
+        var headBox = batch.FigureBoxes.Single(b => Find(root, HumanoidBones.Head)!.IsChildOf(batch.Bones[b.Bone]) && batch.Bones[b.Bone].IsChildOf(Find(root, HumanoidBones.Neck)!));
+        Assert.Same(skin, batch.MaterialOf(headBox.Entry));
+    }
+
+    static Transform? Find(Transform root, string name)
+    {
+        if (root.SceneObject.Name == name)
+            return root;
+        foreach (var child in root.Children)
+            if (Find(child, name) is { } found)
+                return found;
+        return null;
     }
 }

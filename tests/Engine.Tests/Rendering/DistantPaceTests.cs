@@ -26,6 +26,17 @@ public sealed class DistantPaceTests : RuntimeFixture
         Assert.Equal(stride, DistantPace.Stride(new Vector3(x, y, z)));
     }
 
+    [Theory]
+    [InlineData(0, 0, 100, 1, 4)]     // small and far
+    [InlineData(0, 0, 100, 90, 1)]    // its near side close
+    [InlineData(0, 0, -100, 150, 1)]  // behind the camera but round it
+    [InlineData(0, 0, -10, 2, 4)]     // small and behind
+    public void A_volume_is_paced_by_its_nearest_side(float x, float y, float z, float radius, int stride)
+    {
+        MainCamera();
+        Assert.Equal(stride, DistantPace.StrideOfVolume(new Vector3(x, y, z), radius));
+    }
+
     [Fact]
     public void Without_a_main_camera_everything_updates_every_frame()
     {
