@@ -232,7 +232,7 @@ public sealed class CharacterBatches
     /// while too many are left, where the box round both holds the least room neither fills. Each box is placed in the space of its upper bone as the body stands now.
     /// </summary>
     static CharacterBox[] FigureOf(IReadOnlyList<BodyRenderer> members, IReadOnlyList<int[]> boneOf,
-        Dictionary<(int, int), int> entry, IReadOnlyList<Transform> bones)
+        Dictionary<(int, int), int> entry, List<Transform> bones)
     {
         var boxes = new Dictionary<int, BoneBox>();
         BoxesOf(members, boneOf, entry, boxes);
@@ -273,7 +273,7 @@ public sealed class CharacterBatches
     }
 
     /// <summary>The nearest bone above <paramref name="bone"/> that has a box, or −1.</summary>
-    static int BoxAbove(IReadOnlyList<Transform> bones, Dictionary<int, BoneBox> boxes, int bone)
+    static int BoxAbove(List<Transform> bones, Dictionary<int, BoneBox> boxes, int bone)
     {
         for (var t = bones[bone].Parent; t != null; t = t.Parent)
             for (int b = 0; b < bones.Count; b++)
