@@ -3,6 +3,7 @@ using Quillfen.Engine;
 using Quillfen.Engine.Ui;
 using Quillfen.Game.Core;
 using Quillfen.Game.Input;
+using Quillfen.Game.Player;
 using Binding = Quillfen.Game.Player.DesktopBindings.Binding;
 
 namespace Quillfen.Game.Ui;
@@ -53,9 +54,13 @@ public sealed class BindingLabel : Component
     {
         if (!gamepad)
             return binding.Hint;
+        // A fixed one is a stick's direction (the move keys' the left stick's, the camera's and the avatar view's the
+        // right's), or has nothing on the pad (the mouse look).
+        if (binding == DesktopBindings.MouseLook)
+            return KeyNames.Unbound;
         if (binding.PadFixed)
-            return binding.Id.StartsWith("Look", StringComparison.Ordinal)
-                ? TextLocalizer.textSet("右スティック", "R stick") : TextLocalizer.textSet("左スティック", "L stick");
+            return binding.Id.StartsWith("Move", StringComparison.Ordinal)
+                ? TextLocalizer.textSet("左スティック", "L stick") : TextLocalizer.textSet("右スティック", "R stick");
         return KeyNames.Short(binding.PadInput);
     }
 
