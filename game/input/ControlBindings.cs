@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Quillfen.Engine.Input;
 using Quillfen.Game.Player;
 using Binding = Quillfen.Game.Player.DesktopBindings.Binding;
@@ -33,8 +34,8 @@ public static class ControlBindings
     /// <summary>Every input, group after group.</summary>
     public static readonly Binding[] All = [.. Play, .. Photo, .. DesktopBindings.Helicopter, .. DesktopBindings.Avatar];
 
-    static readonly Dictionary<Binding, InputUse> uses = Uses();
-    static readonly Dictionary<Binding, Binding[]> rivals = Rivals();
+    static readonly FrozenDictionary<Binding, InputUse> uses = Uses();
+    static readonly FrozenDictionary<Binding, Binding[]> rivals = Rivals();
 
     /// <summary>Esc (menu), Enter (cards), F1 (this overlay) and F11 (full screen), wherever the input is read.</summary>
     public static readonly Key[] ReservedKeys = [Key.Escape, Key.Enter, Key.F1, Key.F11];
@@ -56,7 +57,7 @@ public static class ControlBindings
 
     public static Binding? Find(string id) => Array.Find(All, b => b.Id == id);
 
-    static Dictionary<Binding, InputUse> Uses()
+    static FrozenDictionary<Binding, InputUse> Uses()
     {
         var table = new Dictionary<Binding, InputUse>();
         // A and G are climb and descent's buttons in the helicopter, where their own keys are not read.
@@ -70,15 +71,15 @@ public static class ControlBindings
             table[binding] = InputUse.Helicopter;
         foreach (var binding in DesktopBindings.Avatar)
             table[binding] = InputUse.Avatar;
-        return table;
+        return table.ToFrozenDictionary();
     }
 
-    static Dictionary<Binding, Binding[]> Rivals()
+    static FrozenDictionary<Binding, Binding[]> Rivals()
     {
         var table = new Dictionary<Binding, Binding[]>();
         foreach (var binding in All)
             table[binding] = Array.FindAll(All, other => other != binding && (uses[other] & uses[binding]) != 0);
-        return table;
+        return table.ToFrozenDictionary();
     }
 
     /// <summary>Where <paramref name="binding"/> is read.</summary>
