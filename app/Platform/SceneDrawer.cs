@@ -14,7 +14,8 @@ namespace Quillfen.App.Platform;
 /// Draws the 3D scene through every running camera in depth order, each into its target: its render texture, or
 /// the window's 3D view. The view is the window itself, or, at another render resolution or at the low quality
 /// level (which gives up anti-aliasing), a texture scaled to the window. In each camera's pass: the sky or clear
-/// colour, the mesh and body renderers culled by distance and view, then decals, particles and 3D texts.
+/// colour, the mesh and body renderers culled by distance and view, see-through bodies, then decals, particles and 3D
+/// texts.
 /// </summary>
 sealed unsafe class SceneDrawer : IDisposable
 {
@@ -43,6 +44,8 @@ sealed unsafe class SceneDrawer : IDisposable
     const float LiveLayerInterval = 1f / 30f - 0.001f;
     readonly Dictionary<Camera, float> liveLayerDrawnAt = new(ReferenceEqualityComparer.Instance);
     readonly ParticleDrawer particles = new();
+    // Bodies drawn see-through this pass, after everything solid.
+    readonly List<CharacterBatch> faded = new();
     readonly WorldTextDrawer worldTexts;
     RenderTexture2D view;
     bool viewCleared;
@@ -320,6 +323,7 @@ sealed unsafe class SceneDrawer : IDisposable
         {
             DrawCharacters(volume, mask, eye);
             DrawBodyRenderers(volume, mask);
+            DrawFaded();
         }
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
@@ -407,13 +411,16 @@ sealed unsafe class SceneDrawer : IDisposable
         float detail = RenderSettings.CharacterDetailDistance, boxes = RenderSettings.CharacterBoxDistance;
         var batches = characters.Batches;
         farBoxCount = 0;
+        faded.Clear();
         for (int i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
             if ((mask & (1 << batch.Layer)) == 0 || !volume.Intersects(batch.Center, batch.Radius))
                 continue;
             float away = Vector3.DistanceSquared(batch.Center, eye);
-            if (away > detail * detail)
+            if (batch.Opacity < 1f)
+                faded.Add(batch);
+            else if (away > detail * detail)
                 AddFarBoxes(batch, away > boxes * boxes ? batch.FigureBoxes : batch.Boxes);
             else
                 DrawSkinned(batch);
@@ -421,7 +428,29 @@ sealed unsafe class SceneDrawer : IDisposable
         DrawFarBoxes();
     }
 
-    void DrawSkinned(CharacterBatch batch)
+    /// <summary>
+    /// The see-through bodies: each first into the depth buffer alone, then in colour at its opacity with depth writes
+    /// off, so only its nearest surface shows and the scene behind it shows through.
+    /// </summary>
+    void DrawFaded()
+    {
+        for (int i = 0; i < faded.Count; i++)
+        {
+            var batch = faded[i];
+            float opacity = batch.Opacity;
+            if (opacity <= 0f)
+                continue;
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.ColorMask(false, false, false, false);
+            DrawSkinned(batch);
+            Rlgl.ColorMask(true, true, true, true);
+            Rlgl.DisableDepthMask();
+            DrawSkinned(batch, opacity);
+            Rlgl.EnableDepthMask();
+        }
+    }
+
+    void DrawSkinned(CharacterBatch batch, float opacity = 1f)
     {
         var bones = batch.Bones;
         for (int b = 0; b < bones.Count; b++)
@@ -436,7 +465,7 @@ sealed unsafe class SceneDrawer : IDisposable
         for (int p = 0; p < entries; p++)
         {
             var c = batch.ColourOf(p);
-            paletteEntries[2 * p] = new Vector4(c.r, c.g, c.b, c.a);
+            paletteEntries[2 * p] = new Vector4(c.r, c.g, c.b, c.a * opacity);
             paletteEntries[2 * p + 1] = new Vector4(batch.MaterialOf(p)!.Unlit ? 1 : 0, 0, 0, 0);
         }
         var rows = new ReadOnlySpan<Vector4>(boneRows, 0, 3 * bones.Count);

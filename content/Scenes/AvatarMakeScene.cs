@@ -121,6 +121,7 @@ public static class AvatarMakeScene
     {
         var card = UiKit.Rounded(canvas, "HairColourPanel", new Color(1, 1, 1, 0.9f), 18);
         card.GetComponent<UiRect>()!.Place(new Vector2(0, 0), new Vector2(24, 96), new Vector2(360, 170), new Vector2(0, 0));
+        card.SceneObject.AddComponent<Game.Ui.WindowFit>();
         var editor = new SceneObject("HairColour").AddComponent<ColorChange>();
         editor.menu = card.SceneObject;
         var title = UiKit.Label(card.Transform, "Title", "髪の色", 20, UiKit.Ink);
@@ -181,6 +182,9 @@ public static class AvatarMakeScene
         var hint = UiKit.Label(bar.Transform, "Hint", "ドラッグで回転 · ホイールで顔に寄る", 18, UiKit.Ink);
         hint.GetComponent<UiRect>()!.Place(new Vector2(0.31f, 0), new Vector2(120, 36), new Vector2(420, 28));
         hint.SceneObject.AddComponent<UiTextLocalizer>().englishText = "Drag to turn · wheel to zoom on the face";
+        // Each of the bar's parts keeps inside the window on its own: at a large UI scale the name would reach past the left edge.
+        foreach (var part in bar.Transform.Children)
+            part.SceneObject.AddComponent<Game.Ui.WindowFit>();
         return bar;
     }
 

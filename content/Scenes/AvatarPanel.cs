@@ -37,6 +37,7 @@ static class AvatarPanel
         var c = model.GetComponent<PartsConfig>()!;
         var panel = UiKit.Rounded(canvas, "Panel " + character.Model, new Color(1, 1, 1, 0.86f), 22);
         panel.GetComponent<UiRect>()!.Place(new Vector2(1, 0.5f), new Vector2(-24, -16), new Vector2(3 * buttonSize.X + 4 * Gap + 16, 600), new Vector2(1, 0.5f));
+        panel.SceneObject.AddComponent<Game.Ui.WindowFit>();
         var change = panel.SceneObject.AddComponent<ModelChange>();
         change.models = model;
         change.modelType = types;

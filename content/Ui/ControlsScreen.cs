@@ -16,9 +16,17 @@ namespace Quillfen.Content.Ui;
 /// </summary>
 public static class ControlsScreen
 {
-    const float RowHeight = 38;
-    const int RowsPerColumn = 15;
-    static readonly Vector2 cellSize = new(104, 32);
+    const float RowHeight = 30;
+    const int RowsPerColumn = 21;
+    static readonly Vector2 cellSize = new(104, 26);
+
+    /// <summary>The heading over each group after play's: its object's name, Japanese, English.</summary>
+    static readonly (string Name, string Japanese, string English)[] headings =
+    [
+        ("HeadingPhoto", "写真モード", "Photo mode"),
+        ("HeadingHelicopter", "ヘリコプター", "Helicopter"),
+        ("HeadingAvatar", "アバター画面", "Avatar screen"),
+    ];
 
     /// <summary>Builds the screen under <paramref name="canvas"/> and returns its panel.</summary>
     public static SceneObject Build(Transform canvas)
@@ -27,12 +35,18 @@ public static class ControlsScreen
         var root = panel.Transform;
         var rebinder = panel.SceneObject.AddComponent<Rebinder>();
 
-        // Play's inputs, then photo mode's under a heading of their own, down the first column and on into the second.
+        // Play's inputs, then each other group under a heading of its own, down the first column and on into the
+        // second; a heading never ends a column.
         int slot = 0;
         for (int g = 0; g < ControlBindings.Groups.Length; g++)
         {
             if (g > 0)
-                GroupHeading(root, "HeadingPhoto", "写真モード", "Photo mode", slot++);
+            {
+                if (slot % RowsPerColumn == RowsPerColumn - 1)
+                    slot++;
+                var (name, japanese, english) = headings[g - 1];
+                GroupHeading(root, name, japanese, english, slot++);
+            }
             foreach (var binding in ControlBindings.Groups[g])
             {
                 var (x, y) = Slot(slot++);
@@ -65,7 +79,7 @@ public static class ControlsScreen
         var (x, y) = Slot(slot);
         var heading = UiKit.Label(root, name, TextLocalizer.textSet(japanese, english), 18, UiKit.Accent);
         heading.Alignment = TextAlignment.MiddleLeft;
-        heading.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(x - 10, y), new Vector2(460, 32));
+        heading.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(x - 10, y), new Vector2(460, cellSize.Y));
     }
 
     static void Header(Transform root, float x, int column)
@@ -84,7 +98,7 @@ public static class ControlsScreen
         var name = InputNames.Of(binding);
         var label = UiKit.Label(root, "Name" + binding.Id, TextLocalizer.textSet(name.Japanese, name.English), 17, UiKit.Ink);
         label.Alignment = TextAlignment.MiddleLeft;
-        label.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(x - 120, y), new Vector2(240, 32));
+        label.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(x - 120, y), new Vector2(240, cellSize.Y));
 
         var key = Cell(root, "Key" + binding.Id, binding, gamepad: false, x + 66, y);
         key.Click.AddListener(() => rebinder.Listen(binding, gamepad: false));

@@ -9,8 +9,8 @@ public static class DriveHelp
 {
     static readonly Row[] rows =
     [
-        new("", "W / S", "アクセル／ブレーキ・バック", "Accelerate; brake, then reverse"),
-        new("", "← →", "ハンドル", "Steer"),
+        new("L", "", "アクセル／ブレーキ・バック", "Accelerate; brake, then reverse", [DesktopBindings.MoveForward, DesktopBindings.MoveBack]),
+        new("R", "", "ハンドル", "Steer", [DesktopBindings.LookLeft, DesktopBindings.LookRight]),
         Row.Button('A', "急ブレーキ", "Brake hard"),
         Row.Button('C', "カメラを切り替える", "Change the camera"),
         Row.Button('E', "降りる", "Get off"),

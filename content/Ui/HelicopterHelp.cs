@@ -9,9 +9,9 @@ public static class HelicopterHelp
 {
     static readonly Row[] rows =
     [
-        Row.Button('A', "上昇する", "Climb"),
-        Row.Button('G', "下降する・着陸する", "Descend and land"),
-        new("", "W A S D", "前後左右に飛ぶ\n前進中の左右は旋回", "Fly forward, back, left and right;\nleft and right turn in forward flight"),
+        new("A", "", "上昇する", "Climb", [DesktopBindings.Helicopter[0]]),
+        new("G", "", "下降する・着陸する", "Descend and land", [DesktopBindings.Helicopter[1]]),
+        Row.Stick(camera: false, "前後左右に飛ぶ\n前進中の左右は旋回", "Fly forward, back, left and right;\nleft and right turn in forward flight"),
         Row.Button('C', "カメラを切り替える", "Change the camera"),
         Row.Button('E', "降りる", "Get off"),
     ];

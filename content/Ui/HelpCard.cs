@@ -71,7 +71,8 @@ public static class HelpCard
             {
                 Game.Ui.BindingLabel.Show(hint, gamepad: false, bound);
                 var pad = KeyTag(card.Transform, "Pad" + rowName, "", UiKit.Calm, new Vector2(164, y));
-                Game.Ui.BindingLabel.Show(pad, gamepad: true, bound[0]);
+                // A stick's keys share its one pad stick; buttons show each of theirs.
+                Game.Ui.BindingLabel.Show(pad, gamepad: true, bound[0].PadFixed ? [bound[0]] : bound);
             }
             var text = UiKit.Label(card.Transform, "Does" + rowName, TextLocalizer.textSet(japanese, english), 17, UiKit.Ink);
             text.Alignment = TextAlignment.MiddleLeft;

@@ -6,6 +6,7 @@ using Quillfen.Engine.Ui;
 using Quillfen.Game.Core;
 using Quillfen.Game.Media;
 using Quillfen.Game.Player;
+using Quillfen.Game.Ui;
 using Row = Quillfen.Content.Ui.HelpCard.Row;
 
 namespace Quillfen.Content.Ui;
@@ -31,15 +32,29 @@ public static class PhotoPanel
 
     static readonly Row[] helpRows =
     [
-        new("", "W A S D", "カメラの向き（右ドラッグでも）", "Aim the camera (or drag with the right button)"),
-        new("", "Q / E", "ズーム（マウスホイールでも）", "Zoom (or the mouse wheel)"),
-        new("", "Shift/Ctrl", "カメラの高さ", "Camera height"),
-        new("S", "Space", "撮る（ピクチャフォルダへ）", "Take the photo (into Pictures)"),
-        new("X", "X", "シェア", "Share"),
-        new("F", "F", "フレームを変える", "Next frame"),
-        new("P", "P", "もどる", "Back to play"),
-        new("", "Enter", "このカードを閉じる", "Put this card away"),
+        Row.Stick(camera: false, "カメラの向き（マウスでも）", "Aim the camera (or the mouse look)"),
+        new("+", "", "ズーム（マウスホイールでも）", "Zoom (or the mouse wheel)", [DesktopBindings.ZoomOut, DesktopBindings.ZoomIn]),
+        new("↑", "", "カメラの高さ", "Camera height", [DesktopBindings.Raise, DesktopBindings.Lower]),
+        PhotoRow('S', "撮る（ピクチャフォルダへ）", "Take the photo (into Pictures)"),
+        PhotoRow('X', "シェア", "Share"),
+        PhotoRow('F', "フレームを変える", "Next frame"),
+        PhotoRow('P', "もどる", "Back to play"),
+        new("OK", "", "このカードを閉じる", "Put this card away", [DesktopBindings.HelpOk]),
     ];
+
+    /// <summary>The camera's keys at the foot of the panel: aim, zoom and height, as bound now.</summary>
+    static readonly DesktopBindings.Binding[][] cameraKeys =
+    [
+        [DesktopBindings.MoveForward, DesktopBindings.MoveLeft, DesktopBindings.MoveBack, DesktopBindings.MoveRight],
+        [DesktopBindings.MouseLook],
+        [DesktopBindings.ZoomOut],
+        [DesktopBindings.ZoomIn],
+        [DesktopBindings.Raise],
+        [DesktopBindings.Lower],
+    ];
+
+    static Row PhotoRow(char key, string japanese, string english) =>
+        new(key.ToString(), "", japanese, english, [Array.Find(DesktopBindings.PhotoButtons, b => b.Button == key)!]);
 
     public sealed record Parts(Photo Photo, Capture Capture, ShareController Share, DesktopShareSheet Sheet, SceneObject Controls);
 
@@ -92,9 +107,9 @@ public static class PhotoPanel
         back.Click.AddListener(photo.OnClose);
         keys.Bind(back, leave);
 
-        var hint = UiKit.Label(controlsObj.Transform, "CameraKeys",
-            TextLocalizer.textSet("W A S D・右ドラッグ: 向き　Q / E・ホイール: ズーム　Shift / Ctrl: 高さ",
-                "W A S D or right-drag: aim   Q / E or wheel: zoom   Shift / Ctrl: height"), 18, Color.White);
+        var hint = UiKit.Label(controlsObj.Transform, "CameraKeys", "", 18, Color.White);
+        BindingLabel.Format(hint, TextLocalizer.textSet("{0}・{1}+マウス: 向き　{2} / {3}・ホイール: ズーム　{4} / {5}: 高さ",
+            "{0} or {1} + mouse: aim   {2} / {3} or wheel: zoom   {4} / {5}: height"), cameraKeys);
         hint.GetComponent<UiRect>()!.Place(new Vector2(0, 0), new Vector2(28, 26), new Vector2(820, 30), new Vector2(0, 0));
         hint.Alignment = TextAlignment.MiddleLeft;
         hint.Shadow = true;

@@ -37,6 +37,9 @@ public sealed class BodyRenderer : Component
 
     public bool CastShadows { get; set; } = true;
 
+    /// <summary>Below 1 the body is drawn see-through, over the solid scene (a camera come close fades the player).</summary>
+    public float Opacity { get; set; } = 1f;
+
     /// <summary>Where segment <paramref name="index"/> of the current body is in the world.</summary>
     public Matrix4x4 SegmentToWorld(int index) => Body!.Segments[index].Offset * BoneOf(index).LocalToWorld;
 

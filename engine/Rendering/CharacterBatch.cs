@@ -61,6 +61,18 @@ public sealed class CharacterBatch
 
     public Vector3 Center => Root.Position;
 
+    /// <summary>The least opacity of its renderers: below 1 the whole body is drawn see-through.</summary>
+    public float Opacity
+    {
+        get
+        {
+            float opacity = 1f;
+            for (int i = 0; i < Members.Count; i++)
+                opacity = MathF.Min(opacity, Members[i].Opacity);
+            return opacity;
+        }
+    }
+
     /// <summary>
     /// The colour entry <paramref name="entry"/> is drawn with now: its material's, times its texture's one colour when
     /// the texture is a plain colour and so was left out of the draw.

@@ -1,6 +1,7 @@
 using Quillfen.Engine;
 using Quillfen.Engine.Input;
 using Quillfen.Engine.Ui;
+using Quillfen.Game.Player;
 using Quillfen.Game.Ui;
 
 namespace Quillfen.Game.Avatar;
@@ -8,7 +9,8 @@ namespace Quillfen.Game.Avatar;
 /// <summary>
 /// The avatar screen by keyboard and gamepad. Up / Down (the pad's d-pad) move a frame through the shown panel's
 /// buttons and sliders and the screen's own bar; Enter or Space (South) presses the framed button, Left / Right move
-/// the framed slider; Tab (the shoulders) switches character type; Esc (Back) asks to leave. While a question is up,
+/// the framed slider; the next-character input (Tab, the right shoulder; rebindable) switches character type; Esc
+/// (Back) asks to leave. While a question is up,
 /// Y (South) answers "Yes" and N (East) "NO".
 /// </summary>
 public class AvatarKeys : Component
@@ -26,6 +28,7 @@ public class AvatarKeys : Component
     int focus = -1;
     SceneObject? panelSeen;
     AlertControler? heldAnswer;
+    bool nextHeld;
 
     /// <summary>The control framed now; none before the first move.</summary>
     public SceneObject? Focused => focus >= 0 && focus < controls.Count ? controls[focus] : null;
@@ -55,7 +58,7 @@ public class AvatarKeys : Component
             if (framed.GetComponent<UiSlider>() is { } slider)
                 Slide(slider);
         }
-        if (Pressed(Key.Tab, GamepadButton.RightShoulder) || Gamepad.WasPressed(GamepadButton.LeftShoulder))
+        if (DesktopBindings.Pressed(DesktopBindings.AvatarNext, ref nextHeld))
             modelType?.OnButton();
         if (Pressed(Key.Escape, GamepadButton.Back))
             avatarSave?.OnTry();

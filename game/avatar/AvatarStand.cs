@@ -9,8 +9,9 @@ namespace Quillfen.Game.Avatar;
 
 /// <summary>
 /// The avatar screen's view of the stand: a drag that starts off the UI turns the turntable the models stand on,
-/// the wheel (or Z / X, the pad's right stick up and down) zooms from the whole body in to the face, Q / E (the right
-/// stick sideways) turn it too, and <see cref="ResetView"/> (R) puts both back. The camera on this object follows.
+/// the wheel (or the avatar zoom inputs, Z / X at first, the pad's right stick up and down) zooms from the whole body
+/// in to the face, the turn inputs (Q / E, the right stick sideways) turn it too, and <see cref="ResetView"/> (R, the
+/// right stick's press) puts both back. The camera on this object follows.
 /// </summary>
 public class AvatarStand : Component
 {
@@ -34,6 +35,7 @@ public class AvatarStand : Component
     float shownZoom;
     float startYaw;
     bool dragging;
+    bool resetHeld;
 
     /// <summary>The zoom asked for, 0 (whole body) … 1 (face).</summary>
     public float Zoom => zoom;
@@ -68,10 +70,10 @@ public class AvatarStand : Component
         ReadPointer();
         if (Mouse.Wheel != 0f)
             ZoomBy(Mouse.Wheel * wheelStep);
-        float turn = Axis(Key.E, Key.Q) + Gamepad.RightStick.X;
+        float turn = DesktopBindings.Axis(DesktopBindings.AvatarTurnRight, DesktopBindings.AvatarTurnLeft) + Gamepad.RightStick.X;
         Turn(turn * turnSpeed * dt);
-        ZoomBy((Axis(Key.X, Key.Z) + Gamepad.RightStick.Y) * keyZoomSpeed * dt);
-        if (Keyboard.WasPressed(Key.R) || Gamepad.WasPressed(GamepadButton.RightStickPress))
+        ZoomBy((DesktopBindings.Axis(DesktopBindings.AvatarZoomIn, DesktopBindings.AvatarZoomOut) + Gamepad.RightStick.Y) * keyZoomSpeed * dt);
+        if (DesktopBindings.Pressed(DesktopBindings.AvatarReset, ref resetHeld))
             ResetView();
         shownZoom += (zoom - shownZoom) * Math.Min(1f, sharpness * dt);
         Place();
@@ -96,8 +98,6 @@ public class AvatarStand : Component
         if (phase == TouchInfo.Ended)
             dragging = false;
     }
-
-    static float Axis(Key positive, Key negative) => (Keyboard.IsDown(positive) ? 1f : 0f) - (Keyboard.IsDown(negative) ? 1f : 0f);
 
     void Place()
     {

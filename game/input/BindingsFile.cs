@@ -8,8 +8,10 @@ using Binding = Quillfen.Game.Player.DesktopBindings.Binding;
 namespace Quillfen.Game.Input;
 
 /// <summary>
-/// The player's bindings on disk, "bindings.json" in the data folder: {"version":1,"keys":{name:key},"pads":{name:pad}},
-/// only what differs from the defaults being needed. Written atomically off the frame. What cannot be read (an
+/// The player's bindings on disk, "bindings.json" in the data folder: {"version":1,"keys":{name:key},"pads":{name:pad}}
+/// (a mouse button is a key named "MouseRight" or "MouseMiddle"), only what differs from the defaults being needed. An
+/// input the file does not name (one added since it was written) keeps its default; where that default is taken by
+/// what the file says, the new input is left unbound. Written atomically off the frame. What cannot be read (an
 /// unknown name or key, a wrong type, a key given twice) keeps its default and the rest is used, with a copy of the
 /// file kept aside; a file that is no JSON at all is moved aside and the defaults used. A file that is there but
 /// cannot be read is left alone and not written over in this run.
@@ -22,6 +24,7 @@ public static class BindingsFile
     const string TriggerLeft = "LeftTrigger";
     const string TriggerRight = "RightTrigger";
     const string NoInput = "None";
+    const string MousePrefix = "Mouse";
 
     static bool writable = true;
     static bool failing;
@@ -47,30 +50,30 @@ public static class BindingsFile
                 return;
         }
         int skipped;
+        var read = new HashSet<Binding>();
         try
         {
             using var document = JsonDocument.Parse(bytes);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new JsonException("the bindings are not a JSON object");
-            skipped = Read(document.RootElement);
+            skipped = Read(document.RootElement, read);
         }
         // Invalid operations come from names and texts that are not valid UTF-8 or hold a lone surrogate.
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
-            foreach (var group in ControlBindings.Groups)
-                foreach (var binding in group)
-                    binding.Reset();
+            foreach (var binding in ControlBindings.All)
+                binding.Reset();
             Log.Info("Bindings file " + path + ": " + e.Message);
             KeepAside(path, "it is damaged", move: true);
             return;
         }
-        skipped += SettleRepeats();
+        skipped += SettleRepeats(read);
         if (skipped > 0)
             KeepAside(path, skipped + " of its entries could not be used", move: false);
     }
 
-    /// <summary>Reads the sections it knows; answers how many entries it had to skip.</summary>
-    static int Read(JsonElement root)
+    /// <summary>Reads the sections it knows into <paramref name="read"/>'s inputs; answers how many entries it had to skip.</summary>
+    static int Read(JsonElement root, HashSet<Binding> read)
     {
         int skipped = 0;
         var seen = new HashSet<string>();
@@ -95,7 +98,10 @@ public static class BindingsFile
                 bool first = seen.Add(section.Name + "/" + entry.Name);
                 if (first && ControlBindings.Find(entry.Name) is { } binding && entry.Value.ValueKind == JsonValueKind.String
                     && (keys ? ReadKey(binding, entry.Value.GetString()!) : ReadPad(binding, entry.Value.GetString()!)))
+                {
+                    read.Add(binding);
                     continue;
+                }
                 Log.Warning("Bindings: skipped \"" + entry.Name + "\" in \"" + section.Name + "\"");
                 skipped++;
             }
@@ -105,12 +111,26 @@ public static class BindingsFile
 
     static bool ReadKey(Binding binding, string name)
     {
-        if (!Enum.TryParse(name, ignoreCase: false, out Key key) || !Enum.IsDefined(key) || int.TryParse(name, out _)
-            || ControlBindings.IsReserved(key))
+        KeyInput input;
+        if (name.StartsWith(MousePrefix, StringComparison.Ordinal))
+        {
+            if (!ReadEnum(name[MousePrefix.Length..], out MouseButton button))
+                return false;
+            input = KeyInput.Of(button);
+        }
+        else if (ReadEnum(name, out Key key))
+            input = key;
+        else
             return false;
-        binding.SetKey(key);
+        if (ControlBindings.IsReserved(binding, input))
+            return false;
+        binding.SetKey(input);
         return true;
     }
+
+    /// <summary>A value by its name only: numbers and names the enum does not hold are refused.</summary>
+    static bool ReadEnum<T>(string name, out T value) where T : struct, Enum =>
+        Enum.TryParse(name, ignoreCase: false, out value) && Enum.IsDefined(value) && !int.TryParse(name, out _);
 
     static bool ReadPad(Binding binding, string name)
     {
@@ -123,51 +143,50 @@ public static class BindingsFile
             input = new PadInput(null, DesktopBindings.Trigger.Right);
         else if (name == NoInput)
             input = PadInput.None;
-        else if (Enum.TryParse(name, ignoreCase: false, out GamepadButton button) && Enum.IsDefined(button) && !int.TryParse(name, out _))
+        else if (ReadEnum(name, out GamepadButton button))
             input = new PadInput(button, DesktopBindings.Trigger.None);
         else
             return false;
-        if (ControlBindings.IsReserved(input))
+        if (ControlBindings.IsReserved(binding, input))
             return false;
         binding.SetPad(input);
         return true;
     }
 
     /// <summary>
-    /// Two inputs of a group given one key (a file edited by hand): the first keeps it, the later one goes back to its
-    /// default, or is left unbound when another input holds that. Answers how many it changed.
+    /// Two inputs read together given one key (a file edited by hand, or an input added since the file was written
+    /// whose default the file gave away): what the file set comes first and keeps it, then the order of the screen; a
+    /// later one goes back to its default, or is left unbound when another input holds that. Answers how many of the
+    /// file's entries it changed.
     /// </summary>
-    static int SettleRepeats()
+    static int SettleRepeats(HashSet<Binding> read)
     {
+        var order = new List<Binding>(ControlBindings.All.Length);
+        order.AddRange(Array.FindAll(ControlBindings.All, read.Contains));
+        order.AddRange(Array.FindAll(ControlBindings.All, b => !read.Contains(b)));
         int changed = 0;
-        foreach (var group in ControlBindings.Groups)
+        for (int i = 0; i < order.Count; i++)
         {
-            for (int i = 0; i < group.Length; i++)
+            var binding = order[i];
+            var rivals = ControlBindings.RivalsOf(binding);
+            bool HeldBefore(Func<Binding, bool> same) => order.FindIndex(0, i, b => Array.IndexOf(rivals, b) >= 0 && same(b)) >= 0;
+            bool Taken(Predicate<Binding> same) => Array.Exists(rivals, same);
+            var key = binding.KeyInput;
+            if (!key.IsNone && HeldBefore(b => b.KeyInput == key))
             {
-                var binding = group[i];
-                if (binding.Key != Key.None && HeldBefore(group, i, b => b.Key == binding.Key))
-                {
-                    var fallback = binding.DefaultKey;
-                    binding.SetKey(Array.Exists(group, b => b != binding && b.Key == fallback) ? Key.None : fallback);
-                    changed++;
-                }
-                if (!binding.PadInput.IsNone && HeldBefore(group, i, b => b.PadInput == binding.PadInput))
-                {
-                    var fallback = binding.DefaultPad;
-                    binding.SetPad(Array.Exists(group, b => b != binding && b.PadInput == fallback) ? PadInput.None : fallback);
-                    changed++;
-                }
+                var fallback = binding.DefaultKey;
+                binding.SetKey(Taken(b => b.KeyInput == fallback) ? KeyInput.None : fallback);
+                changed += read.Contains(binding) ? 1 : 0;
+            }
+            var pad = binding.PadInput;
+            if (!pad.IsNone && HeldBefore(b => b.PadInput == pad))
+            {
+                var fallback = binding.DefaultPad;
+                binding.SetPad(Taken(b => b.PadInput == fallback) ? PadInput.None : fallback);
+                changed += read.Contains(binding) ? 1 : 0;
             }
         }
         return changed;
-    }
-
-    static bool HeldBefore(Binding[] group, int index, Func<Binding, bool> same)
-    {
-        for (int i = 0; i < index; i++)
-            if (same(group[i]))
-                return true;
-        return false;
     }
 
     static void KeepAside(string path, string reason, bool move)
@@ -215,20 +234,21 @@ public static class BindingsFile
             writer.WriteStartObject();
             writer.WriteNumber("version", FormatVersion);
             writer.WriteStartObject("keys");
-            foreach (var group in ControlBindings.Groups)
-                foreach (var binding in group)
-                    writer.WriteString(binding.Id, binding.Key == Key.None ? NoInput : binding.Key.ToString());
+            foreach (var binding in ControlBindings.All)
+                writer.WriteString(binding.Id, KeyName(binding.KeyInput));
             writer.WriteEndObject();
             writer.WriteStartObject("pads");
-            foreach (var group in ControlBindings.Groups)
-                foreach (var binding in group)
-                    if (!binding.PadFixed)
-                        writer.WriteString(binding.Id, PadName(binding.PadInput));
+            foreach (var binding in ControlBindings.All)
+                if (!binding.PadFixed)
+                    writer.WriteString(binding.Id, PadName(binding.PadInput));
             writer.WriteEndObject();
             writer.WriteEndObject();
         }
         return buffer.ToArray();
     }
+
+    static string KeyName(KeyInput input) =>
+        input.Mouse is { } button ? MousePrefix + button : input.Key == Key.None ? NoInput : input.Key.ToString();
 
     static string PadName(PadInput input) => input.Trigger switch
     {

@@ -28,6 +28,7 @@ public static class InputNames
         ["LookDown"] = new("カメラ下", "Camera down"),
         ["LookLeft"] = new("カメラ左", "Camera left"),
         ["LookRight"] = new("カメラ右", "Camera right"),
+        ["MouseLook"] = new("マウスでカメラ（押している間）", "Mouse turns camera (held)"),
         ["PhotoShutter"] = new("写真：撮る", "Photo: take"),
         ["PhotoShare"] = new("写真：シェア", "Photo: share"),
         ["PhotoFrame"] = new("写真：フレーム", "Photo: next frame"),
@@ -38,6 +39,14 @@ public static class InputNames
         ["PhotoZoomOut"] = new("写真：ズームアウト", "Photo: zoom out"),
         ["PhotoRaise"] = new("写真：カメラを上げる", "Photo: camera up"),
         ["PhotoLower"] = new("写真：カメラを下げる", "Photo: camera down"),
+        ["HeliClimb"] = new("ヘリ：上昇", "Helicopter: climb"),
+        ["HeliDescend"] = new("ヘリ：下降", "Helicopter: descend"),
+        ["AvatarNext"] = new("次のキャラクター", "Next character"),
+        ["AvatarTurnLeft"] = new("左に回す", "Turn left"),
+        ["AvatarTurnRight"] = new("右に回す", "Turn right"),
+        ["AvatarZoomIn"] = new("顔に寄る", "Zoom in"),
+        ["AvatarZoomOut"] = new("全身を見る", "Zoom out"),
+        ["AvatarReset"] = new("向きを戻す", "Reset view"),
     }.ToFrozenDictionary();
 
     public static Name Of(Binding binding) => names.TryGetValue(binding.Id, out var name) ? name : new(binding.Id, binding.Id);

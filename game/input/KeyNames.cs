@@ -14,6 +14,14 @@ public static class KeyNames
 
     public static string Short(Key key) => (uint)key < (uint)keys.Length ? keys[(int)key] : Unbound;
 
+    public static string Short(KeyInput input) => input.Mouse switch
+    {
+        MouseButton.Left => "LMB",
+        MouseButton.Right => "RMB",
+        MouseButton.Middle => "MMB",
+        _ => Short(input.Key),
+    };
+
     public static string Short(PadInput input) => input.Trigger switch
     {
         DesktopBindings.Trigger.Left => "LT",

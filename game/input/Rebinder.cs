@@ -8,8 +8,8 @@ using Binding = Quillfen.Game.Player.DesktopBindings.Binding;
 namespace Quillfen.Game.Input;
 
 /// <summary>
-/// The controls screen's listener: once asked to rebind an input it takes the next key (or gamepad button or
-/// trigger) pressed, and gives it to the input, or, when another input of the group holds it, waits for the player
+/// The controls screen's listener: once asked to rebind an input it takes the next key or mouse button (or gamepad
+/// button or trigger) pressed, and gives it to the input, or, when another input of the group holds it, waits for the player
 /// to swap, clear or cancel. While it listens it sits on top of the panels, so Enter, Esc and the pad's buttons reach
 /// it as keys to bind rather than as confirm and back. Esc (or the pad's Start) cancels.
 /// </summary>
@@ -24,6 +24,7 @@ public sealed class Rebinder : Component, IInputReceiver, IPanel
 
     static readonly Key[] keys = Enum.GetValues<Key>();
     static readonly GamepadButton[] padButtons = Enum.GetValues<GamepadButton>();
+    static readonly MouseButton[] mouseButtons = Enum.GetValues<MouseButton>();
 
     /// <summary>The line that says what is going on; written on every change.</summary>
     public UiText? prompt;
@@ -39,7 +40,7 @@ public sealed class Rebinder : Component, IInputReceiver, IPanel
     public Binding? Target { get; private set; }
     /// <summary>Listening for a gamepad input rather than a key.</summary>
     public bool ForGamepad { get; private set; }
-    public Key PendingKey { get; private set; }
+    public KeyInput PendingKey { get; private set; }
     public PadInput PendingPad { get; private set; }
     /// <summary>The input that holds what was pressed, while a conflict waits.</summary>
     public Binding? Holder { get; private set; }
@@ -87,20 +88,22 @@ public sealed class Rebinder : Component, IInputReceiver, IPanel
         if (ForGamepad)
         {
             if (PressedPad() is { } pad)
-                Offer(Key.None, pad);
+                Offer(KeyInput.None, pad);
         }
         else if (PressedKey() is { } key)
             Offer(key, PadInput.None);
     }
 
     /// <summary>Gives the target <paramref name="key"/> (or <paramref name="pad"/> when listening for the gamepad).</summary>
-    public void Offer(Key key, PadInput pad)
+    public void Offer(KeyInput key, PadInput pad)
     {
         if (State != Phase.Listening || Target is not { } target)
             return;
-        if (ForGamepad ? ControlBindings.IsReserved(pad) : ControlBindings.IsReserved(key))
+        if (ForGamepad ? ControlBindings.IsReserved(target, pad) : ControlBindings.IsReserved(target, key))
         {
-            Say(TextLocalizer.textSet("そのキーはメニュー用です。別のキーを押してください", "That one is kept for the menus; press another"));
+            Say(key.Mouse == MouseButton.Left
+                ? TextLocalizer.textSet("左ボタンは画面のボタン用です。別のキーを押してください", "The left button works the screen; press another")
+                : TextLocalizer.textSet("そのキーはメニュー用です。別のキーを押してください", "That one is kept for the menus; press another"));
             return;
         }
         (PendingKey, PendingPad) = (key, pad);
@@ -168,11 +171,14 @@ public sealed class Rebinder : Component, IInputReceiver, IPanel
             prompt.Text = text;
     }
 
-    static Key? PressedKey()
+    static KeyInput? PressedKey()
     {
         foreach (var key in keys)
             if (key != Key.None && Keyboard.WasPressed(key))
                 return key;
+        foreach (var button in mouseButtons)
+            if (Mouse.WasPressed(button))
+                return KeyInput.Of(button);
         return null;
     }
 

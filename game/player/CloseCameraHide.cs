@@ -5,30 +5,43 @@ using Quillfen.Engine.Rendering;
 namespace Quillfen.Game.Player;
 
 /// <summary>
-/// Sits on a following camera, after the component that places it: when a wall has brought the camera so close that
-/// it would look into the player's head or back, the player's body and what it holds are hidden for as long as the
-/// camera stays close, and shown again once it has backed off a little further (so it does not flicker at the edge).
+/// Sits on a following camera, after the component that places it: as a wall brings the camera up to the player, the
+/// body fades (from <see cref="ShowGap"/> in to <see cref="HideGap"/>); closer still, so close that it would look into
+/// the player's head or back, the body and what it holds are hidden for as long as the camera stays close, and shown
+/// again once it has backed off past <see cref="RevealGap"/> (so it does not flicker at the edge).
 /// </summary>
 public sealed class CloseCameraHide : Component
 {
     /// <summary>The body's axis, from just above the feet to the top of the head, and how far out its surface lies.</summary>
     public const float AxisLow = 0.3f, AxisHigh = 1.55f, BodyRadius = 0.2f;
 
-    /// <summary>Gaps between the lens and the body's surface: hidden under the first, shown again past the second.</summary>
-    public const float HideGap = 0.35f, ShowGap = 0.55f;
+    /// <summary>Gaps between the lens and the body's surface: hidden under the first, solid past the last, faded between.</summary>
+    public const float HideGap = 0.35f, RevealGap = 0.5f, ShowGap = 0.55f;
+
+    /// <summary>The body's opacity just before it is hidden.</summary>
+    public const float FaintestOpacity = 0.15f;
 
     readonly List<BodyRenderer> bodyParts = new();
     readonly List<MeshRenderer> heldParts = new();
     readonly List<Component> hidden = new();
+    readonly List<BodyRenderer> fadedParts = new();
     SceneObject? body;
 
     /// <summary>Whether the body is hidden now.</summary>
     public bool Hiding => hidden.Count > 0;
 
+    /// <summary>The body's opacity now (1 solid).</summary>
+    public float Opacity { get; private set; } = 1f;
+
+    /// <summary>The body's opacity with the lens <paramref name="gap"/> from it, while it is not hidden.</summary>
+    public static float OpacityAt(float gap) =>
+        float.Lerp(FaintestOpacity, 1f, Math.Clamp((gap - HideGap) / (ShowGap - HideGap), 0f, 1f));
+
     /// <summary>The player to keep the lens out of (set as the player is made).</summary>
     public void Follow(SceneObject? player)
     {
         Show();
+        Fade(1f);
         body = player;
     }
 
@@ -46,11 +59,33 @@ public sealed class CloseCameraHide : Component
         float gap = Gap(Transform.Position, body.Transform.Position);
         if (!Hiding && gap < HideGap)
             Hide();
-        else if (Hiding && gap > ShowGap)
+        else if (Hiding && gap > RevealGap)
             Show();
+        Fade(Hiding ? 1f : OpacityAt(gap));
     }
 
-    protected override void OnDisabled() => Show();
+    protected override void OnDisabled()
+    {
+        Show();
+        Fade(1f);
+    }
+
+    /// <summary>Gives the body's renderers <paramref name="opacity"/>: every frame while faded (dressing may change them), once when solid again.</summary>
+    void Fade(float opacity)
+    {
+        if (opacity >= 1f && Opacity >= 1f)
+            return;
+        foreach (var part in fadedParts)
+            if (!part.IsDestroyed)
+                part.Opacity = 1f;
+        fadedParts.Clear();
+        Opacity = opacity;
+        if (opacity >= 1f || body is not { IsDestroyed: false })
+            return;
+        body.GetComponentsInChildren(fadedParts);
+        foreach (var part in fadedParts)
+            part.Opacity = opacity;
+    }
 
     void Hide()
     {

@@ -22,16 +22,16 @@ public static class DesktopBindings
     }
 
     /// <summary>
-    /// One input: its on-screen button's letter (or a stick's direction), the name it is saved under, and its key and
-    /// gamepad button or trigger. <see cref="Key.None"/> and no pad input mean unbound.
+    /// One input: its on-screen button's letter (or a stick's direction), the name it is saved under, its key or mouse
+    /// button, and its gamepad button or trigger. No key, mouse button or pad input means unbound.
     /// </summary>
     public sealed class Binding
     {
-        readonly Key defaultKey;
+        readonly KeyInput defaultKey;
         readonly GamepadButton? defaultPad;
         readonly Trigger defaultTrigger;
 
-        public Binding(char button, string id, Key key, GamepadButton? pad, Trigger trigger, bool padFixed = false)
+        public Binding(char button, string id, KeyInput key, GamepadButton? pad, Trigger trigger, bool padFixed = false)
         {
             (Button, Id, PadFixed) = (button, id, padFixed);
             (defaultKey, defaultPad, defaultTrigger) = (key, pad, trigger);
@@ -40,7 +40,11 @@ public static class DesktopBindings
 
         public char Button { get; }
         public string Id { get; }
+        /// <summary>The key; none when unbound or on a mouse button.</summary>
         public Key Key { get; private set; }
+        /// <summary>The mouse button, when the keyboard side is one.</summary>
+        public MouseButton? Mouse { get; private set; }
+        public KeyInput KeyInput => new(Key, Mouse);
         public GamepadButton? Pad { get; private set; }
         public Trigger Trigger { get; private set; }
         /// <summary>The key's short label, as the on-screen buttons show it.</summary>
@@ -48,13 +52,13 @@ public static class DesktopBindings
         /// <summary>A stick's direction: the gamepad's stick leans it, which is not a button to rebind.</summary>
         public bool PadFixed { get; }
 
-        public Key DefaultKey => defaultKey;
+        public KeyInput DefaultKey => defaultKey;
         public PadInput DefaultPad => new(defaultPad, defaultTrigger);
 
-        public void SetKey(Key key)
+        public void SetKey(KeyInput input)
         {
-            Key = key;
-            Hint = KeyNames.Short(key);
+            (Key, Mouse) = (input.Key, input.Mouse);
+            Hint = KeyNames.Short(input);
         }
 
         public void SetPad(GamepadButton? pad, Trigger trigger) => (Pad, Trigger) = (pad, trigger);
@@ -97,6 +101,12 @@ public static class DesktopBindings
     public static readonly Binding LookDown = new('↓', "LookDown", Key.Down, null, Trigger.None, padFixed: true);
     public static readonly Binding LookLeft = new('←', "LookLeft", Key.Left, null, Trigger.None, padFixed: true);
     public static readonly Binding LookRight = new('→', "LookRight", Key.Right, null, Trigger.None, padFixed: true);
+
+    /// <summary>Held, the mouse's movement leans the camera stick (and the photo stick).</summary>
+    public static readonly Binding MouseLook = new('M', "MouseLook", KeyInput.Of(MouseButton.Right), null, Trigger.None, padFixed: true);
+
+    /// <summary>The camera stick's lean from the mouse this frame: its movement while <see cref="MouseLook"/> is held.</summary>
+    public static Vector2 MouseLean => IsHeld(MouseLook) ? Mouse.Delta * MouseLookPerPixel : Vector2.Zero;
 
     /// <summary>How far the camera stick leans per pixel of mouse movement in a frame.</summary>
     public const float MouseLookPerPixel = 0.08f;
@@ -146,16 +156,56 @@ public static class DesktopBindings
     public static readonly Binding Lower = new('↓', "PhotoLower", Key.LeftControl, GamepadButton.DPadDown, Trigger.None);
     public const float HeightPerSecond = 1.2f;
 
+    /// <summary>
+    /// The helicopter's climb and descent: while it is flown they press the A and G buttons in place of A's and G's
+    /// own keys, so they can be set apart from fire and grenade.
+    /// </summary>
+    public static readonly Binding[] Helicopter =
+    [
+        new('A', "HeliClimb", Key.J, null, Trigger.Right),
+        new('G', "HeliDescend", Key.G, null, Trigger.Left),
+    ];
+
+    /// <summary>The eight buttons and reload as the helicopter reads them: <see cref="Buttons"/> with climb and descent for A and G.</summary>
+    public static readonly Binding[] HelicopterButtons = [Helicopter[0], Helicopter[1], .. Buttons[2..]];
+
+    /// <summary>
+    /// The avatar screen's own inputs: the next character, turning and zooming the view (the pad's right stick does
+    /// both as well), and putting the view back. Its menu keys (arrows, Enter, Space, Esc) stay with the frame.
+    /// </summary>
+    public static readonly Binding AvatarNext = new('T', "AvatarNext", Key.Tab, GamepadButton.RightShoulder, Trigger.None);
+    public static readonly Binding AvatarTurnLeft = new('Q', "AvatarTurnLeft", Key.Q, null, Trigger.None, padFixed: true);
+    public static readonly Binding AvatarTurnRight = new('E', "AvatarTurnRight", Key.E, null, Trigger.None, padFixed: true);
+    public static readonly Binding AvatarZoomIn = new('X', "AvatarZoomIn", Key.X, null, Trigger.None, padFixed: true);
+    public static readonly Binding AvatarZoomOut = new('Z', "AvatarZoomOut", Key.Z, null, Trigger.None, padFixed: true);
+    public static readonly Binding AvatarReset = new('R', "AvatarReset", Key.R, GamepadButton.RightStickPress, Trigger.None);
+
+    public static readonly Binding[] Avatar = [AvatarNext, AvatarTurnLeft, AvatarTurnRight, AvatarZoomIn, AvatarZoomOut, AvatarReset];
+
     /// <summary>Whether the binding is held; a key or pad button an open card has taken (Enter closing it, say) is not.</summary>
     public static bool IsHeld(Binding b) =>
         (b.Key != Key.None && Keyboard.IsDown(b.Key) && !PanelStack.Takes(b.Key))
+        || (b.Mouse is { } button && Mouse.IsDown(button))
         || (b.Pad is { } pad && Gamepad.IsDown(pad) && !PanelStack.Takes(pad))
         || (b.Trigger == Trigger.Left && Gamepad.LeftTrigger > 0.5f)
         || (b.Trigger == Trigger.Right && Gamepad.RightTrigger > 0.5f);
 
+    /// <summary>
+    /// Whether the binding was pressed since the last look, <paramref name="held"/> being where its owner keeps the
+    /// last look (a trigger has no press of its own to read).
+    /// </summary>
+    public static bool Pressed(Binding b, ref bool held)
+    {
+        bool was = held;
+        held = IsHeld(b);
+        return held && !was;
+    }
+
+    /// <summary>Whether the binding's key or mouse button is down (its pad input left out: a stick leans instead).</summary>
+    static bool KeyDown(Binding b) => (b.Key != Key.None && Keyboard.IsDown(b.Key)) || (b.Mouse is { } button && Mouse.IsDown(button));
+
     /// <summary>1 while the key of <paramref name="positive"/> is down, −1 for <paramref name="negative"/>, 0 for both or neither.</summary>
-    public static float KeyAxis(Binding positive, Binding negative) =>
-        (Keyboard.IsDown(positive.Key) ? 1f : 0f) - (Keyboard.IsDown(negative.Key) ? 1f : 0f);
+    public static float KeyAxis(Binding positive, Binding negative) => (KeyDown(positive) ? 1f : 0f) - (KeyDown(negative) ? 1f : 0f);
 
     /// <summary>The move keys as a stick (x right, y forward).</summary>
     public static Vector2 MoveKeys => new(KeyAxis(MoveRight, MoveLeft), KeyAxis(MoveForward, MoveBack));

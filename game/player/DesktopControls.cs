@@ -16,6 +16,8 @@ public sealed class DesktopControls : Component, IInputReceiver
     public UiButton?[] buttons = new UiButton?[DesktopBindings.Buttons.Length];
     public JoystickController? moveStick;
     public JoystickController? cameraStick;
+    /// <summary>The bindings that press <see cref="buttons"/>, in order: <see cref="DesktopBindings.Buttons"/>, or the helicopter's while it is flown.</summary>
+    public DesktopBindings.Binding[] bindings = DesktopBindings.Buttons;
     /// <summary>How far the arrow keys lean the camera stick (a vehicle steered by that stick leans it fully).</summary>
     public float keyLookDeflection = DesktopBindings.KeyLookDeflection;
 
@@ -36,7 +38,6 @@ public sealed class DesktopControls : Component, IInputReceiver
 
     public void OnInput()
     {
-        var bindings = DesktopBindings.Buttons;
         // A question on top holds the controls still until it is answered.
         bool blocked = PanelStack.Blocking;
         for (int i = 0; i < bindings.Length; i++)
@@ -50,10 +51,7 @@ public sealed class DesktopControls : Component, IInputReceiver
 
         var move = DesktopBindings.MoveKeys + Gamepad.LeftStick;
         moveStick?.Steer(move, left: true);
-        var look = DesktopBindings.LookKeys * keyLookDeflection
-            + Gamepad.RightStick;
-        if (Mouse.IsDown(MouseButton.Right))
-            look += Mouse.Delta * DesktopBindings.MouseLookPerPixel;
+        var look = DesktopBindings.LookKeys * keyLookDeflection + Gamepad.RightStick + DesktopBindings.MouseLean;
         cameraStick?.Steer(look, left: false);
     }
 

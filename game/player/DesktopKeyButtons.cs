@@ -10,7 +10,7 @@ namespace Quillfen.Game.Player;
 /// bound key presses its button and clicks it on release, as the mouse would. A key already held when the panel
 /// appears counts only once released and pressed again, so the key that opened a panel does not also press the
 /// panel's button under it. An optional fixed stick follows W A S D, the arrow keys, the gamepad's sticks and the
-/// mouse moved with its right button held.
+/// mouse moved with the mouse look held.
 /// </summary>
 public sealed class DesktopKeyButtons : Component, IInputReceiver
 {
@@ -72,9 +72,8 @@ public sealed class DesktopKeyButtons : Component, IInputReceiver
         }
         if (stick == null)
             return;
-        var look = (DesktopBindings.MoveKeys + DesktopBindings.LookKeys) * DesktopBindings.KeyLookDeflection + Gamepad.LeftStick + Gamepad.RightStick;
-        if (Mouse.IsDown(MouseButton.Right))
-            look += Mouse.Delta * DesktopBindings.MouseLookPerPixel;
+        var look = (DesktopBindings.MoveKeys + DesktopBindings.LookKeys) * DesktopBindings.KeyLookDeflection + Gamepad.LeftStick
+            + Gamepad.RightStick + DesktopBindings.MouseLean;
         stick.Steer(look);
     }
 }

@@ -48,6 +48,22 @@ public class ControlPanel : Component, IPressedKeySource, IBoardable
     [field: NotCopied]
     public event Action<PressedKeyCode[]>? KeyPressed;
 
+    [NotCopied] DesktopControls? desktop;
+
+    /// <summary>While flown, the desktop's climb and descent keys press A and G (<see cref="DesktopBindings.HelicopterButtons"/>).</summary>
+    protected override void OnEnabled()
+    {
+        desktop ??= SceneObject.FindComponent<DesktopControls>();
+        if (desktop != null)
+            desktop.bindings = DesktopBindings.HelicopterButtons;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (desktop != null)
+            desktop.bindings = DesktopBindings.Buttons;
+    }
+
     protected override void OnFirstFrame()
     {
         player = ModelSelect.model;

@@ -111,6 +111,29 @@ public sealed class TownHelicopterTests : TownFixture
         Assert.Equal("Ground", ground.SceneObject.Name);
     }
 
+    [Fact]
+    public void Climb_rebound_apart_from_fire_climbs_in_flight_and_fire_is_its_own_key_again_on_foot()
+    {
+        Quillfen.Game.Input.ControlBindings.SetKey(DesktopBindings.Helicopter[0], Key.K, Quillfen.Game.Input.ConflictChoice.Swap);
+        var parked = heli.Transform.Position;
+        player.Transform.Position = parked + new Vector3(0, -HelicopterModel.SkidHeight + 0.05f, -2.3f);
+        Frames(20);
+        Press(Key.C);
+        Assert.True(panel.Enabled);
+
+        HoldFor(3, Key.J);
+        Assert.True(heli.Transform.Position.Y - parked.Y < 0.5f, "J climbed to " + heli.Transform.Position.Y);
+        HoldFor(3, Key.K);
+        Assert.True(heli.Transform.Position.Y - parked.Y > 3f, "K climbed only to " + heli.Transform.Position.Y);
+
+        Press(Key.Space);
+        Assert.False(panel.Enabled);
+        device.Hold(Key.J);
+        Frames(1);
+        Assert.True(ButtonController.stateAR);
+        device.Release(Key.J);
+    }
+
     [Theory]
     [InlineData(true, "ヘリコプターの操縦", "上昇する")]
     [InlineData(false, "Flying the helicopter", "Climb")]

@@ -3,13 +3,14 @@ using Quillfen.Content.Ui;
 using Quillfen.Engine;
 using Quillfen.Engine.Rendering;
 using Quillfen.Engine.Ui;
+using Quillfen.Game.Avatar;
 using Quillfen.Game.Core;
 using Quillfen.Game.Ui;
 
 namespace Quillfen.Content.Tests.Ui;
 
 /// <summary>
-/// Every menu, card and question of the title and the town, opened one at a time on the window shapes the HUD is laid
+/// Every menu, card and question of the title, the town and the avatar screen, opened one at a time on the window shapes the HUD is laid
 /// out for and at UI scales 75–200 %: each of its boxes lies inside the window, and it keeps the size it was built
 /// with where there is room.
 /// </summary>
@@ -18,7 +19,7 @@ public sealed class PanelFitTests : ContentFixture
     public static TheoryData<string, int, int, int> Shapes()
     {
         var shapes = new TheoryData<string, int, int, int>();
-        foreach (var scene in new[] { StartScene.Name, TownScene.Name })
+        foreach (var scene in new[] { StartScene.Name, TownScene.Name, AvatarMakeScene.Name })
             foreach (var (width, height) in new[] { (1280, 720), (1280, 500), (1920, 1080), (2560, 1440), (1024, 768), (2560, 1080) })
                 foreach (int scale in new[] { 75, 100, 200 })
                     shapes.Add(scene, width, height, scale);
@@ -30,7 +31,7 @@ public sealed class PanelFitTests : ContentFixture
     public void Every_panel_lies_inside_the_window(string scene, int width, int height, int uiScale)
     {
         var panels = Open(scene, width, height, uiScale);
-        Assert.True(panels.Count >= (scene == TownScene.Name ? 8 : 3), "only " + panels.Count + " panels were found");
+        Assert.True(panels.Count >= (scene == StartScene.Name ? 3 : 8), "only " + panels.Count + " panels were found");
         foreach (var panel in panels)
         {
             Show(panel);
@@ -44,7 +45,8 @@ public sealed class PanelFitTests : ContentFixture
                 Assert.True(box.X >= -0.5f && box.Y >= -0.5f && box.X + box.Width <= width + 0.5f && box.Y + box.Height <= height + 0.5f,
                     panel.Name + "/" + rect.SceneObject.Name + " lies off the " + width + " × " + height + " window at " + uiScale + " %: " + box);
             }
-            Assert.True(boxes > 1, panel.Name + " shows nothing");
+            // A panel shows its card and more; a part of the avatar screen's bar (a label, a button) at least itself.
+            Assert.True(boxes > (panel.GetComponent<PanelKeys>() != null ? 1 : 0), panel.Name + " shows nothing");
             panel.SetActive(false);
             Runtime.Frame(1f / 60f);
         }
@@ -77,7 +79,7 @@ public sealed class PanelFitTests : ContentFixture
         Assert.InRange(box.Height, 700 - 2 * WindowFit.Margin, 720 - 2 * WindowFit.Margin + 0.5f);
     }
 
-    /// <summary>Boots the scene on the window and returns its panels, shut: every card and menu that answers to keys, and a question.</summary>
+    /// <summary>Boots the scene on the window and returns its panels, shut: every card and menu that answers to keys, the avatar screen's, and a question.</summary>
     List<SceneObject> Open(string scene, int width, int height, int uiScale)
     {
         (Screen.Width, Screen.Height) = (width, height);
@@ -88,6 +90,13 @@ public sealed class PanelFitTests : ContentFixture
         var panels = new List<SceneObject>();
         foreach (var keys in SceneObject.FindComponents<PanelKeys>(includeInactive: true))
             panels.Add(keys.SceneObject);
+        // The avatar screen's: each character's panel, the hair colour card and each part of the screen's bar.
+        foreach (var types in SceneObject.FindComponents<ModelType>(includeInactive: true))
+            panels.AddRange(types.configUI);
+        foreach (var colour in SceneObject.FindComponents<ColorChange>(includeInactive: true))
+            panels.Add(colour.menu!);
+        foreach (var keys in SceneObject.FindComponents<AvatarKeys>(includeInactive: true))
+            panels.AddRange(keys.screenBar!.Transform.Children.Select(c => c.SceneObject));
         var question = SceneObject.Copy(Resources.Load<SceneObject>(AlertTemplate.Path)!);
         question.SetActive(false);
         panels.Add(question);

@@ -32,6 +32,8 @@ public sealed class BindingsFileTests : IDisposable
         ControlBindings.SetPad(Button('B'), new PadInput(null, DesktopBindings.Trigger.Left), ConflictChoice.Clear);
         ControlBindings.SetKey(DesktopBindings.MoveForward, Key.I, ConflictChoice.Swap);
         ControlBindings.SetKey(DesktopBindings.PhotoButtons[1], Key.None, ConflictChoice.Swap);
+        ControlBindings.SetKey(DesktopBindings.MouseLook, KeyInput.Of(MouseButton.Middle), ConflictChoice.Swap);
+        ControlBindings.SetKey(DesktopBindings.AvatarNext, Key.N, ConflictChoice.Swap);
 
         game.Restart();
         Assert.Equal(Key.J, Button('A').Key);
@@ -44,6 +46,8 @@ public sealed class BindingsFileTests : IDisposable
         Assert.Equal(Key.I, DesktopBindings.MoveForward.Key);
         Assert.Equal(Key.None, DesktopBindings.PhotoButtons[1].Key);
         Assert.Equal(Key.C, Button('C').Key);
+        Assert.Equal(KeyInput.Of(MouseButton.Middle), DesktopBindings.MouseLook.KeyInput);
+        Assert.Equal(Key.N, DesktopBindings.AvatarNext.Key);
         Assert.Empty(game.FilesKeptAside());
         Assert.Empty(game.Errors);
     }
@@ -83,8 +87,8 @@ public sealed class BindingsFileTests : IDisposable
 
         ControlBindings.Load();
 
-        Assert.All(ControlBindings.Play, b => Assert.Equal(b.DefaultKey, b.Key));
-        Assert.All(ControlBindings.Play, b => Assert.Equal(b.DefaultPad, b.PadInput));
+        Assert.All(ControlBindings.All, b => Assert.Equal(b.DefaultKey, b.KeyInput));
+        Assert.All(ControlBindings.All, b => Assert.Equal(b.DefaultPad, b.PadInput));
         Assert.Equal(content, File.ReadAllBytes(Assert.Single(game.FilesKeptAside())));
         Assert.False(File.Exists(FilePath), damage);
         Assert.Contains(game.Errors, e => e.Contains("default controls"));
@@ -98,6 +102,8 @@ public sealed class BindingsFileTests : IDisposable
         { "a key that does not exist", "{\"keys\":{\"A\":\"Banana\",\"E\":\"Q\"}}", Key.J, Key.Q },
         { "a key given as a number", "{\"keys\":{\"A\":\"12\",\"E\":\"Q\"}}", Key.J, Key.Q },
         { "a reserved key", "{\"keys\":{\"A\":\"Escape\",\"E\":\"Q\"}}", Key.J, Key.Q },
+        { "the pointer's mouse button", "{\"keys\":{\"A\":\"MouseLeft\",\"E\":\"Q\"}}", Key.J, Key.Q },
+        { "a mouse button that does not exist", "{\"keys\":{\"A\":\"MouseFourth\",\"E\":\"Q\"}}", Key.J, Key.Q },
         { "an input the game does not know", "{\"keys\":{\"Z9\":\"K\",\"E\":\"Q\"}}", Key.J, Key.Q },
         { "a name repeated", "{\"keys\":{\"A\":\"K\",\"A\":\"L\",\"E\":\"Q\"}}", Key.K, Key.Q },
         { "two inputs on one key", "{\"keys\":{\"A\":\"Q\",\"E\":\"Q\"}}", Key.Q, Key.Space },
@@ -116,8 +122,7 @@ public sealed class BindingsFileTests : IDisposable
         Assert.Equal(e, Button('E').Key);
         Assert.True(File.Exists(FilePath), damage);
         Assert.Equal(text, File.ReadAllText(Assert.Single(game.FilesKeptAside())));
-        var keys = ControlBindings.Play.Select(b => b.Key).Where(k => k != Key.None).ToList();
-        Assert.Equal(keys.Count, keys.Distinct().Count());
+        Assert.All(ControlBindings.All, b => Assert.DoesNotContain(ControlBindings.RivalsOf(b), r => !b.KeyInput.IsNone && r.KeyInput == b.KeyInput));
     }
 
     [Theory]
@@ -133,6 +138,25 @@ public sealed class BindingsFileTests : IDisposable
         Assert.Equal(Key.Space, Button('E').Key);
         Assert.Empty(game.FilesKeptAside());
         Assert.True(!game.Errors.Any(), kind);
+        // Inputs the file does not name (added since) are at their defaults.
+        Assert.All(DesktopBindings.Avatar, b => Assert.Equal(b.DefaultKey, b.KeyInput));
+        Assert.Equal(KeyInput.Of(MouseButton.Right), DesktopBindings.MouseLook.KeyInput);
+    }
+
+    [Fact]
+    public void A_file_from_before_an_input_was_added_keeps_what_it_says_and_the_new_input_gives_way()
+    {
+        // C on J, before the helicopter's climb had J of its own: C keeps it, climb is left unbound; it is no damage.
+        Write("{\"version\":1,\"keys\":{\"C\":\"J\",\"A\":\"K\"},\"pads\":{\"C\":\"South\"}}");
+
+        ControlBindings.Load();
+
+        Assert.Equal(Key.J, Button('C').Key);
+        Assert.Equal(KeyInput.None, DesktopBindings.Helicopter[0].KeyInput);
+        Assert.Equal(DesktopBindings.Helicopter[0].DefaultPad, DesktopBindings.Helicopter[0].PadInput);
+        Assert.Equal(DesktopBindings.Helicopter[1].DefaultKey, DesktopBindings.Helicopter[1].KeyInput);
+        Assert.Empty(game.FilesKeptAside());
+        Assert.Empty(game.Errors);
     }
 
     [Fact]

@@ -122,12 +122,21 @@ public sealed class RebinderTests : PresentationFixture
     // Play's buttons are hidden in photo mode, and photo mode's keys are free in play.
     [InlineData("PhotoRaise", Key.J, null)]
     [InlineData("A", Key.X, null)]
+    // In the helicopter climb and descent stand in for A and G; the other buttons and the sticks are read there too.
+    [InlineData("HeliClimb", Key.C, "C")]
+    [InlineData("HeliClimb", Key.W, "MoveForward")]
+    [InlineData("HeliDescend", Key.X, null)]
+    [InlineData("A", Key.K, null)]
+    // The mouse look leans the photo stick as well; the avatar screen's inputs are rivals of each other only.
+    [InlineData("MouseLook", Key.X, "PhotoShare")]
+    [InlineData("AvatarReset", Key.Q, "AvatarTurnLeft")]
+    [InlineData("AvatarTurnLeft", Key.J, null)]
     public void Conflicts_are_looked_for_among_the_inputs_in_use_together(string target, Key key, string? holder)
     {
         rebinder.Listen(ControlBindings.Find(target)!, gamepad: false);
         Press(key);
         Assert.Equal(holder, rebinder.Holder?.Id);
-        Assert.Equal(holder == null ? key : ControlBindings.Find(target)!.DefaultKey, ControlBindings.Find(target)!.Key);
+        Assert.Equal(holder == null ? key : ControlBindings.Find(target)!.DefaultKey, ControlBindings.Find(target)!.KeyInput);
     }
 
     [Fact]
@@ -173,6 +182,90 @@ public sealed class RebinderTests : PresentationFixture
         Press(Key.Escape);
         Assert.Equal(Rebinder.Phase.Idle, rebinder.State);
         Assert.Equal(Key.J, Button('A').Key);
+    }
+
+    [Theory]
+    // Tab and M are play's (missions, map), free on the avatar screen, whose frame keeps the arrows and Space.
+    [InlineData("AvatarNext", Key.M, false)]
+    [InlineData("AvatarTurnLeft", Key.Space, true)]
+    [InlineData("AvatarZoomIn", Key.Up, true)]
+    [InlineData("HeliClimb", Key.Tab, true)]
+    [InlineData("PhotoHide", Key.M, true)]
+    [InlineData("HeliDescend", Key.F1, true)]
+    public void What_is_kept_depends_on_where_the_input_is_read(string target, Key key, bool refused)
+    {
+        var binding = ControlBindings.Find(target)!;
+        rebinder.Listen(binding, gamepad: false);
+        Press(key);
+        Assert.Equal(refused ? binding.DefaultKey : key, binding.KeyInput);
+        Assert.Equal(refused ? Rebinder.Phase.Listening : Rebinder.Phase.Idle, rebinder.State);
+    }
+
+    void Click(MouseButton button)
+    {
+        Device.Hold(button);
+        Frames();
+        Device.Release(button);
+        Frames();
+    }
+
+    [Fact]
+    public void A_mouse_button_binds_like_a_key_but_the_left_one_stays_the_pointer()
+    {
+        rebinder.Listen(Button('B'), gamepad: false);
+        Click(MouseButton.Left);
+        Assert.Equal(Rebinder.Phase.Listening, rebinder.State);
+        Click(MouseButton.Middle);
+        Assert.Equal(KeyInput.Of(MouseButton.Middle), Button('B').KeyInput);
+        Assert.Equal("MMB", Button('B').Hint);
+        Device.Hold(MouseButton.Middle);
+        Frames();
+        Assert.True(DesktopBindings.IsHeld(Button('B')));
+        Device.Release(MouseButton.Middle);
+
+        // The right button turns the camera: taking it for B asks, and a swap leaves the mouse look on B's old button.
+        rebinder.Listen(Button('B'), gamepad: false);
+        Click(MouseButton.Right);
+        Assert.Same(DesktopBindings.MouseLook, rebinder.Holder);
+        rebinder.Resolve(ConflictChoice.Swap);
+        Assert.Equal(KeyInput.Of(MouseButton.Right), Button('B').KeyInput);
+        Assert.Equal(KeyInput.Of(MouseButton.Middle), DesktopBindings.MouseLook.KeyInput);
+    }
+
+    [Fact]
+    public void The_mouse_look_can_go_on_a_key()
+    {
+        Assert.True(ControlBindings.SetKey(DesktopBindings.MouseLook, Key.LeftAlt, ConflictChoice.Swap));
+        Device.Hold(MouseButton.Right);
+        Device.MousePosition = new System.Numerics.Vector2(100, 100);
+        Frames();
+        Device.MousePosition = new System.Numerics.Vector2(110, 100);
+        Frames();
+        Assert.Equal(System.Numerics.Vector2.Zero, DesktopBindings.MouseLean);
+        Device.Hold(Key.LeftAlt);
+        Device.MousePosition = new System.Numerics.Vector2(120, 100);
+        Frames();
+        Assert.True(DesktopBindings.MouseLean.X > 0f);
+    }
+
+    [Theory]
+    [InlineData(ConflictChoice.Swap, GamepadButton.West)]
+    [InlineData(ConflictChoice.Clear, null)]
+    public void A_pad_input_held_in_play_and_in_the_helicopter_is_settled_in_both(ConflictChoice choice, GamepadButton? after)
+    {
+        // The left trigger is G's in play and descent's in the helicopter, where B is read too.
+        Assert.True(ControlBindings.SetPad(Button('B'), new PadInput(null, DesktopBindings.Trigger.Left), choice));
+        Assert.Equal(new PadInput(after, DesktopBindings.Trigger.None), Button('G').PadInput);
+        Assert.Equal(new PadInput(after, DesktopBindings.Trigger.None), DesktopBindings.Helicopter[1].PadInput);
+    }
+
+    [Fact]
+    public void A_swap_that_would_clash_where_the_other_is_read_clears_it_instead()
+    {
+        // W's move key goes to C; C's key would clash with photo mode's pose, which the stick keys are read with.
+        ControlBindings.SetKey(Button('C'), Key.W, ConflictChoice.Swap);
+        Assert.Equal(Key.None, DesktopBindings.MoveForward.Key);
+        Assert.Equal(Key.C, DesktopBindings.PhotoButtons[4].Key);
     }
 
     [Fact]

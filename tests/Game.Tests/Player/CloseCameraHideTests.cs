@@ -5,7 +5,10 @@ using Quillfen.Game.Player;
 
 namespace Quillfen.Game.Tests.Player;
 
-/// <summary>A camera brought up to the player's back or head hides the body and what it holds, and shows them again once it backs off.</summary>
+/// <summary>
+/// A camera brought up to the player's back or head fades the body, then hides it and what it holds, and shows them
+/// again once it backs off.
+/// </summary>
 public sealed class CloseCameraHideTests : PresentationFixture
 {
     readonly SceneObject body = new("Player");
@@ -54,6 +57,33 @@ public sealed class CloseCameraHideTests : PresentationFixture
         Assert.Equal(hidden, hide.Hiding);
         Assert.Equal(!hidden, skin.Enabled);
         Assert.Equal(!hidden, gun.Enabled);
+    }
+
+    [Theory]
+    // Behind the head at shrinking distances: solid, half faded, faint, then hidden (and solid again, only hidden).
+    [InlineData(-0.9f, 1f, false)]
+    [InlineData(-0.66f, 0.6f, false)]
+    [InlineData(-0.57f, 0.2f, false)]
+    [InlineData(-0.4f, 1f, true)]
+    public void Coming_closer_the_body_fades_before_it_hides(float z, float opacity, bool hidden)
+    {
+        At(new Vector3(0, 1.6f, z));
+        Assert.Equal(hidden, hide.Hiding);
+        Assert.Equal(opacity, skin.Opacity, 0.1f);
+        Assert.Equal(opacity, hide.Opacity, 0.1f);
+    }
+
+    [Fact]
+    public void A_fade_is_undone_when_the_camera_backs_off_or_goes()
+    {
+        At(new Vector3(0, 1.6f, -0.6f));
+        Assert.True(skin.Opacity < 0.5f);
+        At(new Vector3(0, 1.6f, -3f));
+        Assert.Equal(1f, skin.Opacity);
+
+        At(new Vector3(0, 1.6f, -0.6f));
+        lens.SetActive(false);
+        Assert.Equal(1f, skin.Opacity);
     }
 
     [Fact]
