@@ -52,19 +52,32 @@ public sealed class TownWindowBenchmark : IBenchmark
         using var bare = new BareReplay(recorder, width, height);
         var simulation = new double[Samples];
         var replay = new double[Samples];
-        int frame = 0;
+        int frame = 0, replayed = 0, inRun = 0;
         for (int i = 0; i < WarmUp; i++)
         {
             play.Step();
+            Sampling.ShowLastFrame();
             bare.Frame();
         }
-        // Steady frames apart from those where someone was made, died or was taken away (and the frame after).
-        var game = TownFrameSeries.Run(Samples, play.Step, () =>
+        // Runs of the game's frames against as many bare ones (see Sampling.FrameBlock); the last of each run is
+        // timed with showing it. Steady frames apart from those where someone was made, died or was taken away
+        // (and the frame after).
+        var game = TownFrameSeries.Run(Samples, () =>
         {
-            simulation[frame] = FrameStats.LastSimulationMs;
-            long start = Stopwatch.GetTimestamp();
-            bare.Frame();
-            replay[frame++] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            play.Step();
+            if (++inRun == Sampling.FrameBlock || frame == Samples - 1)
+                Sampling.ShowLastFrame();
+        }, () =>
+        {
+            simulation[frame++] = FrameStats.LastSimulationMs;
+            if (inRun < Sampling.FrameBlock && frame < Samples)
+                return;
+            for (; inRun > 0; inRun--)
+            {
+                long start = Stopwatch.GetTimestamp();
+                bare.Frame();
+                replay[replayed++] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
         });
         double median = game.Median, bareMedian = Figures.Median(replay);
         figures.Add(name + "_frame_ms_median", median, "ms");
