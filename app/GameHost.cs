@@ -184,7 +184,7 @@ public static class GameHost
         PlatformServices.Clock = new SystemClock();
         PlatformServices.Language = options.Japanese is { } japanese ? new FixedLanguage(japanese) : new EnvironmentLanguage();
         PlatformServices.UriOpener = new DesktopUriOpener();
-        PlatformServices.PicturesFolder = PicturesFolder.Locate();
+        PlatformServices.LocatePicturesWhenAsked(PicturesFolder.Locate);
         PlatformServices.Adverts = new SponsorCardAdverts();
         PlatformServices.Identity = AppIdentity.Quillfen(VersionOfThisBuild());
         Log.AddSink(new StandardErrorLogSink());

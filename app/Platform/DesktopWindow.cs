@@ -15,6 +15,8 @@ namespace Quillfen.App.Platform;
 public sealed class DesktopWindow : IDisposable, IDisplayTarget
 {
     readonly DisplaySync display = new();
+    readonly System.Diagnostics.Stopwatch clock = new();
+    FramePresenter? presenter;
     RaylibRenderer? renderer;
     RaylibAudio? audio;
     WindowState windowed = WindowState.Default;
@@ -45,7 +47,8 @@ public sealed class DesktopWindow : IDisposable, IDisplayTarget
             Raylib.SetWindowPosition(x, y);
         if (state.Borderless)
             Raylib.ToggleBorderlessWindowed();
-        window.renderer = new RaylibRenderer();
+        window.presenter = new FramePresenter();
+        window.renderer = new RaylibRenderer(window.presenter);
         Runtime.Render = window.renderer;
         Runtime.Input = new InputPhase(new RaylibInput());
         if (!verbose)
@@ -85,7 +88,10 @@ public sealed class DesktopWindow : IDisposable, IDisplayTarget
         Screen.Height = Raylib.GetScreenHeight();
         display.Apply(this);
         audio?.Update();
-        return Raylib.GetFrameTime();
+        // raylib times only frames it ends itself; the presenter ends them here.
+        float elapsed = clock.IsRunning ? (float)clock.Elapsed.TotalSeconds : 0f;
+        clock.Restart();
+        return elapsed;
     }
 
     /// <summary>True once each time the window stops being the one the player uses.</summary>
@@ -132,7 +138,7 @@ public sealed class DesktopWindow : IDisposable, IDisplayTarget
             Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
-    void IDisplayTarget.SetFrameCap(int framesPerSecond) => Raylib.SetTargetFPS(framesPerSecond);
+    void IDisplayTarget.SetFrameCap(int framesPerSecond) => presenter!.FrameCap = framesPerSecond;
 
     public void Dispose()
     {

@@ -107,7 +107,27 @@ sealed class MeshCache : IDisposable
         for (int i = 0; i < indices.Count; i++)
             target[i] = (ushort)indices[i];
         Raylib.UploadMesh(ref gpu, false);
+        ReleaseVertexCopies(ref gpu);
         return gpu;
+    }
+
+    /// <summary>
+    /// Drawing reads the uploaded buffers, and of the mesh's own arrays only whether it has indices (it draws
+    /// indexed then), so the vertex arrays go once uploaded: a software GL keeps its buffers in memory too, and
+    /// the town's meshes would be held twice over.
+    /// </summary>
+    static unsafe void ReleaseVertexCopies(ref RMesh gpu)
+    {
+        Raylib.MemFree(gpu.Vertices);
+        Raylib.MemFree(gpu.Normals);
+        Raylib.MemFree(gpu.TexCoords);
+        Raylib.MemFree(gpu.TexCoords2);
+        Raylib.MemFree(gpu.Colors);
+        gpu.Vertices = null;
+        gpu.Normals = null;
+        gpu.TexCoords = null;
+        gpu.TexCoords2 = null;
+        gpu.Colors = null;
     }
 
     public void Dispose()

@@ -16,9 +16,11 @@ public sealed class RaylibRenderer : IRenderPhase, IDisposable
     readonly SceneDrawer scene;
     readonly FrameOverlay overlay = new();
     readonly List<Task<string?>> encodes = new();
+    readonly FramePresenter presenter;
 
-    public RaylibRenderer()
+    internal RaylibRenderer(FramePresenter presenter)
     {
+        this.presenter = presenter;
         texts = new NativeText(fonts);
         ui = new UiDrawer(fonts, texts, textures);
         scene = new SceneDrawer(fonts, texts, textures);
@@ -39,6 +41,8 @@ public sealed class RaylibRenderer : IRenderPhase, IDisposable
         Runtime.RunGuiPass();
         // New characters must be in the font before anything is drawn with it.
         fonts.Update();
+        // The last frame went on rasterising while this one's simulation ran; it is shown before this one draws.
+        presenter.Present();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(135, 190, 235, 255));
         scene.Draw();
@@ -46,8 +50,11 @@ public sealed class RaylibRenderer : IRenderPhase, IDisposable
         ui.DrawGui();
         overlay.Draw();
         WriteCaptures();
-        Raylib.EndDrawing();
+        presenter.Submit();
     }
+
+    /// <summary>Shows the frame drawn last now, for a benchmark about to draw something else into the window.</summary>
+    internal void Present() => presenter.Present();
 
     /// <summary>
     /// Reads each asked-for capture back from the frame just drawn, and encodes and writes it off the frame, so a

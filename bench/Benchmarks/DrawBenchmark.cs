@@ -45,7 +45,7 @@ public sealed unsafe class DrawBenchmark : IBenchmark
 
         using var bare = new BareLoop(eye, forward, up, materials);
         window.BeginFrame();
-        var (engineMs, bareMs, allocated) = Sampling.Interleaved(Samples, () => Runtime.Frame(Dt), bare.Frame, WarmUp);
+        var (engineMs, bareMs, allocated) = Sampling.InterleavedFrames(Samples, () => Runtime.Frame(Dt), bare.Frame, WarmUp);
 
         figures.Add("meshes", Meshes, "");
         figures.Add("frame_ms_median", engineMs, "ms");
@@ -98,7 +98,7 @@ public sealed unsafe class DrawBenchmark : IBenchmark
         Runtime.Frame(Dt);
         int drawCalls = FrameStats.DrawCalls, triangles = FrameStats.Triangles;
         using var bare = new BareReplay(render.Recorder, Screen.ResolutionWidth, Screen.ResolutionHeight);
-        var (gameMs, bareMs, allocated) = Sampling.Interleaved(Samples, () => Runtime.Frame(Dt), bare.Frame, WarmUp);
+        var (gameMs, bareMs, allocated) = Sampling.InterleavedFrames(Samples, () => Runtime.Frame(Dt), bare.Frame, WarmUp);
         figures.Add("game_characters", Characters, "");
         figures.Add("game_draw_calls", drawCalls, "");
         figures.Add("game_triangles", triangles, "");

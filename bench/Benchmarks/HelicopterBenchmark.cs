@@ -41,7 +41,7 @@ public sealed class HelicopterBenchmark : IBenchmark
             var (walkMs, walkBytes) = play.Measure(Samples);
             play.Release(Key.W);
 
-            Board(player, parked);
+            Board(play, player, parked);
             play.Hold(Key.J);
             play.Frames(200);
             play.Picture("1-chase-take-off");
@@ -88,7 +88,7 @@ public sealed class HelicopterBenchmark : IBenchmark
     }
 
     /// <summary>Walks up to the cabin's right-hand side and presses C once the prompt is up.</summary>
-    void Board(SceneObject player, Vector3 parked)
+    internal static void Board(WindowedPlay play, SceneObject player, Vector3 parked)
     {
         player.Transform.Position = parked + new Vector3(0, -parked.Y + 0.05f, -2.3f);
         for (int i = 0; i < 60 && NormalAction.behavior != NormalAction.Behavior.BEHAVIOUR_HELI; i++)

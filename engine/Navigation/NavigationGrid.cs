@@ -23,8 +23,13 @@ public sealed class NavigationGrid
     readonly bool[] walkable;
     readonly byte[] links;
     readonly int[] islands;
-    /// <summary>Per cell and step, eight to a cell: see <see cref="Jump"/>. Only on a plain grid.</summary>
-    short[]? jumps;
+    /// <summary>
+    /// Per cell and step, eight to a cell: see <see cref="Jump"/>. Only on a plain grid. A byte a step keeps the
+    /// town's table at 16 MB: a run longer than <see cref="JumpSpan"/> is stored as <see cref="LongJump"/> (or its
+    /// negative), to be followed from the cell that far on.
+    /// </summary>
+    sbyte[]? jumps;
+    const int LongJump = sbyte.MaxValue, JumpSpan = LongJump - 1;
 
     NavigationGrid(Scene scene, Vector3 origin, int width, int depth, float cellSize, float stepHeight)
     {
@@ -294,12 +299,15 @@ public sealed class NavigationGrid
     /// </summary>
     void MeasureJumps()
     {
-        var table = new short[CellCount * 8];
+        var table = new sbyte[CellCount * 8];
+        // One step's full counts at a time; each cell's count follows from the next cell's along the same step.
+        var runs = new short[CellCount];
         for (int k = 0; k < 8; k++)
         {
             int dx = StepX[k], dz = StepZ[k];
             int alongX = k < 4 ? 0 : Step(dx, 0), alongZ = k < 4 ? 0 : Step(0, dz);
-            // Each cell follows from the next one along the step, so walk against it.
+            Array.Clear(runs);
+            // Walk against the step, so the next cell along it is already counted.
             for (int zi = 0; zi < Depth; zi++)
                 for (int xi = 0; xi < Width; xi++)
                 {
@@ -308,9 +316,12 @@ public sealed class NavigationGrid
                     if (!walkable[i] || ((links[i] >> k) & 1) == 0)
                         continue;
                     int next = i + dz * Width + dx;
-                    int run = table[next * 8 + k];
+                    int run = runs[next];
+                    // The straight parts were counted before the diagonals, and a long run keeps its sign.
                     bool stops = k < 4 ? StraightStop(x + dx, z + dz, dx, dz) : table[next * 8 + alongX] > 0 || table[next * 8 + alongZ] > 0;
-                    table[i * 8 + k] = (short)(stops ? 1 : run > 0 ? run + 1 : run - 1);
+                    int count = stops ? 1 : run > 0 ? run + 1 : run - 1;
+                    runs[i] = (short)count;
+                    table[i * 8 + k] = (sbyte)(Math.Abs(count) > JumpSpan ? Math.Sign(count) * LongJump : count);
                 }
         }
         jumps = table;
@@ -333,7 +344,20 @@ public sealed class NavigationGrid
     /// On a plain grid, from a walkable cell along step k: a positive count of steps to the next jump point, or
     /// minus the count of open steps before the wall (0 when the step itself is closed).
     /// </summary>
-    internal int Jump(int cell, int k) => jumps![cell * 8 + k];
+    internal int Jump(int cell, int k)
+    {
+        int offset = StepZ[k] * Width + StepX[k];
+        int total = 0;
+        while (true)
+        {
+            int stored = jumps![cell * 8 + k];
+            if (Math.Abs(stored) != LongJump)
+                return total + stored;
+            // A long run: no jump point (and, going negative, no wall) within the span; go on from there.
+            total += Math.Sign(stored) * JumpSpan;
+            cell += JumpSpan * offset;
+        }
+    }
 
     public bool IsWalkable(int index) => walkable[index];
 

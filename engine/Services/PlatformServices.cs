@@ -20,7 +20,24 @@ public static class PlatformServices
     public static string DataFolder { get; set; } = Path.Combine(Path.GetTempPath(), "Quillfen-unset");
 
     /// <summary>The user's public pictures folder, where photos are copied; it may be missing or read-only.</summary>
-    public static string PicturesFolder { get; set; } = "";
+    public static string PicturesFolder
+    {
+        get => picturesFolder ??= locatePictures?.Invoke() ?? "";
+        set => picturesFolder = value;
+    }
+
+    static string? picturesFolder = "";
+    static Func<string>? locatePictures;
+
+    /// <summary>
+    /// The pictures folder is looked up with <paramref name="locate"/> the first time it is asked for: on Linux that
+    /// starts a process, which start-up need not wait for when no photo is taken.
+    /// </summary>
+    public static void LocatePicturesWhenAsked(Func<string> locate)
+    {
+        locatePictures = locate;
+        picturesFolder = null;
+    }
 
     /// <summary>False when the data folder is there but cannot be written: the game then plays without saving.</summary>
     public static bool DataFolderWritable { get; set; } = true;
@@ -59,6 +76,7 @@ public static class PlatformServices
         Identity = AppIdentity.Quillfen("0.0.0");
         DataFolder = Path.Combine(Path.GetTempPath(), "Quillfen-unset");
         PicturesFolder = "";
+        locatePictures = null;
         DataFolderWritable = true;
         Files = new DiskFileService();
         preferences = null;

@@ -231,8 +231,9 @@ public sealed class ProcessStateTests : IDisposable
             : type;
         if (typeof(Delegate).IsAssignableFrom(type))
         {
-            var parameters = type.GetMethod("Invoke")!.GetParameters().Select(p => Expression.Parameter(p.ParameterType)).ToArray();
-            return Expression.Lambda(type, Expression.Empty(), parameters).Compile();
+            var invoke = type.GetMethod("Invoke")!;
+            var parameters = invoke.GetParameters().Select(p => Expression.Parameter(p.ParameterType)).ToArray();
+            return Expression.Lambda(type, Expression.Default(invoke.ReturnType), parameters).Compile();
         }
         if (concrete == null && type.IsInterface)
             return DispatchProxy.Create(type, typeof(NothingProxy));
