@@ -91,6 +91,7 @@ public static class SceneLint
         int home = islands[start];
         var drops = Drops(grid, islands);
         JoinLockedDoors(grid, islands, drops);
+        JoinLifts(grid, islands, drops);
         var reachable = Closure(home, drops, forward: true);
         var backHome = Closure(home, drops, forward: false);
 
@@ -221,6 +222,17 @@ public static class SceneLint
                 continue;
             Link(drops, islands[a], islands[b]);
             Link(drops, islands[b], islands[a]);
+        }
+    }
+
+    /// <summary>A lift's car takes the player to its arrival, on the floor of the other car: a one-way link like a door's.</summary>
+    static void JoinLifts(NavigationGrid grid, int[] islands, Dictionary<int, HashSet<int>> links)
+    {
+        foreach (var lift in SceneObject.FindComponents<Lift>())
+        {
+            int car = grid.NearestWalkable(lift.SceneObject.Transform.Position, 3), arrival = grid.NearestWalkable(lift.arrival, 3);
+            if (car >= 0 && arrival >= 0)
+                Link(links, islands[car], islands[arrival]);
         }
     }
 
