@@ -6,6 +6,7 @@ using Quillfen.Engine.Navigation;
 using Quillfen.Engine.Physics;
 using Quillfen.Engine.Rendering;
 using Quillfen.Game.Avatar;
+using Quillfen.Game.Npc;
 using Quillfen.Kits.Car;
 
 namespace Quillfen.Game.Script;
@@ -201,7 +202,7 @@ public sealed class ScriptSteering(VirtualInputDevice device)
     /// <summary>A target that has died is lying there, not to be shot again.</summary>
     static bool Alive(SceneObject target) => target.GetComponent<Kits.Shooter.CharacterHealth>() is not { IsDead: true };
 
-    /// <summary>The nearest living thing that can be hurt whose name or tag is one of the targets.</summary>
+    /// <summary>The nearest living thing that can be hurt whose name, tag or name over the head is one of the targets.</summary>
     SceneObject? Nearest(Vector3 from)
     {
         SceneObject? best = null;
@@ -209,7 +210,7 @@ public sealed class ScriptSteering(VirtualInputDevice device)
         foreach (var health in SceneObject.FindComponents<Kits.Shooter.CharacterHealth>())
         {
             var candidate = health.SceneObject;
-            if (health.IsDead || (Array.IndexOf(aimAt, candidate.Name) < 0 && Array.IndexOf(aimAt, candidate.Tag) < 0))
+            if (health.IsDead || !IsTarget(candidate))
                 continue;
             float distance = Vector3.Distance(from, candidate.Transform.Position);
             if (distance < bestDistance)
@@ -217,6 +218,11 @@ public sealed class ScriptSteering(VirtualInputDevice device)
         }
         return best;
     }
+
+    /// <summary>Whether one of the targets is the thing's name or tag, or the name it shows over its head in either language.</summary>
+    bool IsTarget(SceneObject candidate) =>
+        Array.IndexOf(aimAt, candidate.Name) >= 0 || Array.IndexOf(aimAt, candidate.Tag) >= 0
+        || (candidate.GetComponent<NpcName>() is { } shown && (Array.IndexOf(aimAt, shown.nameStrJpn) >= 0 || Array.IndexOf(aimAt, shown.nameStrEng) >= 0));
 
     /// <summary>The move stick that walks along <paramref name="direction"/> on the ground, seen from the camera as the game reads it.</summary>
     static Vector2 StickToward(Vector3 direction)
