@@ -27,10 +27,16 @@ public static class SkyscraperScene
     public static readonly Vector3 ExitDoor = Interior.ExitOf(lobbySize);
     public static readonly Vector3 Arrival = Interior.ArrivalIn(lobbySize);
 
+    /// <summary>
+    /// The flat's floor centre: up at the top and off to the side of the lobby, since the navigation grid holds one
+    /// floor under any point and a flat right over the lobby would be missing from it; the lift joins the two.
+    /// </summary>
+    public static readonly Vector3 FlatCentre = new(30, TopFloor, 0);
+
     /// <summary>The lift's car on each floor: in the middle of the lobby's back wall, and of the flat's front wall.</summary>
     public static readonly Vector3 LobbyLift = new(0, 0, lobbySize.Z / 2 - 1.1f);
-    public static readonly Vector3 FlatLift = new(0, TopFloor, -flatSize.Z / 2 + 1.1f);
-    public static readonly Vector3 KouhaiAt = new(3, TopFloor, 2);
+    public static readonly Vector3 FlatLift = FlatCentre + new Vector3(0, 0, -flatSize.Z / 2 + 1.1f);
+    public static readonly Vector3 KouhaiAt = FlatCentre + new Vector3(3, 0, 2);
 
     static readonly Color Wall = Color.FromBytes(236, 236, 240), Stone = Color.FromBytes(200, 204, 212);
     static readonly Color FlatWall = Color.FromBytes(250, 240, 228), Boards = Color.FromBytes(196, 160, 120);
@@ -47,8 +53,8 @@ public static class SkyscraperScene
         Lobby(b, colliders);
         Flat(b, colliders);
         TownKit.Solid("Tower", b.Build("Tower"), Color.White, Vector3.Zero);
-        TownFurniture.Bed(new Vector3(5.5f, TopFloor, 3.6f), 180);
-        TownFurniture.Chair(new Vector3(-4.5f, TopFloor, 3.6f), 0);
+        TownFurniture.Bed(FlatCentre + new Vector3(5.5f, 0, 3.6f), 180);
+        TownFurniture.Chair(FlatCentre + new Vector3(-4.5f, 0, 3.6f), 0);
 
         // Each car's prompt names where it goes; the player arrives in the other car, facing out of it.
         Doors.Lift("LiftDown", FlatLift, 0, "ロビーへ", "Down to the lobby", LobbyLift + new Vector3(0, 0.05f, 0), 180);
@@ -77,7 +83,7 @@ public static class SkyscraperScene
     /// </summary>
     static void Flat(MeshBuilder b, Transform colliders)
     {
-        var centre = new Vector3(0, TopFloor, 0);
+        var centre = FlatCentre;
         TownKit.AddRoom(b, colliders, centre, flatSize, -Vector3.UnitZ, 0, FlatWall, Boards);
         TownKit.Block(colliders, centre + new Vector3(0, -0.5f, 0), new Vector3(flatSize.X, 1, flatSize.Z));
         var shaft = centre + new Vector3(0, 0, -flatSize.Z / 2 - 0.4f);

@@ -28,8 +28,8 @@ public static class TownScene
     {
         (T.SWORD, 3, 5, 30), (T.AXE, -3, 5, -20), (T.MACE, 8, 8, 75), (T.SPIKEMACE, -8, 9, 120),
         (T.BLOODSWORD, School.Storeroom.X - 1, School.Storeroom.Z + 1, 10),
-        // On the way to the park, where the police station's key belongs.
-        (T.KEY, -66, 72, 40),
+        // The police station's key, in the park on the grass in front of a bench north of the pitch, clear of its seat.
+        (T.KEY, -160, 173, 40),
     };
 
     static readonly (Func<Mesh> Mesh, string Japanese, string English, float Recovery, float X, float Z)[] food =

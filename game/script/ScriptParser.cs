@@ -16,6 +16,9 @@ public static class ScriptParser
     /// <summary>Frames a wait may take unless a <c>timeout</c> line says otherwise.</summary>
     public const int DefaultTimeout = 600;
 
+    /// <summary>What <c>go</c> walks to instead of a place: the one the aim is on.</summary>
+    public const string Aimed = "aimed";
+
     static readonly Dictionary<string, ScriptVerb> verbs = new(StringComparer.Ordinal)
     {
         ["press"] = ScriptVerb.Press, ["hold"] = ScriptVerb.Hold, ["release"] = ScriptVerb.Release,
@@ -82,6 +85,7 @@ public static class ScriptParser
             ScriptVerb.Trigger => command with { Numbers = Numbers(line, args, "trigger left|right PULL", 1, 0, 1, "left", "right") },
             ScriptVerb.Pointer => command with { Numbers = Numbers(line, args, "pointer X Y", 0, float.MinValue, float.MaxValue) },
             ScriptVerb.Timeout => command with { Numbers = [Frames(line, Single(line, args, "timeout FRAMES"))] },
+            ScriptVerb.Go when args is [Aimed, ..] => command with { Numbers = CloseIn(line, args, "go aimed [WITHIN]", 3f) },
             ScriptVerb.Go => command with { Numbers = Place(line, args, "go X Z [WITHIN]", 1f) },
             ScriptVerb.Drive => command with { Numbers = Place(line, args, "drive X Z [WITHIN]", 4f) },
             ScriptVerb.Aim => Needs(command, line, args.Length > 0 && (args.Length == 1 || Array.IndexOf(args, "off") < 0), "aim TARGET… | aim off"),
@@ -174,6 +178,14 @@ public static class ScriptParser
             throw new ScriptException(line, "\"" + args[2] + "\" is not a distance above 0 in: " + usage);
         return numbers;
     }
+
+    /// <summary>How near <c>go aimed</c> walks up to the one in the sights, as the place's numbers (no x, no z).</summary>
+    static float[] CloseIn(int line, string[] args, string usage, float within) => args.Length switch
+    {
+        1 => [0f, 0f, within],
+        2 => Place(line, ["0", "0", args[1]], usage, within),
+        _ => throw new ScriptException(line, "the line reads: " + usage),
+    };
 
     static string Single(int line, string[] args, string usage) =>
         args.Length == 1 ? args[0] : throw new ScriptException(line, "the line reads: " + usage);

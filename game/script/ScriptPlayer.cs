@@ -102,6 +102,7 @@ public sealed class ScriptPlayer
         var n = command.Numbers;
         bool done = command.Verb switch
         {
+            ScriptVerb.Go when command.Args is [ScriptParser.Aimed, ..] => steering.CloseIn(n[2]),
             ScriptVerb.Go => steering.Walk(n[0], n[1], n[2]),
             ScriptVerb.Drive => steering.Drive(n[0], n[1], n[2]),
             ScriptVerb.Aim => command.Args is ["off"] || steering.OnTarget(AimDegrees, out _),

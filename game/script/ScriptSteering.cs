@@ -6,6 +6,7 @@ using Quillfen.Engine.Navigation;
 using Quillfen.Engine.Physics;
 using Quillfen.Engine.Rendering;
 using Quillfen.Game.Avatar;
+using Quillfen.Game.Npc;
 using Quillfen.Kits.Car;
 
 namespace Quillfen.Game.Script;
@@ -26,6 +27,12 @@ public sealed class ScriptSteering(VirtualInputDevice device)
     /// <summary>Degrees of aim error that lean the camera stick fully.</summary>
     const float FullLean = 20f;
     const float AimRange = 60f;
+    /// <summary>Frames the aimed one may stay behind cover before the aim goes to one in the open.</summary>
+    const int HiddenFrames = 45;
+    /// <summary>How near <see cref="CloseIn"/> goes to one behind cover: round the cover, beside it.</summary>
+    const float ReachBehindCover = 1f;
+    /// <summary>Where on a body the aim goes, above its feet: the middle, or the head when the middle is behind cover.</summary>
+    const float MiddleHeight = 0.9f, HeadHeight = 1.5f;
     /// <summary>The radius of the look ahead for a straight walk: about the player's.</summary>
     const float Probe = 0.35f;
     /// <summary>The look ahead's centre: its sphere clears a step and reaches a head.</summary>
@@ -42,6 +49,9 @@ public sealed class ScriptSteering(VirtualInputDevice device)
     int gridOnly;
     string[] aimAt = [];
     SceneObject? aimed;
+    int aimedHidden;
+    /// <summary>Whom <see cref="CloseIn"/> walks up to: a fresh path when the aim moves on.</summary>
+    SceneObject? closingOn;
     /// <summary>The controls of the vehicle being driven, found when a drive starts.</summary>
     CarUserControl? driven;
 
@@ -115,6 +125,36 @@ public sealed class ScriptSteering(VirtualInputDevice device)
         return false;
     }
 
+    /// <summary>
+    /// One frame of walking up to within <paramref name="within"/> of the one the aim is on, and standing there
+    /// while it lives; true, with the stick let go, once there is no one left in range to aim at.
+    /// </summary>
+    public bool CloseIn(float within)
+    {
+        if (aimAt.Length == 0)
+        {
+            Trouble = "nothing is aimed at";
+            return false;
+        }
+        if (aimed == null)
+        {
+            device.LeftStick = Vector2.Zero;
+            return true;
+        }
+        if (aimed != closingOn)
+        {
+            Begin();
+            closingOn = aimed;
+        }
+        // Behind cover it is walked right up to, round the cover; in the open, near enough is near enough.
+        var at = aimed.Transform.Position;
+        bool open = Camera.Main is { } camera && AimPoint(camera.Transform.Position, aimed) != null;
+        Trouble = "";
+        bool there = Walk(at.X, at.Z, open ? within : ReachBehindCover);
+        Trouble = "closing in on " + aimed.Name + " at " + Where(at) + (there ? ", next to it" : ", " + Trouble);
+        return false;
+    }
+
     /// <summary>One frame of driving to (x, z): true, with the pedals let go, once the vehicle is within reach.</summary>
     public bool Drive(float x, float z, float within)
     {
@@ -163,7 +203,7 @@ public sealed class ScriptSteering(VirtualInputDevice device)
             actual = aimAt.Length == 0 ? "nothing is aimed at" : "no " + string.Join(" or ", aimAt) + " is in range";
             return false;
         }
-        var (yaw, pitch) = AimError(camera.Transform, aimed.Transform.Position);
+        var (yaw, pitch) = AimError(camera.Transform, AimPoint(camera.Transform.Position, aimed) ?? Middle(aimed));
         actual = "the aim is " + MathF.Max(MathF.Abs(yaw), MathF.Abs(pitch)).ToString("F1", CultureInfo.InvariantCulture) + "° off " + aimed.Name;
         return MathF.Abs(yaw) <= degrees && MathF.Abs(pitch) <= degrees;
     }
@@ -175,21 +215,26 @@ public sealed class ScriptSteering(VirtualInputDevice device)
             return;
         if (Camera.Main is not { } camera)
             return;
-        if (aimed is not { IsDestroyed: false, ActiveInHierarchy: true } || !Alive(aimed))
-            aimed = Nearest(camera.Transform.Position);
+        var eye = camera.Transform.Position;
+        aimedHidden = aimed is { IsDestroyed: false, ActiveInHierarchy: true } && AimPoint(eye, aimed) == null ? aimedHidden + 1 : 0;
+        if (aimed is not { IsDestroyed: false, ActiveInHierarchy: true } || !Alive(aimed) || aimedHidden > HiddenFrames)
+        {
+            aimed = Nearest(eye);
+            aimedHidden = 0;
+        }
         if (aimed == null)
         {
             device.RightStick = Vector2.Zero;
             return;
         }
-        var (yaw, pitch) = AimError(camera.Transform, aimed.Transform.Position);
+        var (yaw, pitch) = AimError(camera.Transform, AimPoint(eye, aimed) ?? Middle(aimed));
         device.RightStick = new Vector2(Math.Clamp(yaw / FullLean, -1f, 1f), Math.Clamp(pitch / FullLean, -1f, 1f));
     }
 
-    /// <summary>Degrees to turn right and up for the view to point at a body's middle.</summary>
+    /// <summary>Degrees to turn right and up for the view to point at <paramref name="target"/>.</summary>
     static (float Yaw, float Pitch) AimError(Transform view, Vector3 target)
     {
-        var to = target + new Vector3(0, 0.9f, 0) - view.Position;
+        var to = target - view.Position;
         var forward = view.Forward;
         float yaw = Kits.Motion.WrapAngle(Kits.Motion.YawOf(to.X, to.Z) - Kits.Motion.YawOf(forward.X, forward.Z));
         float pitch = Elevation(to) - Elevation(forward);
@@ -201,22 +246,57 @@ public sealed class ScriptSteering(VirtualInputDevice device)
     /// <summary>A target that has died is lying there, not to be shot again.</summary>
     static bool Alive(SceneObject target) => target.GetComponent<Kits.Shooter.CharacterHealth>() is not { IsDead: true };
 
-    /// <summary>The nearest living thing that can be hurt whose name or tag is one of the targets.</summary>
+    /// <summary>
+    /// The nearest living thing that can be hurt whose name, tag or name over the head is one of the targets, one in
+    /// the open before one behind cover, as a player shoots at whom they can see.
+    /// </summary>
     SceneObject? Nearest(Vector3 from)
     {
         SceneObject? best = null;
         float bestDistance = AimRange;
+        bool bestInSight = false;
         foreach (var health in SceneObject.FindComponents<Kits.Shooter.CharacterHealth>())
         {
             var candidate = health.SceneObject;
-            if (health.IsDead || (Array.IndexOf(aimAt, candidate.Name) < 0 && Array.IndexOf(aimAt, candidate.Tag) < 0))
+            if (health.IsDead || !IsTarget(candidate))
                 continue;
             float distance = Vector3.Distance(from, candidate.Transform.Position);
-            if (distance < bestDistance)
-                (best, bestDistance) = (candidate, distance);
+            if (distance >= AimRange || (bestInSight && distance >= bestDistance))
+                continue;
+            bool inSight = AimPoint(from, candidate) != null;
+            if (inSight || (!bestInSight && distance < bestDistance))
+                (best, bestDistance, bestInSight) = (candidate, distance, inSight);
         }
         return best;
     }
+
+    static Vector3 Middle(SceneObject target) => target.Transform.Position + new Vector3(0, MiddleHeight, 0);
+
+    /// <summary>The target's middle, or its head, whichever is first open to <paramref name="eye"/>; null when both are behind cover.</summary>
+    static Vector3? AimPoint(Vector3 eye, SceneObject target)
+    {
+        var middle = Middle(target);
+        if (Open(eye, middle, target))
+            return middle;
+        var head = target.Transform.Position + new Vector3(0, HeadHeight, 0);
+        return Open(eye, head, target) ? head : null;
+    }
+
+    /// <summary>Whether nothing but other people stands between the eye (the camera, behind the player) and a point on the target.</summary>
+    static bool Open(Vector3 eye, Vector3 point, SceneObject target)
+    {
+        var to = point - eye;
+        float distance = to.Length();
+        int notThePlayer = ModelSelect.model is { } player ? ~(1 << player.Layer) : Layers.Everything;
+        if (distance < Probe || !PhysicsQueries.RayCast(eye, to, out var hit, distance, notThePlayer))
+            return true;
+        return hit.Collider is CharacterController || hit.Collider.Transform.IsChildOf(target.Transform) || hit.Distance > distance - Probe;
+    }
+
+    /// <summary>Whether one of the targets is the thing's name or tag, or the name it shows over its head in either language.</summary>
+    bool IsTarget(SceneObject candidate) =>
+        Array.IndexOf(aimAt, candidate.Name) >= 0 || Array.IndexOf(aimAt, candidate.Tag) >= 0
+        || (candidate.GetComponent<NpcName>() is { } shown && (Array.IndexOf(aimAt, shown.nameStrJpn) >= 0 || Array.IndexOf(aimAt, shown.nameStrEng) >= 0));
 
     /// <summary>The move stick that walks along <paramref name="direction"/> on the ground, seen from the camera as the game reads it.</summary>
     static Vector2 StickToward(Vector3 direction)

@@ -24,7 +24,7 @@ public sealed class ContentLintTests : ContentFixture
     static void Clean(List<string> problems) =>
         Assert.True(problems.Count == 0, problems.Count + " problems:\n" + string.Join("\n", problems.Take(40)));
 
-    static Func<Vector3, string> Where(string scene) => at => scene == TownScene.Name ? "(" + RecordLint.Where(TownDistricts.All, at) + ")" : "";
+    static Func<Vector3, string> Where(string scene) => at => "(" + (scene == TownScene.Name ? RecordLint.Where(TownDistricts.All, at) : "in " + scene) + ")";
 
     /// <summary>Boots into <paramref name="scene"/> and returns what was logged as a warning or worse while it loaded.</summary>
     static List<string> Load(string scene)
@@ -68,7 +68,8 @@ public sealed class ContentLintTests : ContentFixture
     {
         Boot(scene);
         var spawn = SceneObject.Find("SpawnPoint")!.Transform.Position;
-        Clean(SceneLint.Reachability(spawn, Where(scene)));
+        var warpSpots = scene == TownScene.Name ? TownSpots.All.Select(s => ("warp spot " + s.English, s.At)) : [];
+        Clean(SceneLint.Reachability(spawn, Where(scene), warpSpots));
     }
 
     [Theory]
@@ -119,4 +120,11 @@ public sealed class ContentLintTests : ContentFixture
         Assert.DoesNotContain(problems, p => p.Contains("Shop by the road") && p.Contains("High street"));
         Assert.Equal(4, problems.Count);
     }
+
+    [Theory]
+    [InlineData(1, 4, "Testville: record Shop on the road at (0, 4)")]      // the smallest footprint that holds it
+    [InlineData(15, 0, "Testville: record High street at (0, 0)")]
+    [InlineData(0, 29, "4 m from Testville: record Shop by the road at (0, 20)")] // held by none: the nearest
+    public void A_lint_message_names_the_record_at_a_point_or_the_nearest(float x, float z, string expected) =>
+        Assert.Equal(expected, RecordLint.Where([faulty], new Vector3(x, 0, z)));
 }

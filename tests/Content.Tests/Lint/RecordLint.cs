@@ -73,19 +73,28 @@ public static class RecordLint
         return problems;
     }
 
-    /// <summary>The record of <paramref name="districts"/> whose footprint holds a point, smallest first, for messages.</summary>
+    /// <summary>
+    /// The record of <paramref name="districts"/> whose footprint holds a point, smallest first, else the nearest
+    /// record with a footprint, for messages.
+    /// </summary>
     public static string Where(IReadOnlyList<District> districts, Vector3 point)
     {
-        string best = "";
-        float bestArea = float.MaxValue;
+        string holding = "", nearest = "";
+        float bestArea = float.MaxValue, bestDistance = float.MaxValue;
+        var at = new Vector2(point.X, point.Z);
         foreach (var district in districts)
             foreach (var record in district.Records)
             {
                 var (min, max) = record.Footprint;
                 float area = (max.X - min.X) * (max.Y - min.Y);
-                if (point.X >= min.X && point.X <= max.X && point.Z >= min.Y && point.Z <= max.Y && area > 0 && area < bestArea)
-                    (best, bestArea) = (district.Name + ": record " + record.Label, area);
+                if (area <= 0)
+                    continue;
+                float distance = Vector2.Distance(at, Vector2.Clamp(at, min, max));
+                if (distance == 0 && area < bestArea)
+                    (holding, bestArea) = (district.Name + ": record " + record.Label, area);
+                else if (distance > 0 && distance < bestDistance)
+                    (nearest, bestDistance) = (district.Name + ": record " + record.Label, distance);
             }
-        return best;
+        return holding != "" ? holding : nearest != "" ? MathF.Round(bestDistance, 1) + " m from " + nearest : "";
     }
 }

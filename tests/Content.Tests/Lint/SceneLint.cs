@@ -6,6 +6,7 @@ using Quillfen.Engine.Audio;
 using Quillfen.Engine.Navigation;
 using Quillfen.Engine.Physics;
 using Quillfen.Game.Npc;
+using Quillfen.Game.Story;
 using Quillfen.Game.Ui;
 
 namespace Quillfen.Content.Tests.Lint;
@@ -80,7 +81,7 @@ public static class SceneLint
         && MathF.Abs(floor.Point.Y - at.Y) < 0.4f;
 
     /// <summary>Mission places out of reach of the spawn point, and walkable islands with no way back to it.</summary>
-    public static List<string> Reachability(Vector3 spawn, Func<Vector3, string> where)
+    public static List<string> Reachability(Vector3 spawn, Func<Vector3, string> where, IEnumerable<(string Name, Vector3 At)> alsoPlaces)
     {
         var problems = new List<string>();
         var grid = Navigation.Grid;
@@ -91,10 +92,11 @@ public static class SceneLint
         int home = islands[start];
         var drops = Drops(grid, islands);
         JoinLockedDoors(grid, islands, drops);
+        JoinLifts(grid, islands, drops);
         var reachable = Closure(home, drops, forward: true);
         var backHome = Closure(home, drops, forward: false);
 
-        foreach (var (name, at) in MissionPlaces())
+        foreach (var (name, at) in MissionPlaces().Concat(alsoPlaces))
             if (!Reached(grid, islands, reachable, at))
                 problems.Add(name + " at " + at + " " + where(at) + " cannot be reached from the spawn point");
         var sizes = new Dictionary<int, (int Count, int Cell)>();
@@ -132,11 +134,24 @@ public static class SceneLint
             foreach (var obj in SceneObject.FindAllWithTag(tag))
                 yield return (tag + " " + obj.Name, obj.Transform.Position);
         foreach (var name in SceneObject.FindComponents<NpcName>())
-            yield return ("named character " + name.SceneObject.Name, name.SceneObject.Transform.Position);
+            yield return ("named character " + Named(name), name.SceneObject.Transform.Position);
         foreach (var component in SceneObject.FindComponents<Component>())
             if (Array.IndexOf(storyComponents, component.GetType().Name) >= 0)
                 yield return (component.GetType().Name + " " + component.SceneObject.Name, component.SceneObject.Transform.Position);
+        if (SceneObject.Find(FootballGoal.BallName) is { } ball)
+            yield return ("the ball " + ball.Name, ball.Transform.Position);
+        // Whoever a mission wants dead and is not there at the start comes from a spawner: the named enemies, the
+        // fierce zombies, the boss.
+        foreach (var spawner in SceneObject.FindComponents<TimedSpawner>())
+            yield return (spawner.SceneObject.Name + " of " + Spawns(spawner.enemys), spawner.SceneObject.Transform.Position);
+        foreach (var boss in SceneObject.FindComponents<AppearRequire>())
+            yield return (boss.SceneObject.Name + " of " + Spawns([boss.enemys]), boss.SceneObject.Transform.Position);
     }
+
+    static string Named(NpcName name) => name.nameStrEng != "" ? name.nameStrEng + " (" + name.SceneObject.Name + ")" : name.SceneObject.Name;
+
+    static string Spawns(List<SceneObject?> templates) =>
+        string.Join(", ", templates.Select(t => t == null ? "nothing" : t.GetComponent<NpcName>() is { } name ? Named(name) : t.Name).Distinct());
 
     /// <summary>Each walkable cell's island: cells joined by steps an agent can take; −1 for cells nobody walks.</summary>
     static int[] Islands(NavigationGrid grid)
@@ -221,6 +236,17 @@ public static class SceneLint
                 continue;
             Link(drops, islands[a], islands[b]);
             Link(drops, islands[b], islands[a]);
+        }
+    }
+
+    /// <summary>A lift's car takes the player to its arrival, on the floor of the other car: a one-way link like a door's.</summary>
+    static void JoinLifts(NavigationGrid grid, int[] islands, Dictionary<int, HashSet<int>> links)
+    {
+        foreach (var lift in SceneObject.FindComponents<Lift>())
+        {
+            int car = grid.NearestWalkable(lift.SceneObject.Transform.Position, 3), arrival = grid.NearestWalkable(lift.arrival, 3);
+            if (car >= 0 && arrival >= 0)
+                Link(links, islands[car], islands[arrival]);
         }
     }
 

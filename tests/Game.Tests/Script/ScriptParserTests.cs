@@ -27,6 +27,8 @@ public sealed class ScriptParserTests
     [InlineData("timeout 90", new[] { 90f })]
     [InlineData("go 23.5 -4", new[] { 23.5f, -4, 1 })]
     [InlineData("go -66 72 0.8", new[] { -66, 72, 0.8f })]
+    [InlineData("go aimed", new[] { 0, 0, 3f })]
+    [InlineData("go aimed 1.5", new[] { 0, 0, 1.5f })]
     [InlineData("drive -60 -46.8", new[] { -60, -46.8f, 4 })]
     public void Numbers_are_read(string line, float[] numbers) =>
         Assert.Equal(numbers, Assert.Single(ScriptParser.Parse(line)).Numbers);
@@ -61,6 +63,8 @@ public sealed class ScriptParserTests
     [InlineData("click", 1, "the line reads: click NAME")]
     [InlineData("go 10", 1, "the line reads: go X Z [WITHIN]")]
     [InlineData("go 10 north", 1, "bad number \"north\" in: go X Z [WITHIN]")]
+    [InlineData("go aimed near", 1, "bad number \"near\" in: go aimed [WITHIN]")]
+    [InlineData("go aimed 2 3", 1, "the line reads: go aimed [WITHIN]")]
     [InlineData("drive 1 2 0", 1, "\"0\" is not a distance above 0")]
     [InlineData("drive 1 2 3 4", 1, "the line reads: drive X Z [WITHIN]")]
     [InlineData("aim", 1, "the line reads: aim TARGET… | aim off")]
