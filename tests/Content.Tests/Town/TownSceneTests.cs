@@ -249,7 +249,7 @@ public sealed class TownSceneTests : ContentFixture
         Assert.True(Walkable(-28.7f, 9.1f), "between the classroom desks");
         Assert.True(Top(-13, 26) > 10, "the main building");
         Assert.True(Top(60, -28) > 4, "the convenience store");
-        Assert.True(Top(School.Min.X, 20) > 0.9f, "the school wall");
+        Assert.False(Walkable(School.Min.X, 20), "the school wall");
         Assert.False(Walkable(-27.8f, 10.2f), "a desk");
         var path = new List<Vector3>();
         Assert.True(Navigation.FindPath(new Vector3(0, 0, -3), new Vector3(-28, 0, 11), path), "from the courtyard into a classroom");
