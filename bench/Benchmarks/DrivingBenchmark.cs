@@ -59,11 +59,7 @@ public sealed class DrivingBenchmark : IBenchmark
                 play.Picture(tag + "-got-off");
             }
 
-            figures.Add("walk_frame_ms_median", walkMs, "ms");
-            figures.Add("drive_frame_ms_median", driveMs, "ms");
-            figures.Add("ratio_vs_walking", driveMs / walkMs, "x");
-            figures.Add("walk_alloc_bytes_per_frame", (double)walkBytes / Samples, "B");
-            figures.Add("drive_alloc_bytes_per_frame", (double)driveBytes / Samples, "B");
+            figures.AddAgainst("walk", (walkMs, walkBytes), "drive", (driveMs, driveBytes), "ratio_vs_walking", Samples);
             figures.Add("pictures", play.Pictures, "");
         }
         Console.Error.WriteLine("pictures in " + play.Folder);

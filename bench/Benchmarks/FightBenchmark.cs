@@ -67,11 +67,7 @@ public sealed class FightBenchmark : IBenchmark
             play.Frames(60);
             play.Picture("4-player-dead");
 
-            figures.Add("calm_frame_ms_median", calmMs, "ms");
-            figures.Add("fight_frame_ms_median", fightMs, "ms");
-            figures.Add("ratio_vs_calm", fightMs / calmMs, "x");
-            figures.Add("calm_alloc_bytes_per_frame", (double)calmBytes / Samples, "B");
-            figures.Add("fight_alloc_bytes_per_frame", (double)fightBytes / Samples, "B");
+            figures.AddAgainst("calm", (calmMs, calmBytes), "fight", (fightMs, fightBytes), "ratio_vs_calm", Samples);
             figures.Add("pictures", play.Pictures, "");
         }
         Console.Error.WriteLine("pictures in " + play.Folder);

@@ -77,11 +77,7 @@ public sealed class HelicopterBenchmark : IBenchmark
 
             Hit();
 
-            figures.Add("walk_frame_ms_median", walkMs, "ms");
-            figures.Add("fly_frame_ms_median", flyMs, "ms");
-            figures.Add("ratio_vs_walking", flyMs / walkMs, "x");
-            figures.Add("walk_alloc_bytes_per_frame", (double)walkBytes / Samples, "B");
-            figures.Add("fly_alloc_bytes_per_frame", (double)flyBytes / Samples, "B");
+            figures.AddAgainst("walk", (walkMs, walkBytes), "fly", (flyMs, flyBytes), "ratio_vs_walking", Samples);
             figures.Add("pictures", play.Pictures, "");
         }
         Console.Error.WriteLine("pictures in " + play.Folder);

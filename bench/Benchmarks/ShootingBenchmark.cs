@@ -48,11 +48,7 @@ public sealed class ShootingBenchmark : IBenchmark
 
             ChainSaw(play);
 
-            figures.Add("stand_frame_ms_median", standMs, "ms");
-            figures.Add("fire_frame_ms_median", fireMs, "ms");
-            figures.Add("ratio_vs_standing", fireMs / standMs, "x");
-            figures.Add("stand_alloc_bytes_per_frame", (double)standBytes / Samples, "B");
-            figures.Add("fire_alloc_bytes_per_frame", (double)fireBytes / Samples, "B");
+            figures.AddAgainst("stand", (standMs, standBytes), "fire", (fireMs, fireBytes), "ratio_vs_standing", Samples);
             figures.Add("pictures", play.Pictures, "");
         }
         Console.Error.WriteLine("pictures in " + play.Folder);
