@@ -23,7 +23,7 @@ namespace Quillfen.Content.Town;
 public static class TownMedia
 {
     /// <summary>The play screen's canvases, hidden in photo mode.</summary>
-    public static readonly string[] PlayInterface = { "PlayerCanvas", "MapCanvas" };
+    public static readonly string[] PlayInterface = { "PlayerCanvas", "MapCanvas", "MenuCanvas" };
 
     public static readonly (Vector3 At, float Yaw) ReviewerSpot = (new Vector3(-4.5f, 0, -3.5f), 60);
     public const float ReviewerReach = 2.2f;
