@@ -15,7 +15,8 @@ namespace Quillfen.Content.Scenes;
 
 /// <summary>
 /// The avatar screen: every character on one turntable (one shown at a time), a part panel for each, the hair colour
-/// sliders, and a bar to switch character, reset the view and go back to the title, saving or not.
+/// sliders, and a bar to switch character, reset the view and go back to the title, saving or not; laid out by
+/// <see cref="AvatarLayout"/>.
 /// </summary>
 public static class AvatarMakeScene
 {
@@ -120,8 +121,7 @@ public static class AvatarMakeScene
     static ColorChange ColourPanel(Transform canvas)
     {
         var card = UiKit.Rounded(canvas, "HairColourPanel", new Color(1, 1, 1, 0.9f), 18);
-        card.GetComponent<UiRect>()!.Place(new Vector2(0, 0), new Vector2(24, 96), new Vector2(360, 170), new Vector2(0, 0));
-        card.SceneObject.AddComponent<Game.Ui.WindowFit>();
+        card.GetComponent<UiRect>()!.SizeDelta = new Vector2(360, 170);
         var editor = new SceneObject("HairColour").AddComponent<ColorChange>();
         editor.menu = card.SceneObject;
         var title = UiKit.Label(card.Transform, "Title", "髪の色", 20, UiKit.Ink);
@@ -162,39 +162,45 @@ public static class AvatarMakeScene
         return editor;
     }
 
-    /// <summary>The screen's own buttons: back to the title, the next character with its name, hair colour, view reset.</summary>
+    /// <summary>
+    /// The screen's own buttons: back to the title, the next character with its name, hair colour, view reset; and the
+    /// layout that keeps them, the hair colour card and the part panels apart at any window shape and UI scale.
+    /// </summary>
     static SceneObject ScreenBar(Transform canvas, ModelType types, AvatarSave save, ColorChange colour, AvatarStand stand)
     {
         var bar = new SceneObject("ScreenBar") { Layer = canvas.SceneObject.Layer };
         bar.Transform.SetParent(canvas, keepWorld: false);
         bar.AddComponent<UiRect>().Stretch();
+        var layout = canvas.SceneObject.AddComponent<AvatarLayout>();
 
         var name = UiKit.Label(bar.Transform, "CharacterName", "", 44, UiKit.Ink);
-        name.GetComponent<UiRect>()!.Place(new Vector2(0.31f, 1), new Vector2(0, -44), new Vector2(420, 56));
+        name.GetComponent<UiRect>()!.SizeDelta = new Vector2(300, 56);
         name.Shadow = true;
         types.typeName = name;
+        layout.characterName = name.GetComponent<UiRect>();
 
-        Button(bar.Transform, "Leave", "‹ タイトルへ", "‹ Title", UiKit.Muted, new Vector2(0, 1), new Vector2(24, -24), new Vector2(170, 52), new Vector2(0, 1), save.OnTry);
-        Button(bar.Transform, "NextCharacter", "次のキャラ ›", "Next character ›", UiKit.Accent, new Vector2(0.31f, 1), new Vector2(0, -104), new Vector2(250, 52), new Vector2(0.5f, 1), types.OnButton);
-        Button(bar.Transform, "HairColourButton", "髪の色", "Hair colour", UiKit.Calm, new Vector2(0, 0), new Vector2(24, 24), new Vector2(170, 52), new Vector2(0, 0), colour.OnMenu);
-        Button(bar.Transform, "ResetView", "視点を戻す", "Reset view", UiKit.Calm, new Vector2(0, 0), new Vector2(206, 24), new Vector2(170, 52), new Vector2(0, 0), stand.ResetView);
+        layout.leave = Button(bar.Transform, "Leave", "‹ タイトルへ", "‹ Title", UiKit.Muted, new Vector2(170, 52), save.OnTry);
+        layout.next = Button(bar.Transform, "NextCharacter", "次のキャラ ›", "Next character ›", UiKit.Accent, new Vector2(250, 52), types.OnButton);
+        layout.colourButton = Button(bar.Transform, "HairColourButton", "髪の色", "Hair colour", UiKit.Calm, new Vector2(170, 52), colour.OnMenu);
+        layout.resetButton = Button(bar.Transform, "ResetView", "視点を戻す", "Reset view", UiKit.Calm, new Vector2(170, 52), stand.ResetView);
 
         var hint = UiKit.Label(bar.Transform, "Hint", "ドラッグで回転 · ホイールで顔に寄る", 18, UiKit.Ink);
-        hint.GetComponent<UiRect>()!.Place(new Vector2(0.31f, 0), new Vector2(120, 36), new Vector2(420, 28));
+        hint.GetComponent<UiRect>()!.SizeDelta = new Vector2(420, 28);
         hint.SceneObject.AddComponent<UiTextLocalizer>().englishText = "Drag to turn · wheel to zoom on the face";
-        // Each of the bar's parts keeps inside the window on its own: at a large UI scale the name would reach past the left edge.
-        foreach (var part in bar.Transform.Children)
-            part.SceneObject.AddComponent<Game.Ui.WindowFit>();
+        layout.hint = hint.GetComponent<UiRect>();
+        layout.colourCard = colour.menu!.GetComponent<UiRect>();
+        foreach (var panel in types.configUI)
+            layout.panels.Add(panel.GetComponent<UiRect>()!);
         return bar;
     }
 
-    static void Button(Transform parent, string name, string japanese, string english, Color colour, Vector2 anchor, Vector2 at, Vector2 size, Vector2 pivot, Action onClick)
+    static UiRect Button(Transform parent, string name, string japanese, string english, Color colour, Vector2 size, Action onClick)
     {
         var (button, caption) = UiKit.Button(parent, name, japanese, colour, size);
-        button.GetComponent<UiRect>()!.Place(anchor, at, size, pivot);
         caption.FontSize = 22;
         caption.SceneObject.AddComponent<UiTextLocalizer>().englishText = english;
         button.Click.AddListener(onClick);
+        return button.GetComponent<UiRect>()!;
     }
 
     /// <summary>The keyboard's frame: an outline that moves onto the focused control.</summary>

@@ -18,6 +18,8 @@ static class AvatarPanel
     const int Columns = 3;
     static readonly Vector2 buttonSize = new(146, 40);
     const float Gap = 8;
+    /// <summary>The height the lock's cover needs: the padlock over the word over the unlock button.</summary>
+    const float LockHeight = 360;
 
     /// <summary>The base kinds, in the panel's order: each button steps to the next variant.</summary>
     static readonly (Kind Kind, string Japanese, string English)[] baseKinds =
@@ -36,8 +38,6 @@ static class AvatarPanel
     {
         var c = model.GetComponent<PartsConfig>()!;
         var panel = UiKit.Rounded(canvas, "Panel " + character.Model, new Color(1, 1, 1, 0.86f), 22);
-        panel.GetComponent<UiRect>()!.Place(new Vector2(1, 0.5f), new Vector2(-24, -16), new Vector2(3 * buttonSize.X + 4 * Gap + 16, 600), new Vector2(1, 0.5f));
-        panel.SceneObject.AddComponent<Game.Ui.WindowFit>();
         var change = panel.SceneObject.AddComponent<ModelChange>();
         change.models = model;
         change.modelType = types;
@@ -68,6 +68,10 @@ static class AvatarPanel
             grid.Add(("ゾンビ顔", "Zombie face", p => p.OnButtonOP(), Kind.FACE, 0));
         if (c.skirt.Count > 0 || c.mesh.Count > 0)
             grid.Add(("丈の長さ", "Skirt length", p => p.OnSkirtLong(), Kind.SKIRT, -1));
+
+        // As tall as its rows (and the lock's cover) need; the screen's layout places it.
+        int rows = (grid.Count + Columns - 1) / Columns;
+        panel.GetComponent<UiRect>()!.SizeDelta = new Vector2(3 * buttonSize.X + 4 * Gap + 16, MathF.Max(56 + rows * (buttonSize.Y + Gap) + 16, LockHeight));
 
         var heading = UiKit.Label(panel.Transform, "Heading", "パーツ", 22, UiKit.Ink);
         heading.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(400, 32));

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Quillfen.Engine;
-using Quillfen.Engine.Ui;
-using Quillfen.Game.Player;
 using Row = Quillfen.Content.Ui.HelpCard.Row;
 
 namespace Quillfen.Content.Ui;
@@ -12,7 +10,8 @@ public static class ControlsHelp
     static readonly Row[] rows =
     [
         Row.Stick(camera: false, "移動", "Move"),
-        Row.Stick(camera: true, "カメラ（右ドラッグでも）", "Camera (or drag with the right button)"),
+        Row.Stick(camera: true, "カメラ", "Camera"),
+        Row.MouseLook(),
         Row.Button('A', "攻撃・撃つ", "Attack, fire"),
         Row.Button('G', "投げる・手榴弾", "Throw, grenade"),
         Row.Button('B', "つかむ・置く・ズーム", "Grab, put down, zoom"),
@@ -25,11 +24,6 @@ public static class ControlsHelp
         new("M", "Esc Tab M", "メニュー・ミッション・地図（F1 でこの一覧）", "Menu, missions, map (F1 shows this list)"),
     ];
 
-    public static SceneObject Build(Transform parent)
-    {
-        var card = HelpCard.Build(parent, "helpUI", "操作方法", "Controls", rows);
-        var rect = card.GetComponent<UiRect>()!;
-        rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, rect.SizeDelta);
-        return card;
-    }
+    public static SceneObject Build(Transform parent) =>
+        HelpCard.Build(parent, "helpUI", "操作方法", "Controls", rows, new Vector2(0.5f, 0.5f), Vector2.Zero);
 }

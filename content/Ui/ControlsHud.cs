@@ -42,11 +42,12 @@ public static class ControlsHud
         ];
         foreach (var (letter, position, size, color, down, up) in buttons)
         {
-            var button = ActionButton(root, letter, position, size, color);
+            int index = Array.FindIndex(DesktopBindings.Buttons, b => b.Button == letter);
+            var button = ActionButton(root, letter, position, size, color, desktop, index);
             button.PointerDown.AddListener(down);
             if (up != null)
                 button.PointerUp.AddListener(up);
-            desktop.buttons[Array.FindIndex(DesktopBindings.Buttons, b => b.Button == letter)] = button;
+            desktop.buttons[index] = button;
         }
         return new Controls(controller, desktop.moveStick, desktop.cameraStick, photo, desktop);
     }
@@ -96,8 +97,11 @@ public static class ControlsHud
         return joystick;
     }
 
-    /// <summary>A round button anchored to the lower right, its letter large and its desktop key in a tag below.</summary>
-    static UiButton ActionButton(Transform root, char letter, Vector2 position, float size, Color color)
+    /// <summary>
+    /// A round button anchored to the lower right, its letter large and in a tag below the key that presses it now
+    /// (button <paramref name="index"/> of <paramref name="desktop"/>'s bindings, which a vehicle may swap).
+    /// </summary>
+    static UiButton ActionButton(Transform root, char letter, Vector2 position, float size, Color color, DesktopControls desktop, int index)
     {
         var image = UiKit.Rounded(root, "Button" + letter, color, size / 2);
         image.GetComponent<UiRect>()!.Place(new Vector2(1, 0), position, new Vector2(size, size), new Vector2(0.5f, 0.5f));
@@ -113,7 +117,7 @@ public static class ControlsHud
         tag.ReceivesPointers = false;
         var hintText = UiKit.Label(tag.Transform, "Text", hint, 14, Color.White);
         hintText.GetComponent<UiRect>()!.Stretch();
-        var live = Game.Ui.BindingLabel.Show(hintText, gamepad: false, DesktopBindings.For(letter));
+        var live = Game.Ui.BindingLabel.Pressing(hintText, desktop, index);
         (live.fit, live.fitBase, live.fitPerChar) = (tag.GetComponent<UiRect>(), 14, 11);
         return button;
     }

@@ -3,6 +3,7 @@ using Quillfen.Engine;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Ui;
 using Quillfen.Game.Core;
+using Quillfen.Game.Input;
 using Quillfen.Game.Player;
 using Quillfen.Game.Ui;
 
@@ -37,17 +38,29 @@ public static class HelpCard
                 : [DesktopBindings.MoveForward, DesktopBindings.MoveLeft, DesktopBindings.MoveBack, DesktopBindings.MoveRight];
             return new(camera ? "R" : "L", "", japanese, english, keys);
         }
+
+        /// <summary>The mouse look's row: the mouse turns the camera while its binding (the right button unless changed) is held.</summary>
+        public static Row MouseLook()
+        {
+            var name = InputNames.Of(DesktopBindings.MouseLook);
+            return new("R", "", name.Japanese, name.English, [DesktopBindings.MouseLook]);
+        }
     }
 
     const float RowHeight = 44;
 
-    public static SceneObject Build(Transform canvas, string name, string japaneseTitle, string englishTitle, Row[] rows)
+    /// <summary>The card at the top left, under the HUD's top row.</summary>
+    public static SceneObject Build(Transform canvas, string name, string japaneseTitle, string englishTitle, Row[] rows) =>
+        Build(canvas, name, japaneseTitle, englishTitle, rows, new Vector2(0, 1), new Vector2(28, -72));
+
+    /// <summary>The card with its <paramref name="corner"/> (0–1 each way; the middle is 0.5, 0.5) that far from the window's same corner.</summary>
+    public static SceneObject Build(Transform canvas, string name, string japaneseTitle, string englishTitle, Row[] rows, Vector2 corner, Vector2 offset)
     {
         var card = UiKit.Rounded(canvas, name, UiKit.Panel, 16);
         bool pads = Array.Exists(rows, r => r.Bound != null);
         float width = pads ? 680 : 580;
         float textAt = pads ? 262 : 160;
-        card.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(28, -72), new Vector2(width, 152 + RowHeight * rows.Length), new Vector2(0, 1));
+        card.GetComponent<UiRect>()!.Place(corner, offset, new Vector2(width, 152 + RowHeight * rows.Length), corner);
         card.SceneObject.AddComponent<WindowFit>();
         card.OutlineWidth = 2;
         card.OutlineColor = Color.White;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillfen.Engine;
-using Quillfen.Engine.Ui;
 using Quillfen.Game.Ui;
 using Row = Quillfen.Content.Ui.HelpCard.Row;
 
@@ -12,7 +11,8 @@ public static class HowToPlayCard
     static readonly Row[] rows =
     [
         Row.Stick(camera: false, "歩く・走る", "Walk and run"),
-        Row.Stick(camera: true, "見回す（右ドラッグでも）", "Look round (or drag with the right button)"),
+        Row.Stick(camera: true, "見回す", "Look round"),
+        Row.MouseLook(),
         Row.Button('C', "話す・拾う・乗る", "Talk, pick up, get in"),
         Row.Button('A', "攻撃", "Attack"),
         Row.Button('E', "ジャンプ", "Jump"),
@@ -22,9 +22,7 @@ public static class HowToPlayCard
     /// <summary>Builds the card hidden under <paramref name="canvas"/>, right of the title's buttons; it shows itself once a run until turned off.</summary>
     public static SceneObject Build(Transform canvas)
     {
-        var card = HelpCard.Build(canvas, "howToPlayUI", "あそびかた", "How to play", rows);
-        var rect = card.GetComponent<UiRect>()!;
-        rect.Place(new Vector2(1, 1), new Vector2(-20, -20), rect.SizeDelta, new Vector2(1, 1));
+        var card = HelpCard.Build(canvas, "howToPlayUI", "あそびかた", "How to play", rows, new Vector2(1, 1), new Vector2(-20, -20));
         HelpCard.NotShownAgain(card, static close => close.NotShowAgainHowToPlay);
         canvas.SceneObject.AddComponent<HowToPlay>().card = card;
         return card;

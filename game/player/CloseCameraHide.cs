@@ -1,12 +1,13 @@
 using System.Numerics;
 using Quillfen.Engine;
+using Quillfen.Engine.Core;
 using Quillfen.Engine.Rendering;
 
 namespace Quillfen.Game.Player;
 
 /// <summary>
 /// Sits on a following camera, after the component that places it: as a wall brings the camera up to the player, the
-/// body fades (from <see cref="ShowGap"/> in to <see cref="HideGap"/>); closer still, so close that it would look into
+/// body and what it holds fade (from <see cref="ShowGap"/> in to <see cref="HideGap"/>); closer still, so close that it would look into
 /// the player's head or back, the body and what it holds are hidden for as long as the camera stays close, and shown
 /// again once it has backed off past <see cref="RevealGap"/> (so it does not flicker at the edge).
 /// </summary>
@@ -25,6 +26,10 @@ public sealed class CloseCameraHide : Component
     readonly List<MeshRenderer> heldParts = new();
     readonly List<Component> hidden = new();
     readonly List<BodyRenderer> fadedParts = new();
+    readonly List<MeshRenderer> fadedHeld = new();
+    // A held thing's material and its see-through copy, made the first time it fades and kept for the next, both ways.
+    readonly Dictionary<Material, Material> seeThrough = new();
+    readonly Dictionary<Material, Material> solid = new();
     SceneObject? body;
 
     /// <summary>Whether the body is hidden now.</summary>
@@ -70,7 +75,10 @@ public sealed class CloseCameraHide : Component
         Fade(1f);
     }
 
-    /// <summary>Gives the body's renderers <paramref name="opacity"/>: every frame while faded (dressing may change them), once when solid again.</summary>
+    /// <summary>
+    /// Gives the body's renderers and what it holds <paramref name="opacity"/>: every frame while faded (dressing or a
+    /// change of weapon may change them), once when solid again.
+    /// </summary>
     void Fade(float opacity)
     {
         if (opacity >= 1f && Opacity >= 1f)
@@ -79,12 +87,46 @@ public sealed class CloseCameraHide : Component
             if (!part.IsDestroyed)
                 part.Opacity = 1f;
         fadedParts.Clear();
+        foreach (var held in fadedHeld)
+            if (!held.IsDestroyed)
+                Solid(held);
+        fadedHeld.Clear();
         Opacity = opacity;
         if (opacity >= 1f || body is not { IsDestroyed: false })
             return;
         body.GetComponentsInChildren(fadedParts);
         foreach (var part in fadedParts)
             part.Opacity = opacity;
+        body.GetComponentsInChildren(fadedHeld);
+        foreach (var held in fadedHeld)
+            SeeThrough(held, opacity);
+    }
+
+    /// <summary>A held thing is drawn see-through by its materials' alpha: each slot takes a copy of its own at <paramref name="opacity"/>.</summary>
+    void SeeThrough(MeshRenderer held, float opacity)
+    {
+        var materials = held.Materials;
+        for (int i = 0; i < materials.Count; i++)
+        {
+            var own = materials[i];
+            if (!seeThrough.TryGetValue(own, out var copy))
+            {
+                copy = own.Clone();
+                seeThrough[own] = copy;
+                solid[copy] = own;
+            }
+            var colour = own.Color;
+            copy.Color = new Color(colour.r, colour.g, colour.b, colour.a * opacity);
+            materials[i] = copy;
+        }
+    }
+
+    void Solid(MeshRenderer held)
+    {
+        var materials = held.Materials;
+        for (int i = 0; i < materials.Count; i++)
+            if (solid.TryGetValue(materials[i], out var own))
+                materials[i] = own;
     }
 
     void Hide()

@@ -11,7 +11,8 @@ namespace Quillfen.Game.Ui;
 /// <summary>
 /// A text that shows the current key (or gamepad input) of one or more bindings, written again whenever the player
 /// changes the controls; a tag round it can grow with the text. With a <see cref="template"/>, {0}, {1}… in it
-/// stand for the keys of each of <see cref="parts"/>.
+/// stand for the keys of each of <see cref="parts"/>. On an on-screen button (<see cref="pressedBy"/>) it shows
+/// whichever binding presses that button now: the helicopter's climb and descent on A and G while it is flown.
 /// </summary>
 public sealed class BindingLabel : Component
 {
@@ -24,24 +25,29 @@ public sealed class BindingLabel : Component
     public UiRect? fit;
     public float fitBase;
     public float fitPerChar;
+    /// <summary>The controls whose button <see cref="button"/> (an index into their bindings) the label names.</summary>
+    public DesktopControls? pressedBy;
+    public int button;
 
     int shown = -1;
+    Binding[]? shownSet;
 
     protected override void OnEnabled() => Refresh();
 
     protected override void OnFrame()
     {
-        if (shown != ControlBindings.Version)
+        if (shown != ControlBindings.Version || (pressedBy != null && pressedBy.bindings != shownSet))
             Refresh();
     }
 
     void Refresh()
     {
         shown = ControlBindings.Version;
-        if (text == null || (bindings.Length == 0 && template == null))
+        shownSet = pressedBy?.bindings;
+        if (text == null || (bindings.Length == 0 && template == null && shownSet == null))
             return;
-        var label = template != null
-            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, template, Array.ConvertAll(parts, Keys))
+        var label = shownSet != null ? Label(shownSet[button])
+            : template != null ? string.Format(System.Globalization.CultureInfo.InvariantCulture, template, Array.ConvertAll(parts, Keys))
             : Keys(bindings);
         text.Text = label;
         if (fit != null)
@@ -69,6 +75,15 @@ public sealed class BindingLabel : Component
     {
         var label = text.SceneObject.AddComponent<BindingLabel>();
         (label.text, label.template, label.parts) = (text, template, parts);
+        label.Refresh();
+        return label;
+    }
+
+    /// <summary>Makes <paramref name="text"/> show the current key of whichever binding presses on-screen button <paramref name="button"/> of <paramref name="controls"/>.</summary>
+    public static BindingLabel Pressing(UiText text, DesktopControls controls, int button)
+    {
+        var label = text.SceneObject.AddComponent<BindingLabel>();
+        (label.text, label.pressedBy, label.button) = (text, controls, button);
         label.Refresh();
         return label;
     }

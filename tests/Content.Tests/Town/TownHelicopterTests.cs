@@ -134,6 +134,32 @@ public sealed class TownHelicopterTests : TownFixture
         device.Release(Key.J);
     }
 
+    static string Tag(char button) => SceneObject.Find("Button" + button)!.Transform.Find("KeyHint")!.Find("Text")!.SceneObject.GetComponent<UiText>()!.Text;
+
+    [Fact]
+    public void The_A_and_G_tags_name_climb_and_descents_keys_while_flown_and_fire_and_throws_again_on_foot()
+    {
+        Quillfen.Game.Input.ControlBindings.SetKey(DesktopBindings.Helicopter[0], Key.K, Quillfen.Game.Input.ConflictChoice.Swap);
+        Quillfen.Game.Input.ControlBindings.SetKey(DesktopBindings.Helicopter[1], Key.V, Quillfen.Game.Input.ConflictChoice.Swap);
+        player.Transform.Position = heli.Transform.Position + new Vector3(0, -HelicopterModel.SkidHeight + 0.05f, -2.3f);
+        Frames(20);
+        Assert.Equal(("J", "G", "C"), (Tag('A'), Tag('G'), Tag('C')));
+
+        Press(Key.C);
+        Frames(1);
+        Assert.True(panel.Enabled);
+        Assert.Equal(("K", "V", "C"), (Tag('A'), Tag('G'), Tag('C')));
+        // Rebound in flight, the tag follows at once.
+        Quillfen.Game.Input.ControlBindings.SetKey(DesktopBindings.Helicopter[0], Key.N, Quillfen.Game.Input.ConflictChoice.Swap);
+        Frames(1);
+        Assert.Equal("N", Tag('A'));
+
+        Press(Key.Space);
+        Frames(1);
+        Assert.False(panel.Enabled);
+        Assert.Equal(("J", "G"), (Tag('A'), Tag('G')));
+    }
+
     [Theory]
     [InlineData(true, "ヘリコプターの操縦", "上昇する")]
     [InlineData(false, "Flying the helicopter", "Climb")]

@@ -117,6 +117,6 @@ public sealed class HudLayoutTests : ContentFixture
             stick.Steer(new System.Numerics.Vector2(0.5f, 0), left: stick.SceneObject.Name == "MoveStick");
     }
 
-    static bool Overlap(Rect a, Rect b) =>
+    internal static bool Overlap(Rect a, Rect b) =>
         a.Width > 0 && b.Width > 0 && a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillfen.Engine;
+using Quillfen.Engine.Core;
 using Quillfen.Engine.Rendering;
 using Quillfen.Game.Player;
 
@@ -71,6 +72,44 @@ public sealed class CloseCameraHideTests : PresentationFixture
         Assert.Equal(hidden, hide.Hiding);
         Assert.Equal(opacity, skin.Opacity, 0.1f);
         Assert.Equal(opacity, hide.Opacity, 0.1f);
+    }
+
+    [Theory]
+    // Solid, half faded, faint: the gun in the hand at the body's opacity, then hidden with it.
+    [InlineData(-0.9f, 1f, true)]
+    [InlineData(-0.66f, 0.6f, true)]
+    [InlineData(-0.57f, 0.2f, true)]
+    [InlineData(-0.4f, 1f, false)]
+    public void What_the_body_holds_fades_and_hides_with_it(float z, float opacity, bool shown)
+    {
+        var steel = new Material(new Color(0.3f, 0.3f, 0.35f));
+        gun.Material = steel;
+        At(new Vector3(0, 1.6f, z));
+        Assert.Equal(shown, gun.Enabled);
+        Assert.Equal(opacity, gun.Material!.Color.a, 0.1f);
+        Assert.Equal(new Color(0.3f, 0.3f, 0.35f), steel.Color);
+    }
+
+    [Fact]
+    public void A_held_things_own_material_comes_back_when_solid_again_even_if_it_was_dropped_or_shared()
+    {
+        var steel = new Material(new Color(0.3f, 0.3f, 0.35f));
+        gun.Material = steel;
+        // A second gun of the same steel lying in the street: it does not fade with the player.
+        var other = new SceneObject("Dropped").AddComponent<MeshRenderer>();
+        other.Material = steel;
+        At(new Vector3(0, 1.6f, -0.6f));
+        Assert.NotSame(steel, gun.Material);
+        Assert.Same(steel, other.Material);
+
+        gun.Transform.SetParent(null, keepWorld: true);
+        At(new Vector3(0, 1.6f, -0.6f));
+        Assert.Same(steel, gun.Material);
+
+        gun.Transform.SetParent(body.Transform, keepWorld: true);
+        At(new Vector3(0, 1.6f, -0.6f));
+        At(new Vector3(0, 1.6f, -3f));
+        Assert.Same(steel, gun.Material);
     }
 
     [Fact]
