@@ -26,6 +26,7 @@ public sealed class ProcessStateTests : IDisposable
         ["Quillfen.Engine.Json.RecordLayout.cache"] = "a cache of each record type's fields",
         ["Quillfen.Engine.ObjectCopier.fieldCache"] = "a cache of each type's fields",
         ["Quillfen.Engine.Rendering.Mesh.primitives"] = "a cache of built meshes",
+        ["Quillfen.Engine.Navigation.BakeCache.recent"] = "a cache of baked grids under everything their bake read",
         ["Quillfen.Content.Characters.Shapes.cache"] = "a cache of built meshes",
         ["Quillfen.Content.Town.TownItems.meshes"] = "a cache of built meshes",
         ["Quillfen.Game.Combat.HitFeedback.soundNames"] = "a cache of sound names",
