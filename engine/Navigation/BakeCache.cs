@@ -52,18 +52,24 @@ static class BakeCache
 
     static void Add(List<float> key, JVector v) => key.AddRange([v.X, v.Y, v.Z]);
 
-    /// <summary>The grid baked from <paramref name="key"/> before, or null.</summary>
+    /// <summary>The grid baked from <paramref name="key"/> before, or null; a grid found is the last to be let go.</summary>
     public static NavigationGrid? Find(float[] key)
     {
-        foreach (var (k, grid) in recent)
-            if (k.AsSpan().SequenceEqual(key))
-                return grid;
+        for (int i = 0; i < recent.Count; i++)
+        {
+            var entry = recent[i];
+            if (!entry.Key.AsSpan().SequenceEqual(key))
+                continue;
+            recent.RemoveAt(i);
+            recent.Add(entry);
+            return entry.Grid;
+        }
         return null;
     }
 
+    /// <summary>Keeps a grid just baked (its key was not found), letting go of the one used longest ago.</summary>
     public static void Keep(float[] key, NavigationGrid grid)
     {
-        recent.RemoveAll(entry => entry.Key.AsSpan().SequenceEqual(key));
         if (recent.Count == Kept)
             recent.RemoveAt(0);
         recent.Add((key, grid.For(kept)));

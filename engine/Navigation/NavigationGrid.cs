@@ -68,7 +68,10 @@ public sealed class NavigationGrid
     /// <summary>More cells than this and the bake refuses: raise the cell size for such a scene.</summary>
     public const int MaxCells = 4096 * 4096;
 
-    /// <summary>Bakes a scene's grid from the static solid colliders of <paramref name="world"/> that belong to it.</summary>
+    /// <summary>
+    /// Bakes a scene's grid from the static solid colliders of <paramref name="world"/> that belong to it, or hands
+    /// out one of the last grids baked when those colliders and the settings are the same (<see cref="BakeCache"/>).
+    /// </summary>
     public static NavigationGrid Bake(Scene scene, PhysicsWorld world, float cellSize, float agentRadius, float agentHeight, float stepHeight,
         float maxSlopeDegrees)
     {

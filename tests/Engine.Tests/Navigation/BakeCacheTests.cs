@@ -93,4 +93,35 @@ public sealed class BakeCacheTests : PhysicsFixture
         Assert.True(Nav.FindPath(new Vector3(-10, 0, 4), new Vector3(-2, 0, 4), path));
         Assert.True(path.Count > 2, "the path goes round the wall");
     }
+
+    /// <summary>The active scene's layout as the cache knows it: what <see cref="NavigationGrid.Bake"/> bakes from.</summary>
+    static float[] ActiveKey()
+    {
+        var sources = PhysicsWorld.Current.colliders.Where(c => c.AttachedRigidBody == null && c is not CharacterController && !c.isTrigger).ToList();
+        return BakeCache.Key(sources, Nav.CellSize, Nav.AgentRadius, Nav.AgentHeight, Nav.StepHeight, Nav.MaxSlope)!;
+    }
+
+    /// <summary>A fresh runtime with the ground and one wall where <paramref name="x"/> says, baked; its key.</summary>
+    static float[] BakeWallAt(float x)
+    {
+        EngineState.Reset();
+        Box("Ground", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100));
+        Box("Wall", new Vector3(x, 1, 0), new Vector3(0.3f, 2, 6));
+        Nav.Rebake();
+        return ActiveKey();
+    }
+
+    [Fact]
+    public void The_grid_used_last_is_kept_over_the_one_used_longest_ago()
+    {
+        BakeCache.Forget();
+        var town = BakeWallAt(-10);
+        var store = BakeWallAt(0);
+        // Back to the town: found, so it is now the newer of the two.
+        Assert.Equal(town, BakeWallAt(-10));
+        var bank = BakeWallAt(10);
+        Assert.NotNull(BakeCache.Find(town));
+        Assert.NotNull(BakeCache.Find(bank));
+        Assert.Null(BakeCache.Find(store));
+    }
 }
