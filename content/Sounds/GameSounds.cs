@@ -33,12 +33,25 @@ public static class GameSounds
         ("chainsaw-end", WeaponSounds.SawEnd),
     ];
 
+    /// <summary>
+    /// Each sound's samples as first made: they come out the same every time and the music takes a tenth of a
+    /// second, so a runtime reset (every test) that drops the clips does not make them again.
+    /// </summary>
+    static readonly Dictionary<string, float[]> made = new();
+
     public static string AssetsFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
 
     public static void Register()
     {
         foreach (var (name, make) in sounds)
-            Resources.Register("Sounds/" + name, () => FromAssets(name) ?? new AudioClip(name, make(), Synth.Rate));
+            Resources.Register("Sounds/" + name, () => FromAssets(name) ?? new AudioClip(name, Made(name, make), Synth.Rate));
+    }
+
+    static float[] Made(string name, Func<float[]> make)
+    {
+        if (!made.TryGetValue(name, out var samples))
+            made[name] = samples = make();
+        return samples;
     }
 
     static AudioClip? FromAssets(string name)

@@ -46,6 +46,16 @@ public sealed class NavigationGrid
         Array.Fill(heights, float.NaN);
     }
 
+    /// <summary>A grid baked before, for <paramref name="scene"/>: nothing writes the arrays after a bake, so they are shared.</summary>
+    NavigationGrid(NavigationGrid baked, Scene scene)
+    {
+        Scene = scene;
+        (Origin, Width, Depth, CellSize, StepHeight, IsPlain) = (baked.Origin, baked.Width, baked.Depth, baked.CellSize, baked.StepHeight, baked.IsPlain);
+        (heights, walkable, links, islands, jumps) = (baked.heights, baked.walkable, baked.links, baked.islands, baked.jumps);
+    }
+
+    internal NavigationGrid For(Scene scene) => new(this, scene);
+
     public Scene Scene { get; }
     /// <summary>The corner of cell (0, 0) with the least x and z.</summary>
     public Vector3 Origin { get; }
@@ -58,7 +68,10 @@ public sealed class NavigationGrid
     /// <summary>More cells than this and the bake refuses: raise the cell size for such a scene.</summary>
     public const int MaxCells = 4096 * 4096;
 
-    /// <summary>Bakes a scene's grid from the static solid colliders of <paramref name="world"/> that belong to it.</summary>
+    /// <summary>
+    /// Bakes a scene's grid from the static solid colliders of <paramref name="world"/> that belong to it, or hands
+    /// out one of the last grids baked when those colliders and the settings are the same (<see cref="BakeCache"/>).
+    /// </summary>
     public static NavigationGrid Bake(Scene scene, PhysicsWorld world, float cellSize, float agentRadius, float agentHeight, float stepHeight,
         float maxSlopeDegrees)
     {
@@ -66,6 +79,9 @@ public sealed class NavigationGrid
         foreach (var c in world.colliders)
             if (c.AttachedRigidBody == null && c is not CharacterController && !c.registeredTrigger && c.SceneObject.Scene == scene)
                 sources.Add(c);
+        var key = BakeCache.Key(sources, cellSize, agentRadius, agentHeight, stepHeight, maxSlopeDegrees);
+        if (key != null && BakeCache.Find(key) is { } baked)
+            return baked.For(scene);
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         foreach (var c in sources)
@@ -91,6 +107,8 @@ public sealed class NavigationGrid
         grid.MarkIslands();
         if (grid.IsPlain)
             grid.MeasureJumps();
+        if (key != null)
+            BakeCache.Keep(key, grid);
         return grid;
     }
 
