@@ -22,13 +22,12 @@ public sealed class MissionRunTests(ITestOutputHelper output) : ContentFixture
         "mission-00-ten-kills", "mission-01-konbini", "mission-02-drive-a-car", "mission-03-two-cars", "mission-04-police",
         "mission-05-bank", "mission-06-kouhai", "mission-07-asuka", "mission-08-toilet", "mission-09-kouichi",
         "mission-10-shinji", "mission-11-helicopter", "mission-12-bandit", "mission-13-banana", "mission-14-16-zombies",
-        "mission-17-boat", "mission-18-shark",
+        "mission-15-football", "mission-17-boat", "mission-18-shark",
     };
 
     /// <summary>Runs that do not yet pass every time, with why.</summary>
     public static TheoryData<string, string> WaitingForTheirPlace => new()
     {
-        { "mission-15-football", "not every run: the ball, walked into from behind, sometimes goes wide of the west goal" },
         { "mission-19-ten-cars", "short of ten: a traffic car stood beside on the north loop does not burn out under fire" },
         { "mission-20-warehouse", "about half the runs: the last of the gang, pressed against a crate stack, outlasts the fire" },
     };
