@@ -16,6 +16,8 @@ namespace Quillfen.Game.Script;
 public sealed class ScriptPlayer
 {
     public const float FrameTime = 1f / ScriptParser.FramesPerSecond;
+    /// <summary>The random seed a script plays with unless it is given one: every run of it draws the same numbers.</summary>
+    public const int Seed = 99;
     /// <summary>How far off its target an aim may be and count as on it.</summary>
     const float AimDegrees = 3f;
 

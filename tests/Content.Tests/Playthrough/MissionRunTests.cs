@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Quillfen.Engine;
+using Quillfen.Engine.Core;
 using Quillfen.Engine.Input;
 using Quillfen.Engine.Services;
 using Quillfen.Game.Script;
@@ -55,6 +56,8 @@ public sealed class MissionRunTests(ITestOutputHelper output) : ContentFixture
         var player = new ScriptPlayer(commands, device, drawing: false);
         PlatformServices.Language = new FixedLanguage(false);
         Runtime.Input = new InputPhase(device);
+        // The seed `--script` plays with, so a run plays here as it does in the game.
+        GameRandom.Seed(ScriptPlayer.Seed);
         GameContent.Boot(Content.Scenes.TownScene.Name);
         var clock = Stopwatch.StartNew();
         for (int frame = 0; frame < MostFrames; frame++)
