@@ -61,6 +61,7 @@ public sealed class ScriptSteering(VirtualInputDevice device)
     /// <summary>Where beside the aimed one the walk goes round its cover, which side next, and frames left to get there.</summary>
     Vector3 flank;
     int flankSide = 1, flankFrames;
+    /// <summary>A target's colliders, looked over for its solid shape.</summary>
     readonly List<Collider> shapes = new();
     /// <summary>The controls of the vehicle being driven, found when a drive starts.</summary>
     CarUserControl? driven;
