@@ -192,8 +192,8 @@ public static class GameHost
             Log.AddSink(new FileLogSink(Path.Combine(folder, "Quillfen.log")));
         else
             Log.Error("The data folder " + folder + " cannot be written: the game plays without saving.");
-        // A recording always has a seed, so its replay draws the same numbers.
-        runSeed = options.Seed ?? (options.Record != null ? Environment.TickCount & 0xffff : null);
+        // A recording always has a seed, so its replay draws the same numbers; a script plays with the same one every run.
+        runSeed = options.Seed ?? (options.Record != null ? Environment.TickCount & 0xffff : options.Script != null ? ScriptPlayer.Seed : null);
         if (runSeed is { } seed)
             GameRandom.Seed(seed);
     }

@@ -11,4 +11,7 @@ public sealed record ScriptCommand(int Line, int Frame, bool Relative, ScriptVer
 
     /// <summary>The numbers of a stick, trigger, pointer or timeout line.</summary>
     public float[] Numbers { get; init; } = [];
+
+    /// <summary>The condition (its name first) that also ends a <c>go aimed</c> line; empty when it has none.</summary>
+    public string[] Until { get; init; } = [];
 }

@@ -18,6 +18,8 @@ public static class ScriptParser
 
     /// <summary>What <c>go</c> walks to instead of a place: the one the aim is on.</summary>
     public const string Aimed = "aimed";
+    /// <summary>The word before the condition that also ends a <c>go aimed</c> line.</summary>
+    public const string Until = "until";
 
     static readonly Dictionary<string, ScriptVerb> verbs = new(StringComparer.Ordinal)
     {
@@ -85,7 +87,7 @@ public static class ScriptParser
             ScriptVerb.Trigger => command with { Numbers = Numbers(line, args, "trigger left|right PULL", 1, 0, 1, "left", "right") },
             ScriptVerb.Pointer => command with { Numbers = Numbers(line, args, "pointer X Y", 0, float.MinValue, float.MaxValue) },
             ScriptVerb.Timeout => command with { Numbers = [Frames(line, Single(line, args, "timeout FRAMES"))] },
-            ScriptVerb.Go when args is [Aimed, ..] => command with { Numbers = CloseIn(line, args, "go aimed [WITHIN]", 3f) },
+            ScriptVerb.Go when args is [Aimed, ..] => CloseIn(command, line, args),
             ScriptVerb.Go => command with { Numbers = Place(line, args, "go X Z [WITHIN]", 1f) },
             ScriptVerb.Drive => command with { Numbers = Place(line, args, "drive X Z [WITHIN]", 4f) },
             ScriptVerb.Aim => Needs(command, line, args.Length > 0 && (args.Length == 1 || Array.IndexOf(args, "off") < 0), "aim TARGET… | aim off"),
@@ -180,12 +182,23 @@ public static class ScriptParser
     }
 
     /// <summary>How near <c>go aimed</c> walks up to the one in the sights, as the place's numbers (no x, no z).</summary>
-    static float[] CloseIn(int line, string[] args, string usage, float within) => args.Length switch
+    /// <summary>A <c>go aimed [WITHIN] [until COND…]</c> line: its reach and the condition that also ends it.</summary>
+    static ScriptCommand CloseIn(ScriptCommand command, int line, string[] args)
     {
-        1 => [0f, 0f, within],
-        2 => Place(line, ["0", "0", args[1]], usage, within),
-        _ => throw new ScriptException(line, "the line reads: " + usage),
-    };
+        const string usage = "go aimed [WITHIN] [until COND…]";
+        int until = Array.IndexOf(args, Until);
+        var condition = until < 0 ? [] : args[(until + 1)..];
+        if (until >= 0)
+            ScriptConditions.Validate(condition, line);
+        var reach = until < 0 ? args : args[..until];
+        float[] numbers = reach.Length switch
+        {
+            1 => [0f, 0f, 3f],
+            2 => Place(line, ["0", "0", reach[1]], usage, 3f),
+            _ => throw new ScriptException(line, "the line reads: " + usage),
+        };
+        return command with { Numbers = numbers, Until = condition };
+    }
 
     static string Single(int line, string[] args, string usage) =>
         args.Length == 1 ? args[0] : throw new ScriptException(line, "the line reads: " + usage);

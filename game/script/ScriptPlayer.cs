@@ -16,6 +16,8 @@ namespace Quillfen.Game.Script;
 public sealed class ScriptPlayer
 {
     public const float FrameTime = 1f / ScriptParser.FramesPerSecond;
+    /// <summary>The random seed a script plays with unless it is given one: every run of it draws the same numbers.</summary>
+    public const int Seed = 99;
     /// <summary>How far off its target an aim may be and count as on it.</summary>
     const float AimDegrees = 3f;
 
@@ -102,7 +104,7 @@ public sealed class ScriptPlayer
         var n = command.Numbers;
         bool done = command.Verb switch
         {
-            ScriptVerb.Go when command.Args is [ScriptParser.Aimed, ..] => steering.CloseIn(n[2]),
+            ScriptVerb.Go when command.Args is [ScriptParser.Aimed, ..] => Until(command) || steering.CloseIn(n[2]),
             ScriptVerb.Go => steering.Walk(n[0], n[1], n[2]),
             ScriptVerb.Drive => steering.Drive(n[0], n[1], n[2]),
             ScriptVerb.Aim => command.Args is ["off"] || steering.OnTarget(AimDegrees, out _),
@@ -124,6 +126,15 @@ public sealed class ScriptPlayer
         string what = command.Verb == ScriptVerb.Wait ? "for " : "to " + command.Verb.ToString().ToLowerInvariant() + " ";
         Fail(command, "waited " + timeout + " frames " + what + string.Join(' ', command.Args) + ", but " + actual);
         return false;
+    }
+
+    /// <summary>Whether a <c>go aimed</c> line's own condition holds: the walk stops there.</summary>
+    bool Until(ScriptCommand command)
+    {
+        if (command.Until.Length == 0 || !ScriptConditions.Holds(command.Until, out _))
+            return false;
+        device.LeftStick = Vector2.Zero;
+        return true;
     }
 
     void Carry(ScriptCommand command)

@@ -30,9 +30,13 @@ public sealed class ScriptSteering(VirtualInputDevice device)
     /// <summary>Frames the aimed one may stay behind cover before the aim goes to one in the open.</summary>
     const int HiddenFrames = 45;
     /// <summary>How near <see cref="CloseIn"/> goes to one behind cover: round the cover, beside it.</summary>
-    const float ReachBehindCover = 1f;
+    const float ReachBehindCover = 2f;
+    /// <summary>The longest walk round a cover to the aimed one's side before the other side is tried.</summary>
+    const int FlankFrames = 120;
     /// <summary>Where on a body the aim goes, above its feet: the middle, or the head when the middle is behind cover.</summary>
     const float MiddleHeight = 0.9f, HeadHeight = 1.5f;
+    /// <summary>How far up from its middle towards its top a thing's upper aim point is.</summary>
+    const float UpperShare = 0.6f;
     /// <summary>The radius of the look ahead for a straight walk: about the player's.</summary>
     const float Probe = 0.35f;
     /// <summary>The look ahead's centre: its sphere clears a step and reaches a head.</summary>
@@ -52,6 +56,13 @@ public sealed class ScriptSteering(VirtualInputDevice device)
     int aimedHidden;
     /// <summary>Whom <see cref="CloseIn"/> walks up to: a fresh path when the aim moves on.</summary>
     SceneObject? closingOn;
+    /// <summary>Frames stood beside the aimed one while it stays behind cover.</summary>
+    int coveredThere;
+    /// <summary>Where beside the aimed one the walk goes round its cover, which side next, and frames left to get there.</summary>
+    Vector3 flank;
+    int flankSide = 1, flankFrames;
+    /// <summary>A target's colliders, looked over for its solid shape.</summary>
+    readonly List<Collider> shapes = new();
     /// <summary>The controls of the vehicle being driven, found when a drive starts.</summary>
     CarUserControl? driven;
 
@@ -144,13 +155,30 @@ public sealed class ScriptSteering(VirtualInputDevice device)
         if (aimed != closingOn)
         {
             Begin();
-            closingOn = aimed;
+            (closingOn, coveredThere, flankFrames) = (aimed, 0, 0);
         }
         // Behind cover it is walked right up to, round the cover; in the open, near enough is near enough.
         var at = aimed.Transform.Position;
         bool open = Camera.Main is { } camera && AimPoint(camera.Transform.Position, aimed) != null;
         Trouble = "";
+        if (flankFrames > 0)
+        {
+            // Beside it and still behind cover (a crate, a body standing where it fell): round to one side, then the other.
+            if (open || Walk(flank.X, flank.Z, CornerReach) || --flankFrames == 0)
+                (flankFrames, flankSide) = (0, -flankSide);
+            Trouble = "closing in on " + aimed.Name + " at " + Where(at) + ", round its cover";
+            return false;
+        }
         bool there = Walk(at.X, at.Z, open ? within : ReachBehindCover);
+        coveredThere = there && !open ? coveredThere + 1 : 0;
+        if (coveredThere > HiddenFrames && ModelSelect.model is { } player)
+        {
+            var across = Flat(at - player.Transform.Position);
+            across = across.LengthSquared() > 1e-6f ? Vector3.Normalize(across) : Vector3.UnitX;
+            flank = at + new Vector3(-across.Z, 0, across.X) * (ReachBehindCover * flankSide);
+            (flankFrames, coveredThere) = (FlankFrames, 0);
+            Begin();
+        }
         Trouble = "closing in on " + aimed.Name + " at " + Where(at) + (there ? ", next to it" : ", " + Trouble);
         return false;
     }
@@ -270,27 +298,60 @@ public sealed class ScriptSteering(VirtualInputDevice device)
         return best;
     }
 
-    static Vector3 Middle(SceneObject target) => target.Transform.Position + new Vector3(0, MiddleHeight, 0);
+    Vector3 Middle(SceneObject target) => Heights(target).Middle;
 
-    /// <summary>The target's middle, or its head, whichever is first open to <paramref name="eye"/>; null when both are behind cover.</summary>
-    static Vector3? AimPoint(Vector3 eye, SceneObject target)
+    /// <summary>
+    /// Where the aim goes on the target: a person's middle and head, above its feet; a thing's (a car's) the middle
+    /// and the upper part of its solid shape, as a head height would pass over its roof.
+    /// </summary>
+    (Vector3 Middle, Vector3 Top) Heights(SceneObject target)
     {
-        var middle = Middle(target);
-        if (Open(eye, middle, target))
-            return middle;
-        var head = target.Transform.Position + new Vector3(0, HeadHeight, 0);
-        return Open(eye, head, target) ? head : null;
+        var feet = target.Transform.Position;
+        if (target.GetComponent<CharacterController>() == null)
+        {
+            shapes.Clear();
+            target.GetComponents(shapes);
+            foreach (var shape in shapes)
+                if (!shape.isTrigger && shape.Bounds.Size.Y > 0f)
+                {
+                    var box = shape.Bounds;
+                    return (box.Center, box.Center + new Vector3(0, box.Extents.Y * UpperShare, 0));
+                }
+        }
+        return (feet + new Vector3(0, MiddleHeight, 0), feet + new Vector3(0, HeadHeight, 0));
     }
 
-    /// <summary>Whether nothing but other people stands between the eye (the camera, behind the player) and a point on the target.</summary>
+    /// <summary>
+    /// The target's middle, or its head, whichever is first open to <paramref name="eye"/> and to the player's gun
+    /// (shots leave from the chest, beside the camera's line); null when both are behind cover.
+    /// </summary>
+    Vector3? AimPoint(Vector3 eye, SceneObject target)
+    {
+        var (middle, head) = Heights(target);
+        var gun = ModelSelect.model?.GetComponent<Kits.Shooter.CharacterMotor>() is { IsActiveAndEnabled: true } motor ? motor.Chest : eye;
+        if (Open(eye, middle, target) && Open(gun, middle, target))
+            return middle;
+        return Open(eye, head, target) && Open(gun, head, target) ? head : null;
+    }
+
+    /// <summary>
+    /// Whether a shot from the eye (the camera, behind the player) at a point on the target lands on it, or on someone
+    /// else in the way (people step aside): a point that the target, crouched or lower than a person, leaves empty is
+    /// not open, as the shot would go over it.
+    /// </summary>
     static bool Open(Vector3 eye, Vector3 point, SceneObject target)
     {
         var to = point - eye;
         float distance = to.Length();
         int notThePlayer = ModelSelect.model is { } player ? ~(1 << player.Layer) : Layers.Everything;
-        if (distance < Probe || !PhysicsQueries.RayCast(eye, to, out var hit, distance, notThePlayer))
+        if (distance < Probe)
             return true;
-        return hit.Collider is CharacterController || hit.Collider.Transform.IsChildOf(target.Transform) || hit.Distance > distance - Probe;
+        if (!PhysicsQueries.RayCast(eye, to, out var hit, distance + Probe, notThePlayer))
+            return false;
+        if (hit.Collider.Transform.IsChildOf(target.Transform))
+            return true;
+        // The living step aside; a body stands where it fell and takes the shot.
+        return hit.Collider is CharacterController && hit.Collider.GetComponentInParent<Kits.Shooter.CharacterHealth>() is not { IsDead: true };
     }
 
     /// <summary>Whether one of the targets is the thing's name or tag, or the name it shows over its head in either language.</summary>

@@ -6,8 +6,9 @@ using Quillfen.Engine.Physics;
 namespace Quillfen.Game.Story;
 
 /// <summary>
-/// A football the player kicks by running into it: it flies off away from the player, a little upwards, and slows
-/// as it rolls on the grass. It needs a rigid body and a trigger a little wider than itself.
+/// A football the player kicks by running into it: it flies off the way the player runs (away from the player when
+/// it rolls into one standing), a little upwards, and slows as it rolls on the grass. It needs a rigid body and a
+/// trigger a little wider than itself.
 /// </summary>
 public class BallKick : Component
 {
@@ -17,6 +18,8 @@ public class BallKick : Component
     public float rolling = 0.6f;
 
     const float StillSpeed = 0.05f;
+    /// <summary>Slower than this along the ground, the player is standing: the ball goes off the way it was touched.</summary>
+    const float RunningSpeed = 0.5f;
 
     RigidBody? body;
 
@@ -28,9 +31,13 @@ public class BallKick : Component
             return;
         var away = Transform.Position - other.Transform.Position;
         away.Y = 0f;
-        if (away.LengthSquared() < 1e-6f)
+        // Run at, it goes where the run goes: off the point of contact, the slightest miss of the middle would
+        // send it wide, and each touch of a dribble wider still.
+        var run = other.SceneObject.GetComponent<CharacterController>() is { } walker ? walker.Velocity with { Y = 0f } : Vector3.Zero;
+        var along = run.LengthSquared() >= RunningSpeed * RunningSpeed && Vector3.Dot(run, away) > 0f ? run : away;
+        if (along.LengthSquared() < 1e-6f)
             return;
-        body.Velocity = Vector3.Normalize(away) * kickSpeed + Vector3.UnitY * lift;
+        body.Velocity = Vector3.Normalize(along) * kickSpeed + Vector3.UnitY * lift;
     }
 
     protected override void OnPhysicsStep()

@@ -91,6 +91,27 @@ public sealed class ScriptedPlayTests : IDisposable
         Assert.Contains("cannot read the script", errors);
     }
 
+    [Fact]
+    public void A_script_plays_the_same_every_run_unless_given_another_seed()
+    {
+        // The rifle fired into the crowd for two seconds: the shots' spread and the people's walks are random draws.
+        const string script = "wait scene Town\n+10 press C\n+10 hold A\n+120 release A\nend";
+        string Dump(string name, params string[] seed)
+        {
+            var dump = Path.Combine(folder, name + ".json");
+            var data = Path.Combine(folder, name);
+            var file = Path.Combine(folder, name + ".script");
+            File.WriteAllText(file, script);
+            var (exitCode, errors) = GameProcess.Run(["--headless", "--lang", "en", "--scene", "Town", "--data-dir", data, "--script", file, "--dump", dump, .. seed]);
+            Assert.True(exitCode == 0, "exit " + exitCode + ": " + errors);
+            return File.ReadAllText(dump);
+        }
+
+        var first = Dump("first");
+        Assert.Equal(first, Dump("again"));
+        Assert.NotEqual(first, Dump("seeded", "--seed", "5"));
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(folder, recursive: true); } catch (IOException) { }

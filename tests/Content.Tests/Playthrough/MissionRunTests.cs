@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Quillfen.Engine;
+using Quillfen.Engine.Core;
 using Quillfen.Engine.Input;
 using Quillfen.Engine.Services;
 using Quillfen.Game.Script;
@@ -22,34 +23,18 @@ public sealed class MissionRunTests(ITestOutputHelper output) : ContentFixture
         "mission-00-ten-kills", "mission-01-konbini", "mission-02-drive-a-car", "mission-03-two-cars", "mission-04-police",
         "mission-05-bank", "mission-06-kouhai", "mission-07-asuka", "mission-08-toilet", "mission-09-kouichi",
         "mission-10-shinji", "mission-11-helicopter", "mission-12-bandit", "mission-13-banana", "mission-14-16-zombies",
-        "mission-17-boat", "mission-18-shark",
-    };
-
-    /// <summary>Runs that do not yet pass every time, with why.</summary>
-    public static TheoryData<string, string> WaitingForTheirPlace => new()
-    {
-        { "mission-15-football", "not every run: the ball, walked into from behind, sometimes goes wide of the west goal" },
-        { "mission-19-ten-cars", "short of ten: a traffic car stood beside on the north loop does not burn out under fire" },
-        { "mission-20-warehouse", "about half the runs: the last of the gang, pressed against a crate stack, outlasts the fire" },
+        "mission-15-football", "mission-17-boat", "mission-18-shark", "mission-19-ten-cars", "mission-20-warehouse",
     };
 
     [Theory]
     [MemberData(nameof(Playable))]
     public void The_mission_is_played_through(string run) => Play(run);
 
-    [Theory(Skip = "does not pass every time yet (see the reason beside each run)")]
-    [MemberData(nameof(WaitingForTheirPlace))]
-    public void The_mission_is_played_through_once_its_place_is_built(string run, string waitsFor)
-    {
-        Assert.NotEmpty(waitsFor);
-        Play(run);
-    }
-
-    /// <summary>Every run on file is in one list or the other, and reads as a script, so a waiting one is ready when its place comes.</summary>
+    /// <summary>Every run on file is played and reads as a script.</summary>
     [Fact]
     public void Every_run_reads_and_is_listed()
     {
-        var listed = Playable.Cast<object[]>().Concat(WaitingForTheirPlace.Cast<object[]>()).Select(row => (string)row[0]).Order().ToList();
+        var listed = Playable.Cast<object[]>().Select(row => (string)row[0]).Order().ToList();
         var files = Directory.GetFiles(RunsFolder, "*.script").Select(f => Path.GetFileNameWithoutExtension(f)).Order().ToList();
         Assert.Equal(files, listed);
         foreach (var file in files)
@@ -71,6 +56,8 @@ public sealed class MissionRunTests(ITestOutputHelper output) : ContentFixture
         var player = new ScriptPlayer(commands, device, drawing: false);
         PlatformServices.Language = new FixedLanguage(false);
         Runtime.Input = new InputPhase(device);
+        // The seed `--script` plays with, so a run plays here as it does in the game.
+        GameRandom.Seed(ScriptPlayer.Seed);
         GameContent.Boot(Content.Scenes.TownScene.Name);
         var clock = Stopwatch.StartNew();
         for (int frame = 0; frame < MostFrames; frame++)

@@ -29,9 +29,18 @@ public sealed class ScriptParserTests
     [InlineData("go -66 72 0.8", new[] { -66, 72, 0.8f })]
     [InlineData("go aimed", new[] { 0, 0, 3f })]
     [InlineData("go aimed 1.5", new[] { 0, 0, 1.5f })]
+    [InlineData("go aimed until mission 19", new[] { 0, 0, 3f })]
+    [InlineData("go aimed 8 until mission 19", new[] { 0, 0, 8f })]
     [InlineData("drive -60 -46.8", new[] { -60, -46.8f, 4 })]
     public void Numbers_are_read(string line, float[] numbers) =>
         Assert.Equal(numbers, Assert.Single(ScriptParser.Parse(line)).Numbers);
+
+    [Theory]
+    [InlineData("go aimed", new string[0])]
+    [InlineData("go aimed 8 until mission 19", new[] { "mission", "19" })]
+    [InlineData("go aimed until text Kill all enemies Clear!", new[] { "text", "Kill", "all", "enemies", "Clear!" })]
+    public void A_go_aimed_line_keeps_the_condition_that_also_ends_it(string line, string[] until) =>
+        Assert.Equal(until, Assert.Single(ScriptParser.Parse(line)).Until);
 
     [Fact]
     public void Comments_and_blank_lines_are_skipped_and_lines_keep_their_numbers()
@@ -63,8 +72,10 @@ public sealed class ScriptParserTests
     [InlineData("click", 1, "the line reads: click NAME")]
     [InlineData("go 10", 1, "the line reads: go X Z [WITHIN]")]
     [InlineData("go 10 north", 1, "bad number \"north\" in: go X Z [WITHIN]")]
-    [InlineData("go aimed near", 1, "bad number \"near\" in: go aimed [WITHIN]")]
-    [InlineData("go aimed 2 3", 1, "the line reads: go aimed [WITHIN]")]
+    [InlineData("go aimed near", 1, "bad number \"near\" in: go aimed [WITHIN] [until COND…]")]
+    [InlineData("go aimed 2 3", 1, "the line reads: go aimed [WITHIN] [until COND…]")]
+    [InlineData("go aimed 2 until", 1, "a condition is missing")]
+    [InlineData("go aimed until weather sunny", 1, "unknown condition \"weather\"")]
     [InlineData("drive 1 2 0", 1, "\"0\" is not a distance above 0")]
     [InlineData("drive 1 2 3 4", 1, "the line reads: drive X Z [WITHIN]")]
     [InlineData("aim", 1, "the line reads: aim TARGET… | aim off")]

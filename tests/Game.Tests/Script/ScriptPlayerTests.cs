@@ -64,6 +64,20 @@ public sealed class ScriptPlayerTests : PresentationFixture
     }
 
     [Fact]
+    public void A_go_aimed_line_ends_when_its_own_condition_holds_with_the_stick_let_go()
+    {
+        // Nothing to aim at and no one to walk up to: only the condition ends the line.
+        var (player, down) = Play("stick move 0 1\ngo aimed 8 until flag\n+2 hold A\n+1 release A", eachFrame: f => flag = f >= 10);
+        Assert.Null(player.Failure);
+        Assert.Equal([12], FramesWhere(down));
+        Assert.Equal(Vector2.Zero, Device.LeftStick);
+
+        flag = false;
+        var (waited, _) = Play("timeout 5\ngo aimed until flag");
+        Assert.Equal("line 2: waited 5 frames to go aimed until flag, but nothing is aimed at", waited.Failure);
+    }
+
+    [Fact]
     public void A_wait_that_runs_out_and_a_false_expectation_fail_with_their_line()
     {
         var (waited, _) = Play("hold A\ntimeout 5\nwait flag\npress B");
