@@ -64,7 +64,7 @@ public sealed class NavigationGrid
     {
         var sources = new List<Collider>();
         foreach (var c in world.colliders)
-            if (c.AttachedRigidBody == null && c is not CharacterController && !c.registeredTrigger && c.SceneObject.Scene == scene)
+            if (IsSource(c, scene))
                 sources.Add(c);
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
@@ -93,6 +93,10 @@ public sealed class NavigationGrid
             grid.MeasureJumps();
         return grid;
     }
+
+    /// <summary>Whether a collider registered in a world is one of the static solid colliders a bake of <paramref name="scene"/> reads.</summary>
+    internal static bool IsSource(Collider c, Scene scene) =>
+        c.AttachedRigidBody == null && c is not CharacterController && !c.registeredTrigger && c.SceneObject.Scene == scene;
 
     /// <summary>
     /// Notes what the collider puts over each cell under it, from its underside to its top: over the cell's

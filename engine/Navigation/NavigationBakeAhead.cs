@@ -1,0 +1,70 @@
+using Quillfen.Engine.Physics;
+
+namespace Quillfen.Engine.Navigation;
+
+/// <summary>
+/// The grid of a scene that is built but not active yet, baked while the loading panel still shows, so the scene's
+/// first frame does not bake it. The colliders that will be static once the scene runs are fitted into a physics
+/// world of their own, which nothing else touches; the bake reads that world, on a worker while a window draws. A
+/// scene whose colliders match the grid kept from its last visit takes that grid and bakes nothing.
+/// <see cref="Finish"/> takes the colliders out of that world again before the scene activates, and keeps the grid
+/// for <see cref="Navigation"/>, which checks the running colliders against it on the first path.
+/// </summary>
+sealed class NavigationBakeAhead
+{
+    readonly Scene scene;
+    readonly PhysicsWorld fitting = new();
+    readonly List<Collider> fitted = new();
+    readonly int settingsVersion;
+    readonly Task? bake;
+    BakedGrid? baked;
+
+    NavigationBakeAhead(Scene scene, bool onWorker)
+    {
+        this.scene = scene;
+        settingsVersion = Navigation.SettingsVersion;
+        foreach (var obj in scene.AllObjects(includeInactive: false))
+            foreach (var component in obj.Components)
+                if (component is Collider { Enabled: true } c and not CharacterController && !InRigidBody(c))
+                {
+                    fitting.Add(c);
+                    fitted.Add(c);
+                }
+        var sources = BakedGrid.SourcesOf(scene, fitting);
+        if (Navigation.Kept(scene.Name)?.BakedFrom(sources) == true)
+            return;
+        if (onWorker)
+            bake = Task.Run(() => baked = Navigation.Bake(scene, fitting, sources, settingsVersion));
+        else
+            baked = Navigation.Bake(scene, fitting, sources, settingsVersion);
+    }
+
+    /// <summary>
+    /// Starts the bake of a scene being loaded; on a worker while a window draws. Without one nothing shows the wait,
+    /// and a bake within the frame keeps a scripted run's frames the same on every run.
+    /// </summary>
+    public static NavigationBakeAhead Start(Scene scene) => new(scene, onWorker: Runtime.Render != null);
+
+    public bool IsDone => bake == null || bake.IsCompleted;
+
+    /// <summary>Once done, on the main thread: frees the colliders for the running world and keeps the grid.</summary>
+    public void Finish()
+    {
+        foreach (var c in fitted)
+            fitting.Remove(c);
+        fitted.Clear();
+        if (baked != null)
+            Navigation.Keep(scene.Name, baked);
+        else if (bake is { IsFaulted: true })
+            Core.Log.Exception(bake.Exception!.GetBaseException());
+    }
+
+    /// <summary>Whether a rigid body that will run holds the collider: it moves, so it is no part of the grid.</summary>
+    static bool InRigidBody(Collider c)
+    {
+        for (var t = c.Transform; t != null; t = t.Parent)
+            if (t.SceneObject.GetComponent<RigidBody>() is { Enabled: true })
+                return true;
+        return false;
+    }
+}
