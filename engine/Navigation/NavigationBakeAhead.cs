@@ -53,10 +53,21 @@ sealed class NavigationBakeAhead
         foreach (var c in fitted)
             fitting.Remove(c);
         fitted.Clear();
+        // Jitter keeps a world's bodies in unmanaged memory.
+        fitting.jitter.Dispose();
         if (baked != null)
             Navigation.Keep(scene.Name, baked);
         else if (bake is { IsFaulted: true })
             Core.Log.Exception(bake.Exception!.GetBaseException());
+    }
+
+    /// <summary>For a load dropped before it activated: its colliders go with it; the world goes once nothing reads it.</summary>
+    public void Abandon()
+    {
+        if (bake == null)
+            fitting.jitter.Dispose();
+        else
+            bake.ContinueWith(_ => fitting.jitter.Dispose(), TaskScheduler.Default);
     }
 
     /// <summary>Whether a rigid body that will run holds the collider: it moves, so it is no part of the grid.</summary>

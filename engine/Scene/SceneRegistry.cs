@@ -60,6 +60,7 @@ public static class SceneRegistry
     {
         if (operation.IsDone || !asyncLoads.Remove(operation))
             return;
+        operation.navigation?.Abandon();
         foreach (var root in operation.scene!.RootObjects)
             Runtime.DestroyNow(root);
     }
