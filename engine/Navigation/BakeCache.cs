@@ -52,8 +52,21 @@ static class BakeCache
 
     static void Add(List<float> key, JVector v) => key.AddRange([v.X, v.Y, v.Z]);
 
+    /// <summary>How many grids are kept.</summary>
+    public static int Count
+    {
+        get { lock (recent) return recent.Count; }
+    }
+
     /// <summary>The grid baked from <paramref name="key"/> before, or null; a grid found is the last to be let go.</summary>
     public static NavigationGrid? Find(float[] key)
+    {
+        // A scene being loaded bakes on a worker while the running one may bake on the main thread.
+        lock (recent)
+            return FindLocked(key);
+    }
+
+    static NavigationGrid? FindLocked(float[] key)
     {
         for (int i = 0; i < recent.Count; i++)
         {
@@ -70,11 +83,18 @@ static class BakeCache
     /// <summary>Keeps a grid just baked (its key was not found), letting go of the one used longest ago.</summary>
     public static void Keep(float[] key, NavigationGrid grid)
     {
-        if (recent.Count == Kept)
-            recent.RemoveAt(0);
-        recent.Add((key, grid.For(kept)));
+        lock (recent)
+        {
+            if (recent.Count == Kept)
+                recent.RemoveAt(0);
+            recent.Add((key, grid.For(kept)));
+        }
     }
 
     /// <summary>Nothing kept, so the next bake is done in full (tests).</summary>
-    internal static void Forget() => recent.Clear();
+    internal static void Forget()
+    {
+        lock (recent)
+            recent.Clear();
+    }
 }

@@ -6,7 +6,9 @@ namespace Quillfen.Engine.Navigation;
 /// <summary>
 /// The active scene's walkability grid, baked from its static colliders the first time an agent asks for a path
 /// after the scene became active (or the settings changed), and rebaked on <see cref="Rebake"/> after static
-/// geometry moved. The settings apply to the next bake.
+/// geometry moved. A scene loaded through the loader has it baked ahead (<see cref="NavigationBakeAhead"/>), so its
+/// first path finds that grid kept (<see cref="BakeCache"/>) when its static colliders are where they were. The
+/// settings apply to the next bake.
 /// </summary>
 public static class Navigation
 {
@@ -49,10 +51,14 @@ public static class Navigation
     {
         var world = PhysicsWorld.Current;
         world.SyncTransforms();
-        grid = NavigationGrid.Bake(SceneRegistry.Active, world, cellSize, agentRadius, agentHeight, stepHeight, maxSlope);
+        grid = Bake(SceneRegistry.Active, world);
         finder = new PathFinder(grid);
         return finder;
     }
+
+    /// <summary>A bake of a scene's colliders in <paramref name="world"/> with the current settings; safe on a worker when nothing else uses that world.</summary>
+    internal static NavigationGrid Bake(Scene scene, PhysicsWorld world) =>
+        NavigationGrid.Bake(scene, world, cellSize, agentRadius, agentHeight, stepHeight, maxSlope);
 
     static void Set(ref float setting, float value)
     {

@@ -56,6 +56,9 @@ public sealed class NavigationGrid
 
     internal NavigationGrid For(Scene scene) => new(this, scene);
 
+    /// <summary>Whether this grid and <paramref name="other"/> come from one bake (see <see cref="For"/>).</summary>
+    internal bool SameBake(NavigationGrid other) => ReferenceEquals(heights, other.heights);
+
     public Scene Scene { get; }
     /// <summary>The corner of cell (0, 0) with the least x and z.</summary>
     public Vector3 Origin { get; }

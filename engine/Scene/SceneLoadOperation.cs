@@ -2,7 +2,8 @@ namespace Quillfen.Engine;
 
 /// <summary>
 /// An asynchronous scene load. <see cref="Progress"/> climbs to 0.9 while the stages build; the new scene
-/// replaces the old one only once <see cref="AllowActivation"/> is true, and then the progress is 1.
+/// replaces the old one only once <see cref="AllowActivation"/> is true and its navigation grid is baked, and then
+/// the progress is 1.
 /// </summary>
 public sealed class SceneLoadOperation
 {
@@ -16,4 +17,6 @@ public sealed class SceneLoadOperation
     internal int stagesDone;
     internal List<Action>? stages;
     internal Scene? scene;
+    /// <summary>The grid's bake, started once every stage is built; the scene activates only after it.</summary>
+    internal Navigation.NavigationBakeAhead? navigation;
 }

@@ -38,7 +38,7 @@ public static class SceneRegistry
             Activate(Build(name, define));
     }
 
-    /// <summary>Builds a scene one stage a frame; it becomes active when done and allowed.</summary>
+    /// <summary>Builds a scene one stage a frame, then bakes its navigation grid; it becomes active when done and allowed.</summary>
     public static SceneLoadOperation LoadAsync(string name)
     {
         var builder = new SceneBuilder(name);
@@ -60,6 +60,7 @@ public static class SceneRegistry
     {
         if (operation.IsDone || !asyncLoads.Remove(operation))
             return;
+        operation.navigation?.Abandon();
         foreach (var root in operation.scene!.RootObjects)
             Runtime.DestroyNow(root);
     }
@@ -91,10 +92,15 @@ public static class SceneRegistry
                 Runtime.BuildInto(op.scene!, stages[op.stagesDone]);
                 op.stagesDone++;
                 op.Progress = 0.9f * op.stagesDone / stages.Count;
+                // Built: its navigation grid bakes while the loading panel holds, not in its first frame.
+                if (op.stagesDone == stages.Count)
+                    op.navigation = Navigation.NavigationBakeAhead.Start(op.scene!);
             }
-            else if (op.AllowActivation)
+            // A scene of no stages starts its (empty) bake here.
+            else if (op.AllowActivation && (op.navigation ??= Navigation.NavigationBakeAhead.Start(op.scene!)).IsDone)
             {
                 asyncLoads.RemoveAt(i--);
+                op.navigation.Finish();
                 Activate(op.scene!);
                 op.Progress = 1f;
                 op.IsDone = true;

@@ -10,7 +10,8 @@ namespace Quillfen.Game.Ui;
 /// The loading panel (its bar is the slider on it or under it). Shown, it builds <see cref="sceneName"/> a stage a
 /// frame while the window keeps drawing, with the progress on the bar and in <see cref="loadingValue"/>; at 0.9 it
 /// shows 100 %, holds that a moment (unless the intermediate scene's panel follows), collects the garbage, lets the
-/// new scene replace the current one and hands <see cref="deplenishNext"/> to the intermediate scene.
+/// new scene replace the current one and hands <see cref="deplenishNext"/> to the intermediate scene. The scene's
+/// navigation grid bakes while the panel holds; the new scene comes up once it is baked too.
 /// </summary>
 public sealed class LoadingScene : Component
 {
