@@ -22,6 +22,9 @@ public static class GameHost
 
     public static int Run(CommandLine options)
     {
+        // The font search runs beside the start-up, so it is done when the first frame draws text.
+        if (!options.Headless)
+            FontLookup.Begin();
         var folder = DataFolder.Prepare(options.DataDir, out var folderError, out bool writable);
         if (folder == null)
         {

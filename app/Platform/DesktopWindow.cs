@@ -36,6 +36,7 @@ public sealed class DesktopWindow : IDisposable, IDisplayTarget
     /// <summary>Opens the window as <paramref name="state"/> left it; <paramref name="verbose"/> lets the libraries' full log through.</summary>
     public static DesktopWindow Open(string title, WindowState state, bool verbose)
     {
+        FontLookup.Begin();
         Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.All : TraceLogLevel.Error);
         Raylib.SetConfigFlags(Flags);
         Raylib.InitWindow(state.Width, state.Height, title);
