@@ -22,6 +22,9 @@ public static class GameHost
 
     public static int Run(CommandLine options)
     {
+        // The font search runs beside the start-up, so it is done when the first frame draws text.
+        if (!options.Headless)
+            FontLookup.Begin();
         var folder = DataFolder.Prepare(options.DataDir, out var folderError, out bool writable);
         if (folder == null)
         {
@@ -73,12 +76,14 @@ public static class GameHost
         ScriptPlayer? player = null;
         try
         {
-            using var window = options.Headless ? null : OpenWindow(options);
-            PlatformServices.Clipboard = window != null ? new RaylibClipboard() : new NoClipboard();
+            PlatformServices.Clipboard = options.Headless ? new NoClipboard() : new RaylibClipboard();
+            // The first scene is built while the system makes the window: the scene needs no window until it is drawn.
+            using var window = options.Headless ? null : OpenWindow(options, () => GameContent.Boot(options.Scene));
             (player, var recorder) = ScriptedInput(options, script, window != null);
             if (soak != null)
                 Runtime.Input = new InputPhase(soak.Input);
-            GameContent.Boot(options.Scene);
+            if (window == null)
+                GameContent.Boot(options.Scene);
             // Scripted and recorded play take a fixed frame time, so a session replays the same frames.
             bool fixedFrames = player != null || recorder != null;
             for (int frame = 0; frames is not { } limit || frame < limit; frame++)
@@ -139,8 +144,8 @@ public static class GameHost
     }
 
     /// <summary>The window as the last run left it, titled with the version.</summary>
-    static DesktopWindow OpenWindow(CommandLine options) =>
-        DesktopWindow.Open("Quillfen " + PlatformServices.Identity.Version, WindowState.Load(PlatformServices.DataFolder), options.Verbose);
+    static DesktopWindow OpenWindow(CommandLine options, Action alongside) =>
+        DesktopWindow.Open("Quillfen " + PlatformServices.Identity.Version, WindowState.Load(PlatformServices.DataFolder), options.Verbose, alongside);
 
     /// <summary>A script plays through a device of its own; a recording listens to the real ones.</summary>
     static (ScriptPlayer? Player, SessionRecorder? Recorder) ScriptedInput(CommandLine options, List<ScriptCommand>? script, bool drawing)

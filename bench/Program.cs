@@ -1,5 +1,9 @@
 using Quillfen.Bench;
 
+// The start-up benchmark's bare window comes first, so it pays for nothing the benchmarks need.
+if (args.Length == 1 && args[0] == Quillfen.Bench.Benchmarks.StartupBenchmark.BareWindowArgument)
+    return Quillfen.Bench.Benchmarks.StartupBenchmark.BareWindow();
+
 // Every IBenchmark in this assembly, by name.
 var benchmarks = typeof(IBenchmark).Assembly.GetTypes()
     .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
@@ -7,8 +11,6 @@ var benchmarks = typeof(IBenchmark).Assembly.GetTypes()
     .OrderBy(b => b.Name, StringComparer.Ordinal)
     .ToList();
 
-if (args.Length == 1 && args[0] == Quillfen.Bench.Benchmarks.StartupBenchmark.BareWindowArgument)
-    return Quillfen.Bench.Benchmarks.StartupBenchmark.BareWindow();
 if (args.Length != 1 || args[0] == "--help")
 {
     Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- NAME | --list");

@@ -33,9 +33,15 @@ public sealed class DesktopWindow : IDisposable, IDisplayTarget
     public static DesktopWindow Open(string title, int width, int height) =>
         Open(title, WindowState.Default with { Width = width, Height = height }, verbose: false);
 
-    /// <summary>Opens the window as <paramref name="state"/> left it; <paramref name="verbose"/> lets the libraries' full log through.</summary>
-    public static DesktopWindow Open(string title, WindowState state, bool verbose)
+    /// <summary>
+    /// Opens the window as <paramref name="state"/> left it; <paramref name="verbose"/> lets the libraries' full log
+    /// through. <paramref name="alongside"/> runs on a worker while the system makes the window (the longest part of
+    /// the start), and is done before the window touches anything of the game's.
+    /// </summary>
+    public static DesktopWindow Open(string title, WindowState state, bool verbose, Action? alongside = null)
     {
+        FontLookup.Begin();
+        var meanwhile = alongside != null ? Task.Run(alongside) : null;
         Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.All : TraceLogLevel.Error);
         Raylib.SetConfigFlags(Flags);
         Raylib.InitWindow(state.Width, state.Height, title);
@@ -47,6 +53,16 @@ public sealed class DesktopWindow : IDisposable, IDisplayTarget
             Raylib.SetWindowPosition(x, y);
         if (state.Borderless)
             Raylib.ToggleBorderlessWindowed();
+        try
+        {
+            meanwhile?.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            // Its failure is the caller's, as if it had run here; the window it was made beside goes.
+            Raylib.CloseWindow();
+            throw;
+        }
         window.presenter = new FramePresenter();
         window.renderer = new RaylibRenderer(window.presenter);
         Runtime.Render = window.renderer;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Quillfen.App;
 using Quillfen.App.Platform;
 using Quillfen.Content;
@@ -13,7 +14,9 @@ namespace Quillfen.Bench.Benchmarks;
 /// <summary>
 /// Start-up: the game run from a fresh process to its first drawn frame of the title and out again, against a bare
 /// Raylib-cs program that opens the same window, draws one frame and closes, several runs each, alternately; then,
-/// in this process, how long the title's Start takes to show the town. Run under Xvfb where there is no display.
+/// in this process, how long the title's Start takes to show the town. Both programs are first published together
+/// precompiled (ReadyToRun), as the game a player gets is, so neither spends its start compiling. Run under Xvfb
+/// where there is no display.
 /// </summary>
 public sealed class StartupBenchmark : IBenchmark
 {
@@ -26,8 +29,9 @@ public sealed class StartupBenchmark : IBenchmark
     public void Run(Figures figures)
     {
         var data = Directory.CreateTempSubdirectory("quillfen-startup-").FullName;
-        var game = typeof(GameHost).Assembly.Location;
-        var bench = typeof(StartupBenchmark).Assembly.Location;
+        var published = Publish();
+        var game = Path.Combine(published, Path.GetFileName(typeof(GameHost).Assembly.Location));
+        var bench = Path.Combine(published, Path.GetFileName(typeof(StartupBenchmark).Assembly.Location));
         var gameRuns = new double[Runs];
         var bareRuns = new double[Runs];
         // One of each first, so both find the files in the disk cache.
@@ -44,7 +48,35 @@ public sealed class StartupBenchmark : IBenchmark
         figures.Add("bare_window_ms_median", bareMs, "ms");
         figures.Add("ratio_vs_bare", gameMs / bareMs, "x");
         figures.Add("title_to_town_ms", TitleToTown(data), "ms");
-        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        foreach (var folder in new[] { data, published })
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+    }
+
+    /// <summary>This benchmark and the game beside it, published precompiled for this machine into a folder of their own.</summary>
+    static string Publish()
+    {
+        var project = Path.Combine(RepositoryRoot(), "bench");
+        var output = Directory.CreateTempSubdirectory("quillfen-startup-build-").FullName;
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var argument in new[] { "publish", project, "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier,
+            "-p:SelfContained=false", "-p:PublishReadyToRun=true", "-o", output, "-v", "quiet", "-nologo" })
+            start.ArgumentList.Add(argument);
+        using var process = Process.Start(start)!;
+        var printed = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException("publishing the benchmark failed:\n" + printed.Result + errors);
+        return output;
+    }
+
+    /// <summary>The folder holding the solution, above wherever the benchmark was built.</summary>
+    static string RepositoryRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
+            if (File.Exists(Path.Combine(folder.FullName, "Quillfen.slnx")))
+                return folder.FullName;
+        throw new InvalidOperationException("the benchmark must run from its build folder inside the repository");
     }
 
     static double Time(string assembly, params string[] arguments)

@@ -55,9 +55,9 @@ public static class StartScene
         sun.AddComponent<Light>().Intensity = 1.05f;
         sun.Transform.EulerAngles = new Vector3(35, 150, 0);
 
-        TownKit.Solid("Ground", MeshBuilder.Plane(300, 300), Color.FromBytes(132, 200, 112), Vector3.Zero);
-        TownKit.Solid("Plaza", MeshBuilder.Box(new Vector3(16, 0.02f, 9)), Color.FromBytes(226, 220, 206), new Vector3(0, 0.01f, 0.5f));
-        TownKit.Solid("Road", MeshBuilder.Box(new Vector3(300, 0.02f, 8)), Color.FromBytes(70, 74, 84), new Vector3(0, 0.01f, -16f));
+        Unmerged(TownKit.Solid("Ground", MeshBuilder.Plane(300, 300), Color.FromBytes(132, 200, 112), Vector3.Zero));
+        Unmerged(TownKit.Solid("Plaza", MeshBuilder.Box(new Vector3(16, 0.02f, 9)), Color.FromBytes(226, 220, 206), new Vector3(0, 0.01f, 0.5f)));
+        Unmerged(TownKit.Solid("Road", MeshBuilder.Box(new Vector3(300, 0.02f, 8)), Color.FromBytes(70, 74, 84), new Vector3(0, 0.01f, -16f)));
 
         var b = new MeshBuilder();
         var random = GameRandom.Stream(11);
@@ -70,8 +70,14 @@ public static class StartScene
         (float X, float Z, float Size)[] trees = { (-7.5f, -6f, 0.8f), (6.5f, -7f, 0.9f), (-16, -9, 1f), (14, -10, 1.1f), (24, -8, 0.9f), (-26, -10, 1.2f) };
         for (int i = 0; i < trees.Length; i++)
             TownKit.AddTree(b, trees[i].X, trees[i].Z, trees[i].Size, TownKit.Leaves[i % 2]);
-        TownKit.Solid("Skyline", b.Build("Skyline"), Color.White, Vector3.Zero);
+        Unmerged(TownKit.Solid("Skyline", b.Build("Skyline"), Color.White, Vector3.Zero));
     }
+
+    /// <summary>
+    /// The backdrop is four meshes, each one draw already: merging them into the scenery's tiles would save no draw
+    /// and cost the first frame the merge.
+    /// </summary>
+    static void Unmerged(SceneObject solid) => solid.GetComponent<MeshRenderer>()!.Moves = true;
 
     /// <summary>The saved model is made on the plaza and dressed before the first frame; the others are never built.</summary>
     static void Avatars()

@@ -87,6 +87,9 @@ public sealed class PanelFitTests : ContentFixture
         DisplayOptions.Apply();
         Boot(scene);
         Runtime.Frame(1f / 60f);
+        // The title makes its settings and controls screens on the first press of their button.
+        if (scene == StartScene.Name)
+            SceneObject.Find("SettingsButton")!.GetComponent<UiButton>()!.Click.Invoke();
         var panels = new List<SceneObject>();
         foreach (var keys in SceneObject.FindComponents<PanelKeys>(includeInactive: true))
             panels.Add(keys.SceneObject);
