@@ -66,15 +66,19 @@ public sealed class NavigationGrid
         float maxSlopeDegrees)
     {
         var sources = new List<Collider>();
+        var boxes = new List<Bounds>();
         foreach (var c in world.colliders)
             if (c.AttachedRigidBody == null && c is not CharacterController && !c.registeredTrigger && c.SceneObject.Scene == scene)
+            {
                 sources.Add(c);
+                boxes.Add(c.Bounds);
+            }
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var c in sources)
+        foreach (var box in boxes)
         {
-            min = Vector3.Min(min, c.Bounds.Min);
-            max = Vector3.Max(max, c.Bounds.Max);
+            min = Vector3.Min(min, box.Min);
+            max = Vector3.Max(max, box.Max);
         }
         if (sources.Count == 0)
             min = max = Vector3.Zero;
@@ -92,8 +96,8 @@ public sealed class NavigationGrid
         {
             int z1 = Math.Min(depth, z0 + bandRows) - 1;
             spans.Clear();
-            foreach (var c in sources)
-                grid.Rasterize(c, spans, agentRadius, z0, z1);
+            for (int c = 0; c < sources.Count; c++)
+                grid.Rasterize(sources[c], boxes[c], spans, agentRadius, z0, z1);
             grid.PickFloors(spans, z0, z1, agentHeight, minUp);
         }
         grid.MarkWalkable((int)MathF.Ceiling(agentRadius / cellSize - 0.5f));
@@ -109,10 +113,10 @@ public sealed class NavigationGrid
     /// centre, from a ray down and one up, or an unturned box exactly; and an unturned box also in the cells whose
     /// centre it passes within <paramref name="agentRadius"/> of without covering it (a wall thinner than a cell).
     /// Only rows <paramref name="band0"/> to <paramref name="band1"/>; the spans are numbered from the band's first cell.
+    /// <paramref name="bounds"/> is the collider's box, measured once for every band.
     /// </summary>
-    void Rasterize(Collider c, CellSpans spans, float agentRadius, int band0, int band1)
+    void Rasterize(Collider c, in Bounds bounds, CellSpans spans, float agentRadius, int band0, int band1)
     {
-        var bounds = c.Bounds;
         var shape = c.shape!;
         var down = -JVector.UnitY;
         var upward = JVector.UnitY;
