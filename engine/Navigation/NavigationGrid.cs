@@ -284,8 +284,7 @@ public sealed class NavigationGrid
     /// </summary>
     void MarkIslands()
     {
-        // A flood's front, not the whole island, is ever in the queue.
-        var queue = new Queue<int>();
+        var queue = new int[CellCount];
         int island = 0;
         for (int seed = 0; seed < CellCount; seed++)
         {
@@ -293,9 +292,11 @@ public sealed class NavigationGrid
                 continue;
             island++;
             islands[seed] = island;
-            queue.Enqueue(seed);
-            while (queue.TryDequeue(out int cell))
+            int head = 0, tail = 0;
+            queue[tail++] = seed;
+            while (head < tail)
             {
+                int cell = queue[head++];
                 int x = cell % Width, z = cell / Width;
                 for (int k = 0; k < 8; k++)
                 {
@@ -307,7 +308,7 @@ public sealed class NavigationGrid
                     if (islands[next] != 0 || ((links[cell] >> k) & 1) == 0 && ((links[next] >> (k ^ 1)) & 1) == 0)
                         continue;
                     islands[next] = island;
-                    queue.Enqueue(next);
+                    queue[tail++] = next;
                 }
             }
         }
