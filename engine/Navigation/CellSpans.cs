@@ -1,7 +1,7 @@
 namespace Quillfen.Engine.Navigation;
 
 /// <summary>
-/// What the bake found over each cell of a grid, one span a collider: from its underside to its top, how upright
+/// What the bake found over each cell of a band of a grid's rows, one span a collider: from its underside to its top, how upright
 /// its top is, and whether it lies over the cell's centre or only crosses the cell beside it. Each cell's spans
 /// are a chain through one growing array, so a bake makes a few large arrays and no object per span.
 /// </summary>
@@ -18,6 +18,13 @@ sealed class CellSpans
     {
         first = new int[cells];
         Array.Fill(first, -1);
+    }
+
+    /// <summary>Forgets every span, keeping the room for the next cells.</summary>
+    public void Clear()
+    {
+        Array.Fill(first, -1);
+        count = 0;
     }
 
     public void Add(int cell, float bottom, float top, float up, bool overCentre)

@@ -32,6 +32,9 @@ public static class Navigation
 
     public static NavigationGrid Grid => Finder.Grid;
 
+    /// <summary>How much the searches on the current grid hold besides the grid (benchmarks).</summary>
+    internal static long SearchBytes => finder?.NodeBytes ?? 0;
+
     /// <summary>The grid forgotten and the settings back to their defaults (tests).</summary>
     internal static void Reset()
     {

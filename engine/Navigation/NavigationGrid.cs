@@ -71,6 +71,9 @@ public sealed class NavigationGrid
     /// <summary>More cells than this and the bake refuses: raise the cell size for such a scene.</summary>
     public const int MaxCells = 4096 * 4096;
 
+    /// <summary>About how many cells the bake rasterizes at once.</summary>
+    const int BandCells = 1 << 16;
+
     /// <summary>
     /// Bakes a scene's grid from the static solid colliders of <paramref name="world"/> that belong to it, or hands
     /// out one of the last grids baked when those colliders and the settings are the same (<see cref="BakeCache"/>).
@@ -79,18 +82,22 @@ public sealed class NavigationGrid
         float maxSlopeDegrees)
     {
         var sources = new List<Collider>();
+        var boxes = new List<Bounds>();
         foreach (var c in world.colliders)
             if (c.AttachedRigidBody == null && c is not CharacterController && !c.registeredTrigger && c.SceneObject.Scene == scene)
+            {
                 sources.Add(c);
+                boxes.Add(c.Bounds);
+            }
         var key = BakeCache.Key(sources, cellSize, agentRadius, agentHeight, stepHeight, maxSlopeDegrees);
         if (key != null && BakeCache.Find(key) is { } baked)
             return baked.For(scene);
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var c in sources)
+        foreach (var box in boxes)
         {
-            min = Vector3.Min(min, c.Bounds.Min);
-            max = Vector3.Max(max, c.Bounds.Max);
+            min = Vector3.Min(min, box.Min);
+            max = Vector3.Max(max, box.Max);
         }
         if (sources.Count == 0)
             min = max = Vector3.Zero;
@@ -99,13 +106,20 @@ public sealed class NavigationGrid
         if ((long)width * depth > MaxCells)
             throw new InvalidOperationException("Scene \"" + scene.Name + "\" needs " + (long)width * depth + " navigation cells; use larger cells.");
         var grid = new NavigationGrid(scene, new Vector3(min.X, 0f, min.Z), width, depth, cellSize, stepHeight);
-        var spans = new CellSpans(width * depth);
-        foreach (var c in sources)
-            grid.Rasterize(c, spans, agentRadius);
-        var up = new float[width * depth];
-        var cramped = new bool[width * depth];
-        grid.PickFloors(spans, up, cramped, agentHeight);
-        grid.MarkWalkable(up, cramped, MathF.Cos(maxSlopeDegrees * MathF.PI / 180f), (int)MathF.Ceiling(agentRadius / cellSize - 0.5f));
+        // A band of rows at a time: what lies over the cells is needed only to pick their floors, and a town's
+        // worth of spans at once came to more than the grid itself.
+        int bandRows = Math.Max(1, BandCells / width);
+        var spans = new CellSpans(bandRows * width);
+        float minUp = MathF.Cos(maxSlopeDegrees * MathF.PI / 180f);
+        for (int z0 = 0; z0 < depth; z0 += bandRows)
+        {
+            int z1 = Math.Min(depth, z0 + bandRows) - 1;
+            spans.Clear();
+            for (int c = 0; c < sources.Count; c++)
+                grid.Rasterize(sources[c], boxes[c], spans, agentRadius, z0, z1);
+            grid.PickFloors(spans, z0, z1, agentHeight, minUp);
+        }
+        grid.MarkWalkable((int)MathF.Ceiling(agentRadius / cellSize - 0.5f));
         grid.Link();
         grid.MarkIslands();
         if (grid.IsPlain)
@@ -119,10 +133,11 @@ public sealed class NavigationGrid
     /// Notes what the collider puts over each cell under it, from its underside to its top: over the cell's
     /// centre, from a ray down and one up, or an unturned box exactly; and an unturned box also in the cells whose
     /// centre it passes within <paramref name="agentRadius"/> of without covering it (a wall thinner than a cell).
+    /// Only rows <paramref name="band0"/> to <paramref name="band1"/>; the spans are numbered from the band's first cell.
+    /// <paramref name="bounds"/> is the collider's box, measured once for every band.
     /// </summary>
-    void Rasterize(Collider c, CellSpans spans, float agentRadius)
+    void Rasterize(Collider c, in Bounds bounds, CellSpans spans, float agentRadius, int band0, int band1)
     {
-        var bounds = c.Bounds;
         var shape = c.shape!;
         var down = -JVector.UnitY;
         var upward = JVector.UnitY;
@@ -130,14 +145,17 @@ public sealed class NavigationGrid
         float margin = flatTop ? agentRadius : 0f;
         int x0 = Math.Max(0, (int)MathF.Floor((bounds.Min.X - margin - Origin.X) / CellSize));
         int x1 = Math.Min(Width - 1, (int)((bounds.Max.X + margin - Origin.X) / CellSize));
-        int z0 = Math.Max(0, (int)MathF.Floor((bounds.Min.Z - margin - Origin.Z) / CellSize));
-        int z1 = Math.Min(Depth - 1, (int)((bounds.Max.Z + margin - Origin.Z) / CellSize));
+        int z0 = Math.Max(band0, (int)MathF.Floor((bounds.Min.Z - margin - Origin.Z) / CellSize));
+        int z1 = Math.Min(band1, (int)((bounds.Max.Z + margin - Origin.Z) / CellSize));
+        if (z0 > z1 || x0 > x1)
+            return;
+        int first = band0 * Width;
         float top = bounds.Max.Y + 1f, bottom = bounds.Min.Y - 1f;
         for (int z = z0; z <= z1; z++)
             for (int x = x0; x <= x1; x++)
             {
                 var centre = CellCentre(x, z);
-                int i = z * Width + x;
+                int i = z * Width + x - first;
                 // PERF: inside an unturned box's outline the surface is its flat top; a ray per cell of a town's
                 // ground took a second. A centre on the outline itself still gets the ray, which sees the edge.
                 if (flatTop && centre.X > bounds.Min.X && centre.X < bounds.Max.X && centre.Z > bounds.Min.Z && centre.Z < bounds.Max.Z)
@@ -166,34 +184,39 @@ public sealed class NavigationGrid
     }
 
     /// <summary>
-    /// Each cell's floor from what lies over its centre: the lowest top with <paramref name="headRoom"/> clear
-    /// above it, or else the highest top. A cell is cramped when something beside its centre, too near for an
-    /// agent, rises more than a step above that floor and is low enough to be in the way.
+    /// Each cell's floor in rows <paramref name="band0"/> to <paramref name="band1"/> from what lies over its centre:
+    /// the lowest top with <paramref name="headRoom"/> clear above it, or else the highest top. A cell may be walkable
+    /// (see <see cref="MarkWalkable"/> for the rest) when its floor is no steeper than <paramref name="minUp"/> allows
+    /// and it is not cramped: nothing beside its centre, too near for an agent, rises more than a step above that
+    /// floor low enough to be in the way.
     /// </summary>
-    void PickFloors(CellSpans spans, float[] up, bool[] cramped, float headRoom)
+    void PickFloors(CellSpans spans, int band0, int band1, float headRoom, float minUp)
     {
-        for (int i = 0; i < CellCount; i++)
+        int first = band0 * Width;
+        for (int i = first; i < (band1 + 1) * Width; i++)
         {
+            int cell = i - first;
             float floor = float.NaN, highest = float.NaN, floorUp = 0f, highestUp = 0f;
-            for (int s = spans.First(i); s >= 0; s = spans.Next(s))
+            for (int s = spans.First(cell); s >= 0; s = spans.Next(s))
             {
                 var span = spans[s];
                 if (!span.OverCentre)
                     continue;
                 if (float.IsNaN(highest) || span.Top > highest)
                     (highest, highestUp) = (span.Top, span.Up);
-                if ((float.IsNaN(floor) || span.Top < floor) && Clear(spans, i, span.Top, headRoom))
+                if ((float.IsNaN(floor) || span.Top < floor) && Clear(spans, cell, span.Top, headRoom))
                     (floor, floorUp) = (span.Top, span.Up);
             }
             if (float.IsNaN(floor))
                 (floor, floorUp) = (highest, highestUp);
             heights[i] = floor;
-            up[i] = floorUp;
-            for (int s = spans.First(i); s >= 0; s = spans.Next(s))
+            bool cramped = false;
+            for (int s = spans.First(cell); s >= 0; s = spans.Next(s))
             {
                 var span = spans[s];
-                cramped[i] |= !span.OverCentre && span.Top - floor > StepHeight && span.Bottom < floor + headRoom;
+                cramped |= !span.OverCentre && span.Top - floor > StepHeight && span.Bottom < floor + headRoom;
             }
+            walkable[i] = !float.IsNaN(floor) && floorUp >= minUp && !cramped;
         }
     }
 
@@ -217,15 +240,15 @@ public sealed class NavigationGrid
         return c is BoxCollider && shape.RigidBody.Orientation == JQuaternion.Identity && shape.Transformation == JMatrix.Identity;
     }
 
-    void MarkWalkable(float[] up, bool[] cramped, float minUp, int reach)
+    /// <summary>Keeps walkable only the cells with nothing more than a step higher within <paramref name="reach"/> cells.</summary>
+    void MarkWalkable(int reach)
     {
         for (int z = 0; z < Depth; z++)
             for (int x = 0; x < Width; x++)
             {
                 int i = z * Width + x;
-                if (float.IsNaN(heights[i]) || up[i] < minUp || cramped[i])
-                    continue;
-                walkable[i] = !Crowded(x, z, heights[i], reach);
+                if (walkable[i])
+                    walkable[i] = !Crowded(x, z, heights[i], reach);
             }
     }
 

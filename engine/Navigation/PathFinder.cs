@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Quillfen.Engine.Navigation;
 
@@ -6,8 +7,8 @@ namespace Quillfen.Engine.Navigation;
 /// A* over a <see cref="NavigationGrid"/> (eight neighbours, no corner cutting, octile distance), then the path
 /// smoothed by dropping every corner the agent can see past. On a plain grid (<see cref="NavigationGrid.IsPlain"/>)
 /// the search jumps along straight and diagonal runs of open cells and stops only where a route could turn
-/// (jump points), which finds an equally short path while visiting far fewer cells. Its working arrays are sized
-/// once per grid, so a query allocates nothing once warm.
+/// (jump points), which finds an equally short path while visiting far fewer cells. Its working arrays grow to what
+/// searches reach, so a query allocates nothing once warm.
 /// </summary>
 public sealed class PathFinder
 {
@@ -30,8 +31,14 @@ public sealed class PathFinder
         public int Cell;
     }
 
+    /// <summary>
+    /// A search's state per cell, in pages of rows made the first time a search reaches them: a whole town's worth
+    /// is 25 MB, and searches keep to the streets near the walkers.
+    /// </summary>
+    const int PageBits = 12, PageMask = (1 << PageBits) - 1;
+
     readonly NavigationGrid grid;
-    readonly Node[] nodes;
+    readonly Node[]?[] pages;
     readonly int[] offsets = new int[8];
     readonly List<int> cells = new();
     int generation, openStamp, closedStamp;
@@ -42,7 +49,7 @@ public sealed class PathFinder
     public PathFinder(NavigationGrid grid)
     {
         this.grid = grid;
-        nodes = new Node[grid.CellCount];
+        pages = new Node[]?[(grid.CellCount + PageMask) >> PageBits];
         for (int k = 0; k < 8; k++)
             offsets[k] = NavigationGrid.StepZ[k] * grid.Width + NavigationGrid.StepX[k];
     }
@@ -68,7 +75,7 @@ public sealed class PathFinder
         // Jump points are joined by straight or diagonal runs: walk each back cell by cell.
         for (int c = goal; c != start;)
         {
-            int parent = nodes[c].Parent;
+            int parent = NodeAt(c).Parent;
             int width = grid.Width;
             int step = Math.Sign(parent / width - c / width) * width + Math.Sign(parent % width - c % width);
             for (; c != parent; c += step)
@@ -86,7 +93,9 @@ public sealed class PathFinder
     {
         if (++generation == int.MaxValue / 2)
         {
-            Array.Clear(nodes);
+            foreach (var page in pages)
+                if (page != null)
+                    Array.Clear(page);
             generation = 1;
         }
         openStamp = 2 * generation;
@@ -97,12 +106,12 @@ public sealed class PathFinder
         goalX = goal % width;
         goalZ = goal / width;
         bool jumping = grid.IsPlain;
-        nodes[start] = new Node { Stamp = openStamp, Cost = 0, Parent = start };
+        NodeAt(start) = new Node { Stamp = openStamp, Cost = 0, Parent = start };
         Push(start, 0, Heuristic(start % width, start / width, goalX, goalZ));
         while (heapCount > 0)
         {
             int current = Pop();
-            ref var node = ref nodes[current];
+            ref var node = ref NodeAt(current);
             // A cell is pushed again whenever its cost drops; the older entries are skipped.
             if (node.Stamp == closedStamp)
                 continue;
@@ -143,10 +152,24 @@ public sealed class PathFinder
         return false;
     }
 
+    /// <summary>How much of the per-cell state searches have reached so far, in bytes.</summary>
+    internal long NodeBytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var page in pages)
+                bytes += page == null ? 0 : (long)page.Length * Unsafe.SizeOf<Node>();
+            return bytes;
+        }
+    }
+
+    ref Node NodeAt(int cell) => ref (pages[cell >> PageBits] ??= new Node[1 << PageBits])[cell & PageMask];
+
     /// <summary>Records a cheaper way to <paramref name="cell"/> (at x, z) through <paramref name="from"/>.</summary>
     void Reach(int cell, int from, int cost, int x, int z)
     {
-        ref var node = ref nodes[cell];
+        ref var node = ref NodeAt(cell);
         if (node.Stamp == closedStamp || node.Stamp == openStamp && cost >= node.Cost)
             return;
         node.Stamp = openStamp;
