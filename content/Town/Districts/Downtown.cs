@@ -21,6 +21,8 @@ public static class Downtown
 
     public static readonly Vector3 Konbini = new(60, 0, -28), Bank = new(-60, 0, -60), Police = new(120, 0, 62);
     public static readonly Vector3 SurplusShop = new(150, 0, 20), Skyscraper = new(180, 0, 180);
+    /// <summary>On the skyscraper's roof, in front of its stair-house: where the stairs up from the top floor come out.</summary>
+    public static readonly Vector3 RoofLanding = Skyscraper + new Vector3(0, 64.05f, -2);
     /// <summary>Where the police station's door (the gate its key opens) stands, facing the road to its west.</summary>
     public static readonly Vector3 PoliceDoor = new(111.6f, 0, 62);
 
@@ -86,8 +88,10 @@ public static class Downtown
         yield return new("Paving", new(150, 0, 12), new(12, 0, 6), Name: "Surplus shop forecourt");
         yield return new("Sign", SurplusShop + new Vector3(0, 7.3f, 0), Japanese: "ミリタリーショップ", English: "Surplus shop", Name: "Surplus shop sign");
         yield return new("Tower", Skyscraper, new(24, 64, 24), Name: "Skyscraper");
+        yield return new("RoofStairs", Skyscraper + new Vector3(0, 64, 4), new(6, 2.6f, 6), Yaw: 180, Name: "Skyscraper roof stairs", Offset: 15.4f);
         yield return new("Paving", new(180, 0, 166.5f), new(24, 0, 3), Name: "Skyscraper forecourt");
-        yield return new("Sign", Skyscraper + new Vector3(0, 4.4f, -12.6f), Japanese: "クイルフェンタワー", English: "Quillfen Tower", Name: "Skyscraper sign");
+        yield return new("FacadeSign", Skyscraper + new Vector3(0, 4.4f, -12.1f), new(13, 1.8f, 0.2f), Yaw: 180,
+            Japanese: "クイルフェンタワー", English: "Quillfen Tower", Name: "Skyscraper sign");
     }
 
     static IEnumerable<Placement> Fillers()
