@@ -39,10 +39,13 @@ public static class SkyscraperScene
     public static readonly Vector3 FlatLift = FlatCentre + new Vector3(0, 0, -flatSize.Z / 2 + 1.1f);
     public static readonly Vector3 KouhaiAt = FlatCentre + new Vector3(3, 0, 2);
 
-    /// <summary>The stairs to the roof: up the flat's east wall from the south, to a landing with the roof door in the wall.</summary>
-    const int Steps = 9;
-    const float Rise = 0.22f, Tread = 0.42f, StairWidth = 1.6f;
-    static readonly Vector3 StairFoot = FlatCentre + new Vector3(flatSize.X / 2 - 0.2f - StairWidth / 2, 0, -5);
+    /// <summary>
+    /// The stairs to the roof: up the flat's east wall from the south, to a landing with the roof door in the wall; a
+    /// tread per navigation cell, so the walkers' grid climbs them too.
+    /// </summary>
+    const int Steps = 8;
+    const float Rise = 0.22f, Tread = 0.5f, StairWidth = 2;
+    static readonly Vector3 StairFoot = FlatCentre + new Vector3(flatSize.X / 2 - 0.2f - StairWidth / 2, 0, -4.5f);
     const float LandingLength = 2.4f;
     static readonly Vector3 RoofDoorAt = StairFoot + new Vector3(0.2f, (Steps + 1) * Rise, Steps * Tread + LandingLength / 2);
 
