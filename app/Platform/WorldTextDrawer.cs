@@ -16,8 +16,8 @@ sealed unsafe class WorldTextDrawer(FontLibrary fonts, NativeText texts)
     /// <summary>Inside the camera's 3D pass, with depth writes and back-face culling off.</summary>
     public void Draw(Camera camera, in ViewVolume volume, int cullingMask)
     {
-        var right = GlSpace.Mirror(camera.Transform.Right);
-        var up = GlSpace.Mirror(camera.Transform.Up);
+        var cameraRight = GlSpace.Mirror(camera.Transform.Right);
+        var cameraUp = GlSpace.Mirror(camera.Transform.Up);
         var meshes = TextMeshes.Running;
         for (int i = 0; i < meshes.Count; i++)
         {
@@ -33,6 +33,8 @@ sealed unsafe class WorldTextDrawer(FontLibrary fonts, NativeText texts)
             var at = t.Transform.Position;
             if (!volume.Intersects(at, (widest * scale + height * entry.LineCount) * 0.5f))
                 continue;
+            // Lettering on a wall lies in its own plane, read from in front: its right is the reader's.
+            var (right, up) = t.FacesCamera ? (cameraRight, cameraUp) : (GlSpace.Mirror(-t.Transform.Right), GlSpace.Mirror(t.Transform.Up));
             // Font pixels (x right, y down) onto the sign's plane in OpenGL's space. Raylib gives 2D vertices its own
             // layer depth as z (about −1); z is dropped, or the sign would sit a unit behind its point.
             var sign = new Matrix4x4(

@@ -53,7 +53,11 @@ public static class Interior
         TownKit.AddRoom(b, colliders, Vector3.Zero, size, -Vector3.UnitZ, 0, wall, floor);
         const float depth = 5;
         float front = -size.Z / 2;
-        TownKit.AddSolid(b, colliders, new Vector3(0, -0.5f, 0), new Vector3(size.X + 6, 1, size.Z + 2 * depth), TownStreets.Paving);
+        // Solid up to the floor, but drawn a little under it, or the two would flicker through each other.
+        var step = new Vector3(size.X + 6, 1, size.Z + 2 * depth);
+        TownKit.Block(colliders, new Vector3(0, -0.5f, 0), step);
+        b.Tint = TownStreets.Paving;
+        b.AddBox(new Vector3(0, -0.52f, 0), step);
         float railZ = front - depth;
         TownKit.AddSolid(b, colliders, new Vector3(0, 0.5f, railZ), new Vector3(size.X, 1, 0.1f), TownKit.Metal);
         TownKit.AddSolid(b, colliders, new Vector3(-size.X / 2, 0.5f, front - depth / 2), new Vector3(0.1f, 1, depth), TownKit.Metal);

@@ -204,7 +204,21 @@ public static class TownKit
         Words(p, p.At + new Vector3(0, p.Size.Y + 0.6f, 0), 0.22f);
     }
 
-    static void Words(Placement p, Vector3 at, float size)
+    /// <summary>
+    /// A board flat on a wall, its middle at the record's foot and its extent the record's size, facing the record's
+    /// yaw, with the record's words lettered flat on its face, as tall as half the board.
+    /// </summary>
+    public static void FacadeSign(PlacementContext c, Placement p)
+    {
+        c.Mesh.Tint = p.Paint ?? Color.FromBytes(40, 52, 70);
+        c.Mesh.AddBox(p.At, p.Size);
+        var front = SchoolCampus.Facing(p.Yaw);
+        var words = Words(p, p.At + front * (MathF.Abs(Vector3.Dot(front, p.Size)) / 2 + 0.03f), p.Size.Y * 0.5f / 4.8f);
+        words.FacesCamera = false;
+        words.Transform.EulerAngles = new Vector3(0, p.Yaw, 0);
+    }
+
+    static TextMesh Words(Placement p, Vector3 at, float size)
     {
         var sign = new SceneObject((p.Name != "" ? p.Name : p.English) + " sign");
         sign.Transform.Position = at;
@@ -213,5 +227,6 @@ public static class TownKit
         text.FontSize = 48;
         text.CharacterSize = size;
         text.Color = Color.White;
+        return text;
     }
 }

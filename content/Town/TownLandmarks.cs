@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillfen.Content.Scenes;
 using Quillfen.Engine;
 using Quillfen.Engine.Core;
 using Quillfen.Engine.Rendering;
@@ -46,17 +47,35 @@ public static class TownLandmarks
         b.Add(MeshBuilder.Cylinder(0.3f, 0.01f, 12), Matrix4x4.CreateTranslation(p.At + new Vector3(0, y, 0)), Color.White);
     }
 
-    /// <summary>A tall glass tower: a dark lobby band at street level, window bands up its height and a crown on the roof.</summary>
+    /// <summary>A tall glass tower: a dark lobby band at street level, window bands up its height and a mast on the roof.</summary>
     public static void Tower(PlacementContext c, Placement p)
     {
         var b = c.Mesh;
         TownKit.AddBuilding(b, p.At, p.Size, p.Paint ?? TowerBody, c.Colliders);
         b.Tint = Lobby;
         b.AddBox(p.At + new Vector3(0, 1.6f, 0), new Vector3(p.Size.X + 0.14f, 3.2f, p.Size.Z + 0.14f));
-        b.Tint = TownKit.Roof;
-        b.AddBox(p.At + new Vector3(0, p.Size.Y + 1.5f, 0), new Vector3(p.Size.X * 0.5f, 2.4f, p.Size.Z * 0.5f));
         b.Tint = Color.FromBytes(230, 80, 70);
         b.AddBox(p.At + new Vector3(0, p.Size.Y + 4.2f, 0), new Vector3(0.3f, 3, 0.3f));
+    }
+
+    /// <summary>
+    /// The stair-house on a roof, standing at the record's foot with its door on the side the yaw faces: the stairs
+    /// behind it take the player down to the street, <see cref="Placement.Offset"/> metres out from the door at the
+    /// foot of the building, so a roof reached by air always has a way down.
+    /// </summary>
+    public static void RoofStairs(PlacementContext c, Placement p)
+    {
+        var b = c.Mesh;
+        var front = SchoolCampus.Facing(p.Yaw);
+        var across = Vector3.One - Vector3.Abs(front) - Vector3.UnitY;
+        TownKit.AddSolid(b, c.Colliders, p.At + new Vector3(0, p.Size.Y / 2, 0), p.Size, TownKit.Roof);
+        var door = p.At + front * (MathF.Abs(Vector3.Dot(front, p.Size)) / 2);
+        b.Tint = TownKit.Trim;
+        b.AddBox(door + new Vector3(0, 1.2f, 0), across * 1.8f + Vector3.Abs(front) * 0.1f + Vector3.UnitY * 2.4f);
+        b.Tint = TownKit.Metal;
+        b.AddBox(door + new Vector3(0, 1.1f, 0), across * 1.4f + Vector3.Abs(front) * 0.16f + Vector3.UnitY * 2.2f);
+        var street = new Vector3(door.X, 0.05f, door.Z) + front * p.Offset;
+        Doors.Lift("RoofStairs", door + front * 0.2f, p.Yaw, "階段で地上へ", "Stairs down to the street", street, p.Yaw);
     }
 
     /// <summary>A warehouse shed: walls, a ridged roof and a roller door drawn on the side it faces (beside its doorway).</summary>

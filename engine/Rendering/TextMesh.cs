@@ -21,6 +21,12 @@ public sealed class TextMesh : Component
 
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
 
+    /// <summary>
+    /// Turned to face the camera (a label over someone's head), or, when false, flat in its transform's plane and
+    /// read from in front of it (lettering on a wall).
+    /// </summary>
+    public bool FacesCamera { get; set; } = true;
+
     public const int DefaultFontSize = 13;
 
     protected internal override void OnEnabled() => TextMeshes.Add(this);

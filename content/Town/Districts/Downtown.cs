@@ -21,6 +21,8 @@ public static class Downtown
 
     public static readonly Vector3 Konbini = new(60, 0, -28), Bank = new(-60, 0, -60), Police = new(120, 0, 62);
     public static readonly Vector3 SurplusShop = new(150, 0, 20), Skyscraper = new(180, 0, 180);
+    /// <summary>On the skyscraper's roof, in front of its stair-house: where the stairs up from the top floor come out.</summary>
+    public static readonly Vector3 RoofLanding = Skyscraper + new Vector3(0, 64.05f, -2);
     /// <summary>Where the police station's door (the gate its key opens) stands, facing the road to its west.</summary>
     public static readonly Vector3 PoliceDoor = new(111.6f, 0, 62);
 
@@ -30,7 +32,7 @@ public static class Downtown
     public static readonly (Vector2 Min, Vector2 Max)[] KeepClear =
     {
         Area(School.Min.X - 1, School.Min.Y - 1, School.Max.X + 1, School.Max.Y + 1),
-        Area(52, -39.3f, 68, -23), Area(-69, -66, -51, -47.8f), Area(105, 55, 128, 69), Area(144, 9, 156, 25),
+        Area(52, -39.3f, 68, -23), Area(-69, -66, -51, -47.8f), Area(101, 55, 128, 69), Area(144, 7, 156, 25),
         Area(168, 161.8f, 192, 192), Area(-200, 108, -106, 186), Area(-60, 204, 0, 252),
         // The school's south gate, the field's gate, the warehouse yard and the helipad lot.
         Area(-4, -47.8f, 4, -32), Area(92, 372, 100, 392), Area(270, -138, 330, -111), Area(226, -80, 274, -40),
@@ -47,7 +49,7 @@ public static class Downtown
         Area(5, 205, 87, 235), Area(105, 205, 147, 235), Area(-96, 205, -65, 235),
     };
 
-    static readonly Color Olive = Color.FromBytes(150, 160, 110);
+    static readonly Color Olive = Color.FromBytes(150, 160, 110), ShopWindow = Color.FromBytes(70, 104, 140);
 
     /// <summary>Parked cars: at the kerb of the lane they face, ten metres apart so each can pull out.</summary>
     static readonly Placement[] parked =
@@ -84,10 +86,14 @@ public static class Downtown
         yield return new("Sign", Police + new Vector3(0, 9.3f, 0), Japanese: "警察署", English: "POLICE", Name: "Police sign");
         yield return new("Building", SurplusShop, new(12, 6, 10), Paint: Olive, Name: "Surplus shop");
         yield return new("Paving", new(150, 0, 12), new(12, 0, 6), Name: "Surplus shop forecourt");
-        yield return new("Sign", SurplusShop + new Vector3(0, 7.3f, 0), Japanese: "ミリタリーショップ", English: "Surplus shop", Name: "Surplus shop sign");
+        yield return new("FacadeSign", SurplusShop + new Vector3(0, 4.4f, -5.1f), new(10, 1.4f, 0.2f), Yaw: 180,
+            Japanese: "ミリタリーショップ", English: "Surplus shop", Name: "Surplus shop sign");
+        yield return new("FacadeSign", SurplusShop + new Vector3(0, 1.7f, -5.06f), new(8, 2, 0.12f), Yaw: 180, Paint: ShopWindow, Name: "Surplus shop window");
         yield return new("Tower", Skyscraper, new(24, 64, 24), Name: "Skyscraper");
+        yield return new("RoofStairs", Skyscraper + new Vector3(0, 64, 4), new(6, 2.6f, 6), Yaw: 180, Name: "Skyscraper roof stairs", Offset: 15.4f);
         yield return new("Paving", new(180, 0, 166.5f), new(24, 0, 3), Name: "Skyscraper forecourt");
-        yield return new("Sign", Skyscraper + new Vector3(0, 4.4f, -12.6f), Japanese: "クイルフェンタワー", English: "Quillfen Tower", Name: "Skyscraper sign");
+        yield return new("FacadeSign", Skyscraper + new Vector3(0, 4.4f, -12.1f), new(13, 1.8f, 0.2f), Yaw: 180,
+            Japanese: "クイルフェンタワー", English: "Quillfen Tower", Name: "Skyscraper sign");
     }
 
     static IEnumerable<Placement> Fillers()

@@ -9,13 +9,14 @@ public static class Station
     public static readonly Vector3 Square = new(-30, 0, 220);
     public static readonly Vector3 Motorbike = new(-24, 0, 214);
 
-    static readonly Color Rails = Color.FromBytes(110, 104, 98);
+    static readonly Color Rails = Color.FromBytes(110, 104, 98), Entrance = Color.FromBytes(70, 104, 140);
 
     public static readonly District District = new("Station",
     [
         new("Paving", new(-30, 0, 221.5f), new(60, 0, 33), Name: "Station square"),
         new("Building", new(-30, 0, 245), new(44, 9, 12), Paint: Color.FromBytes(240, 226, 200), Name: "Station"),
-        new("Sign", new(-30, 10.3f, 245), Japanese: "クイルフェン駅", English: "Quillfen Station", Name: "Station sign"),
+        new("FacadeSign", new(-30, 6.4f, 238.9f), new(16, 2, 0.2f), Yaw: 180, Japanese: "クイルフェン駅", English: "Quillfen Station", Name: "Station sign"),
+        new("FacadeSign", new(-30, 1.7f, 238.94f), new(12, 3, 0.12f), Yaw: 180, Paint: Entrance, Name: "Station entrance"),
         new("Paving", new(50, 0, 258), new(700, 0, 6), Paint: Rails, Name: "Railway"),
         new("AutoBike", Motorbike, Yaw: 90),
         new("Bench", new(-48, 0, 232), Yaw: 180), new("Bench", new(-40, 0, 232), Yaw: 180),

@@ -13,7 +13,8 @@ public static class Warehouses
     {
         yield return new("Shed", Warehouse, new(40, 10, 24), 0, Name: "Warehouse");
         yield return new("Paving", new(300, 0, -124.5f), new(60, 0, 27), Paint: Color.FromBytes(190, 190, 186), Name: "Warehouse yard");
-        yield return new("Sign", Warehouse + new Vector3(-12, 11.5f, -12.2f), Japanese: "倉庫", English: "WAREHOUSE", Name: "Warehouse sign");
+        // Over the roller door on the yard's side, where the way in is.
+        yield return new("FacadeSign", Warehouse + new Vector3(0, 8.8f, 12.15f), new(16, 1.6f, 0.1f), Yaw: 0, Japanese: "倉庫", English: "WAREHOUSE", Name: "Warehouse sign");
         yield return new("Shed", new(250, 0, -150), new(24, 8, 18), 0, Paint: Color.FromBytes(200, 190, 170));
         yield return new("Shed", new(354, 0, -150), new(24, 9, 20), 0, Paint: Color.FromBytes(180, 196, 186));
         yield return new("Shed", new(360, 0, -110), new(20, 7, 14), 270, Paint: Color.FromBytes(210, 200, 190));

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Quillfen.Content.Scenes;
+using Quillfen.Content.Town;
+using Quillfen.Content.Town.Districts;
 using Quillfen.Engine;
 using Quillfen.Engine.Input;
 using Quillfen.Game.Core;
@@ -8,7 +10,7 @@ using Quillfen.Kits.Shooter;
 
 namespace Quillfen.Content.Tests.Interiors;
 
-/// <summary>The skyscraper's lift between the lobby and the kouhai's flat at the top.</summary>
+/// <summary>The skyscraper's lift between the lobby and the kouhai's flat at the top, and the stairs on to the roof and down from it.</summary>
 public sealed class SkyscraperTests : InteriorFixture
 {
     [Fact]
@@ -22,9 +24,10 @@ public sealed class SkyscraperTests : InteriorFixture
         Frames(3);
         Assert.Equal(SkyscraperScene.FlatLift.Y, Player.Transform.Position.Y, 0);
         Assert.Equal(SkyscraperScene.FlatLift.Z, Player.Transform.Position.Z, 0);
-        Assert.False(Prompt("LiftUp")!.Enabled);
         Assert.True(Prompt("LiftDown")!.Enabled);
         Frames(30);
+        // The lobby's car, far from the camera now, looks for the player only every few steps: its prompt goes a little later.
+        Assert.False(Prompt("LiftUp")!.Enabled);
         // Standing on the flat's floor, not falling through it.
         Assert.Equal(SkyscraperScene.TopFloor, Player.Transform.Position.Y, 0);
 
@@ -41,6 +44,34 @@ public sealed class SkyscraperTests : InteriorFixture
         Press(Key.B);
         Frames(3);
         Assert.Equal(SkyscraperScene.LobbyLift.Z, Player.Transform.Position.Z, 0);
+        Assert.Equal(0, Player.Transform.Position.Y, 0);
+    }
+
+    [Fact]
+    public void The_stairs_lead_from_the_top_floor_onto_the_roof_whose_stair_house_leads_down_to_the_street()
+    {
+        Start(SkyscraperScene.Name);
+        // On the landing at the top of the flat's stairs, in front of the roof door.
+        MovePlayer(SkyscraperScene.RoofDoor.At + new Vector3(-0.4f, 0.05f, 0));
+        Frames(10);
+        Assert.Equal(SkyscraperScene.RoofDoor.At.Y, Player.Transform.Position.Y, 0);
+        Assert.True(Prompt("DoorTown")!.Enabled);
+        Press(Key.B);
+        Until(TownScene.Name);
+        Frames(30);
+        Assert.Equal(Downtown.RoofLanding.X, Player.Transform.Position.X, 1);
+        Assert.Equal(Downtown.RoofLanding.Z, Player.Transform.Position.Z, 1);
+        // Standing on the roof, not falling through it.
+        Assert.Equal(Downtown.RoofLanding.Y, Player.Transform.Position.Y, 0);
+
+        MovePlayer(SceneObject.Find("RoofStairs")!.Transform.Position + new Vector3(0, 0.05f, -0.3f));
+        Assert.True(Prompt("RoofStairs")!.Enabled);
+        Press(Key.B);
+        Frames(30);
+        // Down in front of the lobby's door, where walking out of it leaves the player.
+        var street = TownDoors.Skyscraper.At + new Vector3(0, 0, -Doors.StepOut);
+        Assert.Equal(street.X, Player.Transform.Position.X, 1);
+        Assert.Equal(street.Z, Player.Transform.Position.Z, 1);
         Assert.Equal(0, Player.Transform.Position.Y, 0);
     }
 }
