@@ -109,16 +109,17 @@ public sealed class NavigationGrid
         // A band of rows at a time: what lies over the cells is needed only to pick their floors, and a town's
         // worth of spans at once came to more than the grid itself.
         int bandRows = Math.Max(1, BandCells / width);
-        var spans = new CellSpans(bandRows * width);
         float minUp = MathF.Cos(maxSlopeDegrees * MathF.PI / 180f);
-        for (int z0 = 0; z0 < depth; z0 += bandRows)
+        // The bands are independent: each thread fills spans of its own and writes only the band's rows.
+        Parallel.For(0, (depth + bandRows - 1) / bandRows, () => new CellSpans(bandRows * width), (band, _, spans) =>
         {
-            int z1 = Math.Min(depth, z0 + bandRows) - 1;
+            int z0 = band * bandRows, z1 = Math.Min(depth, z0 + bandRows) - 1;
             spans.Clear();
             for (int c = 0; c < sources.Count; c++)
                 grid.Rasterize(sources[c], boxes[c], spans, agentRadius, z0, z1);
             grid.PickFloors(spans, z0, z1, agentHeight, minUp);
-        }
+            return spans;
+        }, static _ => { });
         grid.MarkWalkable((int)MathF.Ceiling(agentRadius / cellSize - 0.5f));
         grid.Link();
         grid.MarkIslands();
@@ -241,16 +242,17 @@ public sealed class NavigationGrid
     }
 
     /// <summary>Keeps walkable only the cells with nothing more than a step higher within <paramref name="reach"/> cells.</summary>
-    void MarkWalkable(int reach)
-    {
-        for (int z = 0; z < Depth; z++)
+    void MarkWalkable(int reach) =>
+        // Rows apart: a cell's answer reads only heights, which no row writes here.
+        Parallel.For(0, Depth, z =>
+        {
             for (int x = 0; x < Width; x++)
             {
                 int i = z * Width + x;
                 if (walkable[i])
                     walkable[i] = !Crowded(x, z, heights[i], reach);
             }
-    }
+        });
 
     /// <summary>
     /// Whether any cell within <paramref name="reach"/> cells rises more than a step above <paramref name="height"/>.
@@ -275,8 +277,11 @@ public sealed class NavigationGrid
     /// </summary>
     void Link()
     {
-        IsPlain = true;
-        for (int z = 0; z < Depth; z++)
+        int notPlain = 0;
+        // Rows apart: a cell's links read only walkable and heights, which no row writes here.
+        Parallel.For(0, Depth, z =>
+        {
+            bool plain = true;
             for (int x = 0; x < Width; x++)
             {
                 int i = z * Width + x;
@@ -295,8 +300,12 @@ public sealed class NavigationGrid
                     bits |= 1 << k;
                 }
                 links[i] = (byte)bits;
-                IsPlain &= bits == open;
+                plain &= bits == open;
             }
+            if (!plain)
+                Interlocked.Exchange(ref notPlain, 1);
+        });
+        IsPlain = notPlain == 0;
     }
 
     /// <summary>
@@ -344,31 +353,34 @@ public sealed class NavigationGrid
     void MeasureJumps()
     {
         var table = new sbyte[CellCount * 8];
-        // One step's full counts at a time; each cell's count follows from the next cell's along the same step.
-        var runs = new short[CellCount];
-        for (int k = 0; k < 8; k++)
-        {
-            int dx = StepX[k], dz = StepZ[k];
-            int alongX = k < 4 ? 0 : Step(dx, 0), alongZ = k < 4 ? 0 : Step(0, dz);
-            Array.Clear(runs);
-            // Walk against the step, so the next cell along it is already counted.
-            for (int zi = 0; zi < Depth; zi++)
-                for (int xi = 0; xi < Width; xi++)
-                {
-                    int x = dx > 0 ? Width - 1 - xi : xi, z = dz > 0 ? Depth - 1 - zi : zi;
-                    int i = z * Width + x;
-                    if (!walkable[i] || ((links[i] >> k) & 1) == 0)
-                        continue;
-                    int next = i + dz * Width + dx;
-                    int run = runs[next];
-                    // The straight parts were counted before the diagonals, and a long run keeps its sign.
-                    bool stops = k < 4 ? StraightStop(x + dx, z + dz, dx, dz) : table[next * 8 + alongX] > 0 || table[next * 8 + alongZ] > 0;
-                    int count = stops ? 1 : run > 0 ? run + 1 : run - 1;
-                    runs[i] = (short)count;
-                    table[i * 8 + k] = (sbyte)(Math.Abs(count) > JumpSpan ? Math.Sign(count) * LongJump : count);
-                }
-        }
+        // The straight steps first, each on its own, then the diagonals, which read the straight ones' counts.
+        Parallel.For(0, 4, k => MeasureJumps(table, k));
+        Parallel.For(4, 8, k => MeasureJumps(table, k));
         jumps = table;
+    }
+
+    /// <summary>Step k's column of the jump table: each cell's count follows from the next cell's along the step.</summary>
+    void MeasureJumps(sbyte[] table, int k)
+    {
+        var runs = new short[CellCount];
+        int dx = StepX[k], dz = StepZ[k];
+        int alongX = k < 4 ? 0 : Step(dx, 0), alongZ = k < 4 ? 0 : Step(0, dz);
+        // Walk against the step, so the next cell along it is already counted.
+        for (int zi = 0; zi < Depth; zi++)
+            for (int xi = 0; xi < Width; xi++)
+            {
+                int x = dx > 0 ? Width - 1 - xi : xi, z = dz > 0 ? Depth - 1 - zi : zi;
+                int i = z * Width + x;
+                if (!walkable[i] || ((links[i] >> k) & 1) == 0)
+                    continue;
+                int next = i + dz * Width + dx;
+                int run = runs[next];
+                // The straight parts were counted before the diagonals, and a long run keeps its sign.
+                bool stops = k < 4 ? StraightStop(x + dx, z + dz, dx, dz) : table[next * 8 + alongX] > 0 || table[next * 8 + alongZ] > 0;
+                int count = stops ? 1 : run > 0 ? run + 1 : run - 1;
+                runs[i] = (short)count;
+                table[i * 8 + k] = (sbyte)(Math.Abs(count) > JumpSpan ? Math.Sign(count) * LongJump : count);
+            }
     }
 
     /// <summary>Whether a straight run entering (x, z) by (dx, dz) must stop there: a side cell opens that was closed one step back.</summary>
