@@ -17,11 +17,11 @@ sealed class DrawRecorder
     }
 
     /// <summary>
-    /// A mesh drawn with <see cref="Material"/>; skinned calls carry their bone and colour uniforms, instanced ones
-    /// their instances' placements.
+    /// A mesh drawn with <see cref="Material"/> by the cut-out shader or the solid one; skinned calls carry their bone
+    /// and colour uniforms, instanced ones their instances' placements.
     /// </summary>
-    public sealed record Call(Mesh Mesh, EngineMaterial Material, Matrix4x4 Model, bool Skinned, Vector4[]? Bones, Vector4[]? Palette,
-        Matrix4x4[]? Instances);
+    public sealed record Call(Mesh Mesh, EngineMaterial Material, Matrix4x4 Model, bool Skinned, bool CutOut, Vector4[]? Bones,
+        Vector4[]? Palette, Matrix4x4[]? Instances);
 
     bool armed;
     Pass? open;

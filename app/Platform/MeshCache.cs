@@ -36,6 +36,7 @@ sealed class MeshCache : IDisposable
     {
         var pieces = new List<RMesh>();
         var subMeshOf = new List<int>();
+        var leastAlpha = new List<float>();
         var remap = new int[mesh.Positions.Length];
         var used = new List<int>();
         var indices = new List<int>();
@@ -46,7 +47,7 @@ sealed class MeshCache : IDisposable
             {
                 // A triangle that would take the piece past 16-bit indices starts the next piece.
                 if (used.Count + 3 > MaxPieceVertices)
-                    Flush(mesh, remap, used, indices, pieces, subMeshOf, s);
+                    Flush(mesh, remap, used, indices, pieces, subMeshOf, leastAlpha, s);
                 for (int k = 0; k < 3; k++)
                 {
                     int v = mesh.Indices[t + k];
@@ -58,17 +59,23 @@ sealed class MeshCache : IDisposable
                     indices.Add(remap[v] - 1);
                 }
             }
-            Flush(mesh, remap, used, indices, pieces, subMeshOf, s);
+            Flush(mesh, remap, used, indices, pieces, subMeshOf, leastAlpha, s);
         }
-        return new GpuMesh(pieces.ToArray(), subMeshOf.ToArray(), mesh.Version);
+        return new GpuMesh(pieces.ToArray(), subMeshOf.ToArray(), leastAlpha.ToArray(), mesh.Version);
     }
 
-    static void Flush(EngineMesh mesh, int[] remap, List<int> used, List<int> indices, List<RMesh> pieces, List<int> subMeshOf, int subMesh)
+    static void Flush(EngineMesh mesh, int[] remap, List<int> used, List<int> indices, List<RMesh> pieces, List<int> subMeshOf,
+        List<float> leastAlpha, int subMesh)
     {
         if (indices.Count > 0)
         {
             pieces.Add(Piece(mesh, used, indices));
             subMeshOf.Add(subMesh);
+            float least = 1f;
+            if (mesh.Colors != null)
+                foreach (int v in used)
+                    least = MathF.Min(least, mesh.Colors[v].a);
+            leastAlpha.Add(least);
         }
         foreach (int v in used)
             remap[v] = 0;

@@ -19,17 +19,23 @@ namespace Quillfen.App.Platform;
 /// </summary>
 sealed unsafe class SceneDrawer : IDisposable
 {
-    readonly SceneShader shader;
+    readonly SceneShaders shaders;
     readonly MeshCache meshes = new();
     readonly StaticScenery scenery = new();
     readonly CharacterBatches characters = new();
-    readonly SceneShader skinned;
-    readonly SceneShader instanced;
     // The unit cube every far body's boxes are instances of; drawn by the instanced shader only.
     readonly EngineMesh farBox = FarBox();
     Matrix4x4[] farBoxes = new Matrix4x4[1024];
     int farBoxCount;
+    float farLeastAlpha;
+    // This pass's scenery in view that hides what is behind it, nearest first, so a software GL can skip shading
+    // what it covers; the rest (see-through or cut out) is drawn after it in the scenery's own order.
+    SceneryBatch[] solidScenery = new SceneryBatch[256];
+    float[] solidDistances = new float[256];
+    readonly List<SceneryBatch> otherScenery = new();
+    readonly InstanceGroups instances = new();
     readonly Vector4[] farColours = new Vector4[CharacterBatches.MaxPalette];
+    readonly bool[] farUnlit = new bool[CharacterBatches.MaxPalette];
     readonly Vector4[] boneRows = new Vector4[CharacterBatches.MaxBones * 3];
     readonly Vector4[] paletteEntries = new Vector4[CharacterBatches.MaxPalette * 2];
     static readonly EngineMaterial White = new();
@@ -55,9 +61,7 @@ sealed unsafe class SceneDrawer : IDisposable
 
     public SceneDrawer(FontLibrary fonts, NativeText texts, TextureCache textures)
     {
-        shader = new SceneShader(textures, SceneShader.Kind.Placed);
-        skinned = new SceneShader(textures, SceneShader.Kind.Skinned);
-        instanced = new SceneShader(textures, SceneShader.Kind.Instanced);
+        shaders = new SceneShaders(textures);
         targets = new CameraTargets(textures);
         worldTexts = new WorldTextDrawer(fonts, texts);
     }
@@ -306,13 +310,12 @@ sealed unsafe class SceneDrawer : IDisposable
         if (record && Recorder.Recording)
             Recorder.BeginPass(new DrawRecorder.Pass(x, y, w, h, targetWidth, targetHeight, projection, viewMatrix, eye, distance,
                 camera.ClearFlags == CameraClear.Sky, camera.BackgroundColor.ToRaylib()));
-        shader.BeginView(eye, distance, flipped);
-        skinned.BeginView(eye, distance, flipped);
-        instanced.BeginView(eye, distance, flipped);
+        shaders.BeginView(eye, distance, flipped);
         var t = camera.Transform;
+        float cull = RenderSettings.CullDistance(camera);
         var volume = camera.Orthographic
-            ? ViewVolume.Box(eye, t.Forward, t.Right, t.Up, halfHeight * aspect, halfHeight, camera.NearClip, RenderSettings.CullDistance(camera))
-            : camera.ViewVolume(RenderSettings.CullDistance(camera));
+            ? ViewVolume.Box(eye, t.Forward, t.Right, t.Up, halfHeight * aspect, halfHeight, camera.NearClip, cull)
+            : camera.ViewVolume(cull);
         int mask = camera.CullingMask;
 
         if (part != Part.Moving)
@@ -370,21 +373,54 @@ sealed unsafe class SceneDrawer : IDisposable
         }
     }
 
-    /// <summary>The merged still scenery, tile by tile; small props only out to their own distance.</summary>
+    /// <summary>
+    /// The merged still scenery in view, the solid batches nearest first, then the others; small props only out to
+    /// their own distance. What lies wholly past the fog's end stays: its fog is the horizon.
+    /// </summary>
     void DrawScenery(in ViewVolume volume, int mask, Vector3 eye)
     {
         var batches = scenery.Batches;
         float small = RenderSettings.SmallPropDistance;
+        int solid = 0;
+        otherScenery.Clear();
         for (int i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
-            if ((mask & (1 << batch.Layer)) == 0 || !volume.Intersects(batch.Center, batch.Radius))
+            if ((mask & (1 << batch.Layer)) == 0 || !volume.Intersects(batch.Bounds))
                 continue;
-            if (batch.Small && Vector3.Distance(eye, batch.Center) - batch.Radius > small)
+            var bounds = batch.Bounds;
+            float nearest = Vector3.DistanceSquared(eye, Vector3.Clamp(eye, bounds.Min, bounds.Max));
+            if (batch.Small && nearest > small * small)
                 continue;
-            shader.Apply(batch.Material);
-            DrawPieces(meshes.Get(batch.Mesh), GlSpace.WorldModel, null);
+            if (!Solid(batch))
+            {
+                otherScenery.Add(batch);
+                continue;
+            }
+            if (solid == solidScenery.Length)
+            {
+                Array.Resize(ref solidScenery, solid * 2);
+                Array.Resize(ref solidDistances, solid * 2);
+            }
+            solidDistances[solid] = nearest;
+            solidScenery[solid++] = batch;
         }
+        Array.Sort(solidDistances, solidScenery, 0, solid);
+        for (int i = 0; i < solid; i++)
+            DrawPieces(meshes.Get(solidScenery[i].Mesh), GlSpace.WorldModel, null, solidScenery[i].Material);
+        for (int i = 0; i < otherScenery.Count; i++)
+            DrawPieces(meshes.Get(otherScenery[i].Mesh), GlSpace.WorldModel, null, otherScenery[i].Material);
+        Array.Clear(solidScenery, 0, solid);
+    }
+
+    /// <summary>Whether every fragment of the batch is opaque, so it hides whatever lies behind it.</summary>
+    bool Solid(SceneryBatch batch)
+    {
+        var gpu = meshes.Get(batch.Mesh);
+        for (int p = 0; p < gpu.Pieces.Length; p++)
+            if (SceneShaders.LeastAlpha(batch.Material, gpu.LeastAlpha[p]) < 1f)
+                return false;
+        return true;
     }
 
     void DrawMeshRenderers(in ViewVolume volume, int mask)
@@ -398,8 +434,21 @@ sealed unsafe class SceneDrawer : IDisposable
             var world = r.Transform.LocalToWorld;
             if (!InView(volume, mesh.Bounds, world))
                 continue;
-            DrawMesh(mesh, r.Materials, world);
+            var gpu = meshes.Get(mesh);
+            if (gpu.Pieces.Length == 1 && mesh.Colors == null && RendererSlots.For(r.Materials, gpu.SubMeshOf[0]) is { Texture: null } plain)
+            {
+                var c = plain.Color;
+                instances.Add(mesh, world, new Vector4(c.r, c.g, c.b, c.a), plain.Unlit);
+                continue;
+            }
+            DrawPieces(gpu, GlSpace.Model(world), r.Materials);
         }
+        for (int g = 0; g < instances.Count; g++)
+        {
+            var group = instances[g];
+            DrawInstanced(meshes.Get(group.Mesh!).Pieces[0], group.Placements, group.Count, group.LeastAlpha);
+        }
+        instances.Clear();
     }
 
     /// <summary>
@@ -411,6 +460,7 @@ sealed unsafe class SceneDrawer : IDisposable
         float detail = RenderSettings.CharacterDetailDistance, boxes = RenderSettings.CharacterBoxDistance;
         var batches = characters.Batches;
         farBoxCount = 0;
+        farLeastAlpha = 1f;
         faded.Clear();
         for (int i = 0; i < batches.Count; i++)
         {
@@ -462,33 +512,39 @@ sealed unsafe class SceneDrawer : IDisposable
             boneRows[3 * b + 2] = new Vector4(-m.M13, -m.M23, -m.M33, -m.M43);
         }
         int entries = batch.Palette.Count;
+        float least = 1f;
         for (int p = 0; p < entries; p++)
         {
             var c = batch.ColourOf(p);
             paletteEntries[2 * p] = new Vector4(c.r, c.g, c.b, c.a * opacity);
             paletteEntries[2 * p + 1] = new Vector4(batch.MaterialOf(p)!.Unlit ? 1 : 0, 0, 0, 0);
+            least = MathF.Min(least, c.a * opacity);
         }
         var rows = new ReadOnlySpan<Vector4>(boneRows, 0, 3 * bones.Count);
         var colours = new ReadOnlySpan<Vector4>(paletteEntries, 0, 2 * entries);
-        skinned.SetSkin(rows, colours);
         var gpu = meshes.Get(batch.Mesh);
+        SceneShader? skinned = null;
         for (int p = 0; p < gpu.Pieces.Length; p++)
         {
             var piece = gpu.Pieces[p];
             var carrier = Carrier(batch.Textures[gpu.SubMeshOf[p]]);
+            bool cut = SceneShaders.NeedsCutOut(SceneShaders.LeastAlpha(carrier, least * gpu.LeastAlpha[p]));
+            var program = shaders.For(SceneShader.Kind.Skinned, cut);
+            if (program != skinned)
+            {
+                skinned = program;
+                skinned.SetSkin(rows, colours);
+            }
             skinned.Apply(carrier);
             FrameStats.Count(piece.TriangleCount);
             if (Recorder.Wants)
-                Recorder.Add(new DrawRecorder.Call(piece, carrier, Matrix4x4.Identity, true, rows.ToArray(), colours.ToArray(), null));
+                Recorder.Add(new DrawRecorder.Call(piece, carrier, Matrix4x4.Identity, true, cut, rows.ToArray(), colours.ToArray(), null));
             // The bones already carry the body into OpenGL's space.
             Raylib.DrawMesh(piece, skinned.Material, Matrix4x4.Identity);
         }
     }
 
-    /// <summary>
-    /// Each box as an instance placement in OpenGL's space (the transpose of the game's matrix with its third row
-    /// mirrored), its bottom row the box's colour, with 2 added to the alpha when the colour is unlit.
-    /// </summary>
+    /// <summary>Each box as an instance placement in its colour.</summary>
     void AddFarBoxes(CharacterBatch batch, CharacterBox[] parts)
     {
         if (farBoxCount + parts.Length > farBoxes.Length)
@@ -497,33 +553,36 @@ sealed unsafe class SceneDrawer : IDisposable
         for (int p = 0; p < entries; p++)
         {
             var c = batch.FarColourOf(p);
-            farColours[p] = new Vector4(c.r, c.g, c.b, c.a + (batch.MaterialOf(p)!.Unlit ? 2 : 0));
+            farColours[p] = new Vector4(c.r, c.g, c.b, c.a);
+            farUnlit[p] = batch.MaterialOf(p)!.Unlit;
+            farLeastAlpha = MathF.Min(farLeastAlpha, c.a);
         }
         var bones = batch.Bones;
         for (int i = 0; i < parts.Length; i++)
         {
             var box = parts[i];
-            var m = box.Place * bones[box.Bone].LocalToWorld;
-            var c = farColours[box.Entry];
-            farBoxes[farBoxCount++] = new Matrix4x4(
-                m.M11, m.M21, m.M31, m.M41,
-                m.M12, m.M22, m.M32, m.M42,
-                -m.M13, -m.M23, -m.M33, -m.M43,
-                c.X, c.Y, c.Z, c.W);
+            farBoxes[farBoxCount++] = InstanceGroups.Placement(box.Place * bones[box.Bone].LocalToWorld, farColours[box.Entry],
+                farUnlit[box.Entry]);
         }
     }
 
     void DrawFarBoxes()
     {
-        if (farBoxCount == 0)
-            return;
-        var piece = meshes.Get(farBox).Pieces[0];
+        if (farBoxCount > 0)
+            DrawInstanced(meshes.Get(farBox).Pieces[0], farBoxes, farBoxCount, farLeastAlpha);
+    }
+
+    /// <summary>The first <paramref name="count"/> placements of one mesh in one draw, each in its own colour.</summary>
+    void DrawInstanced(in Raylib_cs.Mesh piece, Matrix4x4[] placements, int count, float leastAlpha)
+    {
+        bool cut = SceneShaders.NeedsCutOut(leastAlpha);
+        var instanced = shaders.For(SceneShader.Kind.Instanced, cut);
         instanced.Apply(White);
-        FrameStats.Count(piece.TriangleCount * farBoxCount);
+        FrameStats.Count(piece.TriangleCount * count);
         if (Recorder.Wants)
-            Recorder.Add(new DrawRecorder.Call(piece, White, Matrix4x4.Identity, false, null, null, farBoxes[..farBoxCount]));
-        fixed (Matrix4x4* placements = farBoxes)
-            Raylib.DrawMeshInstanced(piece, instanced.Material, placements, farBoxCount);
+            Recorder.Add(new DrawRecorder.Call(piece, White, Matrix4x4.Identity, false, cut, null, null, placements[..count]));
+        fixed (Matrix4x4* at = placements)
+            Raylib.DrawMeshInstanced(piece, instanced.Material, at, count);
     }
 
     EngineMaterial Carrier(Texture? texture)
@@ -549,8 +608,7 @@ sealed unsafe class SceneDrawer : IDisposable
                 var world = r.SegmentToWorld(s);
                 if (!InView(volume, segments[s].Mesh.Bounds, world))
                     continue;
-                shader.Apply(r.MaterialFor(segments[s])!);
-                DrawPieces(meshes.Get(segments[s].Mesh), GlSpace.Model(world), null);
+                DrawPieces(meshes.Get(segments[s].Mesh), GlSpace.Model(world), null, r.MaterialFor(segments[s])!);
             }
         }
     }
@@ -567,31 +625,28 @@ sealed unsafe class SceneDrawer : IDisposable
             var world = d.QuadToWorld;
             if (!InView(volume, quad.Bounds, world))
                 continue;
-            shader.Apply(d.Material);
-            DrawPieces(meshes.Get(quad), GlSpace.Model(world), null);
+            DrawPieces(meshes.Get(quad), GlSpace.Model(world), null, d.Material);
         }
     }
 
-    void DrawMesh(EngineMesh mesh, List<EngineMaterial> materials, in Matrix4x4 world) =>
-        DrawPieces(meshes.Get(mesh), GlSpace.Model(world), materials);
-
-    /// <summary>Each piece with its submesh's material slot, or with the material already applied when there is no list.</summary>
-    void DrawPieces(GpuMesh gpu, Matrix4x4 model, List<EngineMaterial>? materials)
+    /// <summary>Each piece with its submesh's material slot, or with <paramref name="material"/> when there is no list.</summary>
+    void DrawPieces(GpuMesh gpu, Matrix4x4 model, List<EngineMaterial>? materials, EngineMaterial? material = null)
     {
         for (int p = 0; p < gpu.Pieces.Length; p++)
         {
-            if (materials != null)
-                shader.Apply(RendererSlots.For(materials, gpu.SubMeshOf[p])!);
-            Submit(gpu.Pieces[p], model);
+            var used = materials != null ? RendererSlots.For(materials, gpu.SubMeshOf[p])! : material!;
+            Submit(gpu.Pieces[p], model, used, SceneShaders.NeedsCutOut(SceneShaders.LeastAlpha(used, gpu.LeastAlpha[p])));
         }
     }
 
-    /// <summary>One mesh with the material last applied: counted, and written down when a frame is recorded.</summary>
-    void Submit(in Raylib_cs.Mesh mesh, in Matrix4x4 model)
+    /// <summary>One mesh with its material and shader variant: counted, and written down when a frame is recorded.</summary>
+    void Submit(in Raylib_cs.Mesh mesh, in Matrix4x4 model, EngineMaterial material, bool cut)
     {
+        var shader = shaders.For(SceneShader.Kind.Placed, cut);
+        shader.Apply(material);
         FrameStats.Count(mesh.TriangleCount);
         if (Recorder.Wants)
-            Recorder.Add(new DrawRecorder.Call(mesh, shader.Applied!, model, false, null, null, null));
+            Recorder.Add(new DrawRecorder.Call(mesh, material, model, false, cut, null, null, null));
         Raylib.DrawMesh(mesh, shader.Material, model);
     }
 
@@ -614,8 +669,6 @@ sealed unsafe class SceneDrawer : IDisposable
         pictures.Dispose();
         particles.Dispose();
         meshes.Dispose();
-        shader.Dispose();
-        skinned.Dispose();
-        instanced.Dispose();
+        shaders.Dispose();
     }
 }

@@ -9,12 +9,16 @@ namespace Quillfen.App.Platform;
 /// <summary>
 /// The one shader of the 3D view: a sun, a sky-coloured ambient light that is brighter on faces turned up, the
 /// material's colour, texture and vertex colours, and linear distance fog. Faces keep their own normals, so the
-/// low-poly meshes shade facet by facet.
+/// low-poly meshes shade facet by facet. A cut-out variant drops the fragments that are all but see-through (leaves,
+/// hair, text); the other leaves them to blending, which lets a software GL reject hidden fragments before shading.
 /// </summary>
 sealed unsafe class SceneShader : IDisposable
 {
     /// <summary>Bones and palette entries a skinned draw can carry.</summary>
     public const int MaxBones = 64, MaxPalette = 32;
+
+    /// <summary>The alpha under which the cut-out variant drops a fragment.</summary>
+    public const float CutOff = 0.02f;
 
     const string VertexSource = """
         #version 330
@@ -123,7 +127,7 @@ sealed unsafe class SceneShader : IDisposable
         out vec4 finalColor;
         void main() {
             vec4 base = texture(texture0, uv) * colDiffuse * tint;
-            if (base.a < 0.02) discard;
+            CUT
             vec3 n = normalize(gl_FrontFacing ? normal : -normal) * facing;
             float sun = max(dot(n, -sunDirection), 0.0);
             // Ambient light takes a little of the sky's hue and is stronger on faces turned up.
@@ -146,7 +150,7 @@ sealed unsafe class SceneShader : IDisposable
     /// <summary>What a shader's vertices are: meshes placed by a model matrix, bodies skinned by their bones, or far boxes.</summary>
     public enum Kind { Placed, Skinned, Instanced }
 
-    public SceneShader(TextureCache textures, Kind kind)
+    public SceneShader(TextureCache textures, Kind kind, bool cutOut)
     {
         this.textures = textures;
         Shader = Raylib.LoadShaderFromMemory(kind switch
@@ -154,7 +158,7 @@ sealed unsafe class SceneShader : IDisposable
             Kind.Skinned => SkinnedVertexSource,
             Kind.Instanced => InstancedVertexSource,
             _ => VertexSource,
-        }, FragmentSource);
+        }, FragmentSource.Replace("CUT", cutOut ? FormattableString.Invariant($"if (base.a < {CutOff}) discard;") : "", StringComparison.Ordinal));
         // Raylib sends a draw's instance placements to the attribute at the model matrix's place.
         if (kind == Kind.Instanced)
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
@@ -209,9 +213,6 @@ sealed unsafe class SceneShader : IDisposable
         Set(fogRange, RenderSettings.Fog || end < RenderSettings.FogEnd ? new Vector2(start, end) : Vector2.Zero);
         applied = null;
     }
-
-    /// <summary>The material last put in, until the next view begins.</summary>
-    public EngineMaterial? Applied => applied;
 
     /// <summary>Puts <paramref name="material"/>'s colour, texture and placement into the raylib material.</summary>
     public void Apply(EngineMaterial material)

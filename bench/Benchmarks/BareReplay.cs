@@ -13,17 +13,13 @@ sealed unsafe class BareReplay : IDisposable
 {
     readonly DrawRecorder recorded;
     readonly TextureCache textures = new();
-    readonly SceneShader shader;
-    readonly SceneShader skinned;
-    readonly SceneShader instanced;
+    readonly SceneShaders shaders;
     readonly RenderTexture2D view;
 
     public BareReplay(DrawRecorder recorded, int viewWidth, int viewHeight)
     {
         this.recorded = recorded;
-        shader = new SceneShader(textures, SceneShader.Kind.Placed);
-        skinned = new SceneShader(textures, SceneShader.Kind.Skinned);
-        instanced = new SceneShader(textures, SceneShader.Kind.Instanced);
+        shaders = new SceneShaders(textures);
         if (recorded.IntoView)
             view = Raylib.LoadRenderTexture(viewWidth, viewHeight);
     }
@@ -72,19 +68,18 @@ sealed unsafe class BareReplay : IDisposable
         Rlgl.SetMatrixProjection(pass.Projection);
         Rlgl.SetMatrixModelView(pass.View);
         Rlgl.EnableDepthTest();
-        shader.BeginView(pass.Eye, pass.Distance);
-        skinned.BeginView(pass.Eye, pass.Distance);
-        instanced.BeginView(pass.Eye, pass.Distance);
+        shaders.BeginView(pass.Eye, pass.Distance);
         foreach (var call in pass.Calls)
         {
             if (call.Instances is { } placements)
             {
+                var instanced = shaders.For(SceneShader.Kind.Instanced, call.CutOut);
                 instanced.Apply(call.Material);
                 fixed (Matrix4x4* p = placements)
                     Raylib.DrawMeshInstanced(call.Mesh, instanced.Material, p, placements.Length);
                 continue;
             }
-            var program = call.Skinned ? skinned : shader;
+            var program = shaders.For(call.Skinned ? SceneShader.Kind.Skinned : SceneShader.Kind.Placed, call.CutOut);
             program.Apply(call.Material);
             if (call.Skinned)
                 program.SetSkin(call.Bones!, call.Palette!);
@@ -98,9 +93,7 @@ sealed unsafe class BareReplay : IDisposable
     {
         if (view.Id != 0)
             Raylib.UnloadRenderTexture(view);
-        shader.Dispose();
-        skinned.Dispose();
-        instanced.Dispose();
+        shaders.Dispose();
         textures.Dispose();
     }
 }

@@ -158,7 +158,7 @@ public sealed unsafe class DrawBenchmark : IBenchmark
         public BareLoop(Vector3 eye, Vector3 forward, Vector3 up, EngineMaterial[] materials)
         {
             this.eye = eye;
-            shader = new SceneShader(textures, SceneShader.Kind.Placed);
+            shader = new SceneShader(textures, SceneShader.Kind.Placed, cutOut: false);
             for (int i = 0; i < Meshes; i++)
             {
                 gpu[i] = meshes.Get(EngineMesh.Primitive(Shapes[i % Shapes.Length])).Pieces[0];

@@ -75,5 +75,24 @@ public sealed class Texture
         }
     }
 
+    float minimumAlpha;
+    int minimumAlphaVersion = -1;
+
+    /// <summary>The lowest alpha of any pixel: a texture whose pixels all stand above the cut-out needs no cutting.</summary>
+    public float MinimumAlpha
+    {
+        get
+        {
+            if (minimumAlphaVersion == Version)
+                return minimumAlpha;
+            minimumAlphaVersion = Version;
+            byte least = 255;
+            for (int i = 3; i < Pixels.Length; i += 4)
+                least = Math.Min(least, Pixels[i]);
+            minimumAlpha = least / 255f;
+            return minimumAlpha;
+        }
+    }
+
     static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0, 255);
 }

@@ -32,6 +32,18 @@ public readonly struct ViewVolume
         Side(near, center) >= -radius && Side(far, center) >= -radius && Side(left, center) >= -radius
         && Side(right, center) >= -radius && Side(bottom, center) >= -radius && Side(top, center) >= -radius;
 
+    /// <summary>Whether any of the box may be in view: tighter than its sphere for long, flat boxes (a street, a tile).</summary>
+    public bool Intersects(Physics.Bounds box) =>
+        Overlaps(near, box) && Overlaps(far, box) && Overlaps(left, box) && Overlaps(right, box) && Overlaps(bottom, box)
+        && Overlaps(top, box);
+
+    static bool Overlaps(Plane plane, Physics.Bounds box)
+    {
+        var e = box.Extents;
+        var n = plane.Normal;
+        return Side(plane, box.Center) >= -(MathF.Abs(n.X) * e.X + MathF.Abs(n.Y) * e.Y + MathF.Abs(n.Z) * e.Z);
+    }
+
     static Plane Through(Vector3 normal, Vector3 point)
     {
         normal = Vector3.Normalize(normal);
