@@ -27,7 +27,7 @@ public sealed class TownMediaTests : TownFixture
             Assert.Contains(Photo.closeUI, o => o.Name == name && !o.ActiveSelf);
         // Nothing of the play screen may end up in a photo: only photo mode's own canvas, the overlays above it and
         // the doors' prompts, which show only in a doorway.
-        var shown = SceneObject.FindComponents<Engine.Ui.Canvas>().Select(c => c.SceneObject.Name).Where(n => !n.StartsWith("Door", StringComparison.Ordinal));
+        var shown = SceneObject.FindComponents<Engine.Ui.Canvas>().Where(c => c.Transform.Find("sceneText") == null).Select(c => c.SceneObject.Name);
         Assert.Empty(shown.Except(["PhotoCanvas", "NoticeCanvas", "AlertView"]));
         Assert.True(SceneObject.Find("PhotoStick")!.GetComponent<JoystickControllerB>()!.Enabled);
 
