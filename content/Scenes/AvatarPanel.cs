@@ -74,7 +74,8 @@ static class AvatarPanel
         panel.GetComponent<UiRect>()!.SizeDelta = new Vector2(3 * buttonSize.X + 4 * Gap + 16, MathF.Max(56 + rows * (buttonSize.Y + Gap) + 16, LockHeight));
 
         var heading = UiKit.Label(panel.Transform, "Heading", "パーツ", 22, UiKit.Ink);
-        heading.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(400, 32));
+        // Its top at 20 and the buttons' at 56: a gap between them.
+        heading.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(400, 32));
         heading.SceneObject.AddComponent<UiTextLocalizer>().englishText = "Parts";
 
         for (int i = 0; i < grid.Count; i++)

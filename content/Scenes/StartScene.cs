@@ -111,7 +111,8 @@ public static class StartScene
     static void Title(Transform column)
     {
         var title = UiParts.Label(column, "Title", "Quillfen", 120);
-        title.Rect.Place(MenuParts.Middle, new Vector2(0, 170), new Vector2(760, 150));
+        // Clear of the tagline under it.
+        title.Rect.Place(MenuParts.Middle, new Vector2(0, 170), new Vector2(760, 140));
         title.Text.Shadow = true;
 
         var tagline = UiParts.Label(column, "Tagline", "放課後の街は、きみのもの。", 32);

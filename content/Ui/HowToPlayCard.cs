@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillfen.Engine;
+using Quillfen.Engine.Ui;
 using Quillfen.Game.Ui;
 using Row = Quillfen.Content.Ui.HelpCard.Row;
 
@@ -19,10 +20,15 @@ public static class HowToPlayCard
         new("M", "F1  Esc", "F1 で操作一覧、Esc でメニュー（キーの変更も）", "F1 lists every control; Esc opens the menu (to change keys too)"),
     ];
 
-    /// <summary>Builds the card hidden under <paramref name="canvas"/>, right of the title's buttons; it shows itself once a run until turned off.</summary>
-    public static SceneObject Build(Transform canvas)
+    /// <summary>
+    /// Builds the card hidden under <paramref name="canvas"/> in the top right corner; it shows itself once a run
+    /// until turned off. Where the window leaves too little room beside the title's <paramref name="buttons"/> it
+    /// shrinks towards its corner rather than cover them.
+    /// </summary>
+    public static SceneObject Build(Transform canvas, IEnumerable<UiRect> buttons)
     {
         var card = HelpCard.Build(canvas, "howToPlayUI", "あそびかた", "How to play", rows, new Vector2(1, 1), new Vector2(-20, -20));
+        card.GetComponent<WindowFit>()!.keepOff.AddRange(buttons);
         HelpCard.NotShownAgain(card, static close => close.NotShowAgainHowToPlay);
         canvas.SceneObject.AddComponent<HowToPlay>().card = card;
         return card;

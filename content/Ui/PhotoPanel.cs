@@ -19,7 +19,11 @@ namespace Quillfen.Content.Ui;
 /// </summary>
 public static class PhotoPanel
 {
-    /// <summary>A panel button: what it does, its name, its caption in Japanese and English, where it sits on the right.</summary>
+    /// <summary>The right-hand column of the shutter and the panel buttons with their key tags: its right edge's middle that far from the window's.</summary>
+    static readonly Vector2 columnAt = new(-30, -41);
+    static readonly Vector2 columnSize = new(160, 470);
+
+    /// <summary>A panel button: what it does, its name, its caption in Japanese and English, its height over the window's middle.</summary>
     readonly record struct Control(char Key, string Name, string Japanese, string English, float Y);
 
     static readonly Control[] controls =
@@ -88,7 +92,13 @@ public static class PhotoPanel
         photo.joystick = photoStick.SceneObject;
         keys.stick = photoStick;
 
-        var shutter = Shutter(controlsObj.Transform);
+        // The shutter and the buttons in one column that shrinks towards the right edge where the window is short,
+        // keeping clear of the back button above it.
+        var column = UiParts.Box(controlsObj.Transform, "PhotoButtons", Color.Clear);
+        column.Rect.Place(new Vector2(1, 0.5f), columnAt, columnSize, new Vector2(1, 0.5f));
+        column.Image.ReceivesPointers = false;
+        var fit = column.Rect.SceneObject.AddComponent<Game.Ui.WindowFit>();
+        var shutter = Shutter(column.Rect.Transform);
         shutter.Click.AddListener(capture.OnCaptchaButton);
         keys.Bind(shutter, DesktopBindings.PhotoButtons[0]);
         Action[] actions = [share.OnShare, photo.OnFrameSlect, photo.OnSelfPhoto, photo.OnPose];
@@ -96,8 +106,8 @@ public static class PhotoPanel
         {
             var c = controls[i];
             var binding = Array.Find(DesktopBindings.PhotoButtons, b => b.Button == c.Key)!;
-            var button = PanelButton(controlsObj.Transform, c.Name, TextLocalizer.textSet(c.Japanese, c.English), binding,
-                new Vector2(1, 0.5f), new Vector2(-110, c.Y), UiKit.Calm);
+            var button = PanelButton(column.Rect.Transform, c.Name, TextLocalizer.textSet(c.Japanese, c.English), binding,
+                MenuParts.Middle, new Vector2(0, c.Y - columnAt.Y), UiKit.Calm);
             button.Click.AddListener(actions[i]);
             keys.Bind(button, binding);
         }
@@ -105,6 +115,7 @@ public static class PhotoPanel
         var back = PanelButton(controlsObj.Transform, "BackButton", TextLocalizer.textSet("もどる", "Back"), leave,
             new Vector2(1, 1), new Vector2(-110, -44), UiKit.Muted);
         back.Click.AddListener(photo.OnClose);
+        fit.keepOff.Add(back.GetComponent<UiRect>()!);
         keys.Bind(back, leave);
 
         var hint = UiKit.Label(controlsObj.Transform, "CameraKeys", "", 18, Color.White);
@@ -113,6 +124,7 @@ public static class PhotoPanel
         hint.GetComponent<UiRect>()!.Place(new Vector2(0, 0), new Vector2(28, 26), new Vector2(820, 30), new Vector2(0, 0));
         hint.Alignment = TextAlignment.MiddleLeft;
         hint.Shadow = true;
+        hint.SceneObject.AddComponent<Game.Ui.WindowFit>().keepOff.Add(column.Rect);
 
         // Under the controls, so a photo taken with the card up does not show it.
         photo.helpPhotoUI = HelpCard.Build(controlsObj.Transform, "helpPhotoUI", "写真モード", "Photo mode", helpRows);
@@ -143,7 +155,7 @@ public static class PhotoPanel
     static UiButton Shutter(Transform parent)
     {
         var ring = UiKit.Rounded(parent, "Shutter", new Color(1, 1, 1, 0.25f), 62);
-        ring.GetComponent<UiRect>()!.Place(new Vector2(1, 0.5f), new Vector2(-110, 30), new Vector2(124, 124), new Vector2(0.5f, 0.5f));
+        ring.GetComponent<UiRect>()!.Place(MenuParts.Middle, new Vector2(0, 30 - columnAt.Y), new Vector2(124, 124));
         ring.OutlineWidth = 5;
         ring.OutlineColor = Color.White;
         var face = UiKit.Rounded(ring.Transform, "Face", Color.White, 46);

@@ -44,10 +44,11 @@ public static class SettingsPanel
 
     static readonly DisplayRow[] display =
     [
-        new("フレーム上限", "Frame cap", 265, 6.2f, d => d.OnFrameCap, (d, t) => d.frameCap = t),
+        // Under the clock's row, whose four buttons reach into the right column.
         new("UIの大きさ", "UI scale", -265, 7.4f, d => d.OnUiScale, (d, t) => d.uiScale = t),
         new("キー操作中はボタンを隠す", "Hide buttons on keys", 265, 7.4f, d => d.OnHideControls, (d, t) => d.hideControls = t),
         new("非アクティブで一時停止", "Pause when inactive", -265, 8.4f, d => d.OnFocusPause, (d, t) => d.focusPause = t),
+        new("フレーム上限", "Frame cap", 265, 8.4f, d => d.OnFrameCap, (d, t) => d.frameCap = t),
     ];
 
     /// <summary>Builds the panel under <paramref name="parent"/>, with its settings component on the panel itself.</summary>
@@ -114,7 +115,8 @@ public static class SettingsPanel
     {
         Name(root, key, TextLocalizer.textSet(japanese, english), x, y);
         var (track, image) = UiParts.Box(root, key, UiKit.Muted);
-        track.Place(new Vector2(0.5f, 1), new Vector2(x + 120, y), new Vector2(200, 12));
+        // In the middle of the name's row, as the value buttons fill theirs.
+        track.Place(new Vector2(0.5f, 1), new Vector2(x + 120, y - 14), new Vector2(200, 12));
         image.CornerRadius = 6;
         var slider = track.SceneObject.AddComponent<UiSlider>();
         (slider.MinValue, slider.MaxValue) = (min, max);

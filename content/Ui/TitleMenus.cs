@@ -19,7 +19,10 @@ public static class TitleMenus
         // The title is a menu too: Enter, Space or the pad's confirm start, the d-pad and arrows move the focus.
         MenuParts.Keys(canvas.SceneObject, back: null, first: column.Find("StartButton")?.SceneObject.GetComponent<Engine.Ui.UiButton>());
         var escape = canvas.SceneObject.AddComponent<PauseMenu>();
-        var howToPlay = HowToPlayCard.Build(canvas);
+        var buttons = new List<Engine.Ui.UiRect>();
+        foreach (var button in column.SceneObject.GetComponentsInChildren<Engine.Ui.UiButton>())
+            buttons.Add(button.GetComponent<Engine.Ui.UiRect>()!);
+        var howToPlay = HowToPlayCard.Build(canvas, buttons);
         escape.panels.Add(howToPlay);
         ConfigDataBase? settings = null;
         open.Click.AddListener(() =>

@@ -19,7 +19,7 @@ public sealed class HelpCardTests : ContentFixture
         (Screen.Width, Screen.Height) = (1280, 720);
         Boot(StartScene.Name);
         var canvas = UiParts.Canvas("TestCanvas").Transform;
-        var card = name == "helpUI" ? ControlsHelp.Build(canvas) : HowToPlayCard.Build(canvas);
+        var card = name == "helpUI" ? ControlsHelp.Build(canvas) : HowToPlayCard.Build(canvas, []);
         card.SetActive(true);
         Runtime.Frame(1f / 60f);
         return card;

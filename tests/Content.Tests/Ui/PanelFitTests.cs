@@ -32,6 +32,7 @@ public sealed class PanelFitTests : ContentFixture
     {
         var panels = Open(scene, width, height, uiScale);
         Assert.True(panels.Count >= (scene == StartScene.Name ? 3 : 8), "only " + panels.Count + " panels were found");
+        var overlaps = new List<string>();
         foreach (var panel in panels)
         {
             Show(panel);
@@ -47,9 +48,35 @@ public sealed class PanelFitTests : ContentFixture
             }
             // A panel shows its card and more; a part of the avatar screen's bar (a label, a button) at least itself.
             Assert.True(boxes > (panel.GetComponent<PanelKeys>() != null ? 1 : 0), panel.Name + " shows nothing");
+            var controls = new List<(string Name, Rect Box)>();
+            Controls(panel.Transform, controls);
+            for (int i = 0; i < controls.Count; i++)
+                for (int j = i + 1; j < controls.Count; j++)
+                    if (Overlap(controls[i].Box, controls[j].Box))
+                        overlaps.Add(panel.Name + ": " + controls[i].Name + " " + controls[i].Box + " overlaps " + controls[j].Name + " " + controls[j].Box);
             panel.SetActive(false);
             Runtime.Frame(1f / 60f);
         }
+        Assert.True(overlaps.Count == 0, "at " + width + " × " + height + ", " + uiScale + " %:\n" + string.Join("\n", overlaps));
+    }
+
+    [Theory]
+    [MemberData(nameof(HudLayoutTests.Shapes), MemberType = typeof(HudLayoutTests))]
+    public void The_how_to_play_card_leaves_the_title_buttons_free_and_stays_readable(int width, int height, int uiScale)
+    {
+        Open(StartScene.Name, width, height, uiScale);
+        var card = FindInactive("howToPlayUI");
+        Show(card);
+        var box = card.GetComponent<UiRect>()!.ScreenRect;
+        foreach (var name in new[] { "StartButton", "AvatarButton", "SettingsButton" })
+        {
+            var button = SceneObject.Find(name)!.GetComponent<UiRect>()!.ScreenRect;
+            Assert.False(HudLayoutTests.Overlap(box, button), "the card " + box + " covers " + name + " " + button + " at " + width + " × " + height + ", " + uiScale + " %");
+        }
+        // Its row texts are 17 units on a 40-unit line: shrunk to make room, they still read (a small UI scale may make them smaller).
+        float pixels = 17 * card.Transform.Find("DoesC")!.SceneObject.GetComponent<UiRect>()!.ScreenRect.Height / 40;
+        float asBuilt = 17 * SceneObject.Find("TitleCanvas")!.GetComponent<Canvas>()!.ScaleFactor;
+        Assert.True(pixels >= MathF.Min(12, asBuilt) - 0.01f, "the card's text is " + pixels + " px at " + width + " × " + height + ", " + uiScale + " %");
     }
 
     [Fact]
@@ -100,6 +127,10 @@ public sealed class PanelFitTests : ContentFixture
             panels.Add(colour.menu!);
         foreach (var keys in SceneObject.FindComponents<AvatarKeys>(includeInactive: true))
             panels.AddRange(keys.screenBar!.Transform.Children.Select(c => c.SceneObject));
+        // Photo mode's controls and its share card answer to keys of their own, not a panel's.
+        foreach (var name in new[] { "PhotoControls", "ShareCard" })
+            if (SceneObject.FindComponents<UiRect>(includeInactive: true).FirstOrDefault(r => r.SceneObject.Name == name) is { } photo)
+                panels.Add(photo.SceneObject);
         var question = SceneObject.Copy(Resources.Load<SceneObject>(AlertTemplate.Path)!);
         question.SetActive(false);
         panels.Add(question);
@@ -118,6 +149,39 @@ public sealed class PanelFitTests : ContentFixture
         Runtime.Frame(1f / 60f);
         Runtime.Frame(1f / 60f);
     }
+
+    /// <summary>
+    /// The panel's controls as they show: buttons, sliders, text fields and labels with text (a control's caption is
+    /// part of it); a card inside with keys of its own, such as a question over a list, is a panel of its own, and a
+    /// veil drawn over its parent's whole box (a locked character's) hides what was drawn before it.
+    /// </summary>
+    static void Controls(Transform parent, List<(string Name, Rect Box)> controls)
+    {
+        var children = parent.Children;
+        int first = 0;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].SceneObject is { ActiveSelf: true } veil && veil.GetComponent<UiImage>() is { ReceivesPointers: true }
+                && veil.GetComponent<UiRect>() is { AnchorMin: { X: 0, Y: 0 }, AnchorMax: { X: 1, Y: 1 } })
+                first = i;
+        for (int i = first; i < children.Count; i++)
+        {
+            var child = children[i];
+            var obj = child.SceneObject;
+            if (!obj.ActiveSelf || obj.GetComponent<PanelKeys>() != null)
+                continue;
+            bool control = obj.GetComponent<UiButton>() != null || obj.GetComponent<UiSlider>() != null || obj.GetComponent<UiTextInput>() != null;
+            bool label = obj.GetComponent<UiText>() is { Enabled: true, Text.Length: > 0 };
+            var box = obj.GetComponent<UiRect>()?.ScreenRect ?? default;
+            if ((control || label) && box.Width > 0 && box.Height > 0)
+                controls.Add((obj.Name, box));
+            if (!control)
+                Controls(child, controls);
+        }
+    }
+
+    /// <summary>Two boxes share more than an edge (half a pixel of rounding is an edge).</summary>
+    static bool Overlap(Rect a, Rect b) =>
+        HudLayoutTests.Overlap(new Rect(a.X + 0.25f, a.Y + 0.25f, a.Width - 0.5f, a.Height - 0.5f), b);
 
     static SceneObject FindInactive(string name) =>
         SceneObject.FindComponents<UiRect>(includeInactive: true).First(r => r.SceneObject.Name == name).SceneObject;
