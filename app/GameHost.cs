@@ -53,15 +53,14 @@ public static class GameHost
         using (folderLock)
         {
             InstallServices(options, folder, writable);
-            GameContent.Register();
-            if (!SceneRegistry.IsRegistered(options.Scene))
+            if (options.Headless)
             {
-                Console.Error.WriteLine("Quillfen: no scene named \"" + options.Scene + "\" (scenes: "
-                    + string.Join(", ", SceneRegistry.Names.Order(StringComparer.Ordinal)) + ")");
-                return 2;
+                GameContent.Register();
+                if (!KnownScene(options.Scene))
+                    return 2;
+                if (options.Screenshot != null)
+                    Log.Warning("--screenshot is ignored with --headless: nothing is drawn");
             }
-            if (options.Headless && options.Screenshot != null)
-                Log.Warning("--screenshot is ignored with --headless: nothing is drawn");
             return Play(options, script);
         }
     }
@@ -77,8 +76,9 @@ public static class GameHost
         try
         {
             PlatformServices.Clipboard = options.Headless ? new NoClipboard() : new RaylibClipboard();
-            // The first scene is built while the system makes the window: the scene needs no window until it is drawn.
-            using var window = options.Headless ? null : OpenWindow(options, () => GameContent.Boot(options.Scene));
+            using var window = options.Headless ? null : OpenWindow(options);
+            if (window != null && !KnownScene(options.Scene))
+                return 2;
             (player, var recorder) = ScriptedInput(options, script, window != null);
             if (soak != null)
                 Runtime.Input = new InputPhase(soak.Input);
@@ -143,9 +143,30 @@ public static class GameHost
         return result;
     }
 
-    /// <summary>The window as the last run left it, titled with the version.</summary>
-    static DesktopWindow OpenWindow(CommandLine options, Action alongside) =>
-        DesktopWindow.Open("Quillfen " + PlatformServices.Identity.Version, WindowState.Load(PlatformServices.DataFolder), options.Verbose, alongside);
+    /// <summary>
+    /// The window as the last run left it, titled with the version. The game's content is registered and its first
+    /// scene built while the system makes the window: neither needs a window until it is drawn. A scene name nobody
+    /// registered is only told once the window is up.
+    /// </summary>
+    static DesktopWindow OpenWindow(CommandLine options)
+    {
+        var content = Task.Run(() =>
+        {
+            GameContent.Register();
+            if (SceneRegistry.IsRegistered(options.Scene))
+                GameContent.Boot(options.Scene);
+        });
+        return DesktopWindow.Open("Quillfen " + PlatformServices.Identity.Version, WindowState.Load(PlatformServices.DataFolder), options.Verbose, content);
+    }
+
+    static bool KnownScene(string scene)
+    {
+        if (SceneRegistry.IsRegistered(scene))
+            return true;
+        Console.Error.WriteLine("Quillfen: no scene named \"" + scene + "\" (scenes: "
+            + string.Join(", ", SceneRegistry.Names.Order(StringComparer.Ordinal)) + ")");
+        return false;
+    }
 
     /// <summary>A script plays through a device of its own; a recording listens to the real ones.</summary>
     static (ScriptPlayer? Player, SessionRecorder? Recorder) ScriptedInput(CommandLine options, List<ScriptCommand>? script, bool drawing)

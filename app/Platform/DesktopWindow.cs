@@ -35,14 +35,14 @@ public sealed class DesktopWindow : IDisposable, IDisplayTarget
 
     /// <summary>
     /// Opens the window as <paramref name="state"/> left it; <paramref name="verbose"/> lets the libraries' full log
-    /// through. <paramref name="alongside"/> runs on a worker while the system makes the window (the longest part of
-    /// the start), and is done before the window touches anything of the game's.
+    /// through. <paramref name="meanwhile"/>, work on a worker while the system makes the window (the longest part of
+    /// the start), is done before the window touches anything of the game's.
     /// </summary>
-    public static DesktopWindow Open(string title, WindowState state, bool verbose, Action? alongside = null)
+    public static DesktopWindow Open(string title, WindowState state, bool verbose, Task? meanwhile = null)
     {
         FontLookup.Begin();
-        var meanwhile = alongside != null ? Task.Run(alongside) : null;
         Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.All : TraceLogLevel.Error);
+        var audioOpening = RaylibAudio.BeginOpen(hush: !verbose);
         Raylib.SetConfigFlags(Flags);
         Raylib.InitWindow(state.Width, state.Height, title);
         // Esc belongs to the game (close a panel, pause), not to raylib's quit.
@@ -59,7 +59,8 @@ public sealed class DesktopWindow : IDisposable, IDisplayTarget
         }
         catch
         {
-            // Its failure is the caller's, as if it had run here; the window it was made beside goes.
+            // Its failure is the caller's, as if it had run here; the window and sound it was made beside go.
+            RaylibAudio.TryOpen(audioOpening)?.Dispose();
             Raylib.CloseWindow();
             throw;
         }
@@ -67,9 +68,7 @@ public sealed class DesktopWindow : IDisposable, IDisplayTarget
         window.renderer = new RaylibRenderer(window.presenter);
         Runtime.Render = window.renderer;
         Runtime.Input = new InputPhase(new RaylibInput());
-        if (!verbose)
-            AudioDeviceMessages.Hush();
-        window.audio = RaylibAudio.TryOpen();
+        window.audio = RaylibAudio.TryOpen(audioOpening);
         AudioOutput.Backend = window.audio;
         window.focused = Raylib.IsWindowFocused();
         return window;

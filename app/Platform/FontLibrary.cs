@@ -19,12 +19,30 @@ sealed class FontLibrary : IDisposable
     bool dirty = true;
     bool loaded;
 
-    public FontLibrary()
+    /// <summary>
+    /// The characters a font holds from the start: Latin, the UI's dashes, quotes and arrows, and with a Japanese
+    /// font the kana, Japanese punctuation and full-width forms; kanji and rarer symbols arrive with the texts.
+    /// </summary>
+    public static List<int> StartingCodepoints(bool japanese)
     {
-        for (int c = 32; c < 127; c++)
-            AddCodepoint(c);
-        for (int c = 160; c < 256; c++)
-            AddCodepoint(c);
+        var points = new List<int>();
+        AddRange(points, 32, 127);
+        AddRange(points, 160, 256);
+        AddRange(points, 0x2010, 0x2028);
+        AddRange(points, 0x2039, 0x203B);
+        AddRange(points, 0x2190, 0x2194);
+        if (japanese)
+        {
+            AddRange(points, 0x3000, 0x3100);
+            AddRange(points, 0xFF00, 0xFFF0);
+        }
+        return points;
+    }
+
+    static void AddRange(List<int> points, int first, int end)
+    {
+        for (int c = first; c < end; c++)
+            points.Add(c);
     }
 
     /// <summary>The system font, asked for on first need: by then the search begun at launch is done.</summary>
@@ -35,14 +53,8 @@ sealed class FontLibrary : IDisposable
             if (found == null)
             {
                 found = FontLookup.Result();
-                if (found.HasJapanese)
-                {
-                    // Kana, Japanese punctuation and full-width forms up front; kanji arrive with the texts.
-                    for (int c = 0x3000; c < 0x3100; c++)
-                        AddCodepoint(c);
-                    for (int c = 0xFF00; c < 0xFFF0; c++)
-                        AddCodepoint(c);
-                }
+                foreach (int c in StartingCodepoints(found.HasJapanese))
+                    AddCodepoint(c);
                 Log.Info(found.Path == null ? "UI font: raylib's built-in font" : "UI font: " + found.Path + (found.HasJapanese ? " (Japanese)" : ""));
             }
             return found;
@@ -77,11 +89,21 @@ sealed class FontLibrary : IDisposable
         var data = Found.Data;
         if (loaded && data != null)
             Raylib.UnloadFont(Font);
-        Font = data == null ? Raylib.GetFontDefault() : Raylib.LoadFontFromMemory(".otf", data, BaseSize, ordered.ToArray(), ordered.Count);
+        Font = data == null ? Raylib.GetFontDefault() : Rasterised(data);
         if (data != null)
             Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
         loaded = true;
         Version++;
+    }
+
+    /// <summary>The glyphs rasterised while the window opened if no text has asked for more since, else made here.</summary>
+    Font Rasterised(byte[] data)
+    {
+        using var starting = Found.TakeStartingAtlas();
+        if (starting != null && starting.Count == ordered.Count)
+            return starting.Upload();
+        var atlas = FontAtlas.Rasterise(data, ordered, BaseSize);
+        return atlas != null ? atlas.Upload() : Raylib.GetFontDefault();
     }
 
     void AddCodepoint(int c)

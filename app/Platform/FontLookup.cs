@@ -6,7 +6,8 @@ namespace Quillfen.App.Platform;
 /// <summary>
 /// Finds the UI font on the system and reads it, off the main thread: asking fontconfig starts a process and the
 /// Japanese fonts are collections of tens of megabytes, so the search starts before the window opens and is
-/// done by the time the first frame draws text. A system font with Japanese glyphs is preferred (fontconfig's
+/// done by the time the first frame draws text; it rasterises the font's starting characters as well, so the first
+/// frame only uploads them. A system font with Japanese glyphs is preferred (fontconfig's
 /// answer for Japanese), then the system's bold sans serif; none found means raylib's built-in font.
 /// </summary>
 sealed class FontLookup
@@ -14,6 +15,7 @@ sealed class FontLookup
     static FontLookup? started;
 
     readonly Task<FontLookup> search;
+    FontAtlas? startingAtlas;
 
     FontLookup() => search = Task.Run(Search);
 
@@ -24,6 +26,12 @@ sealed class FontLookup
 
     /// <summary>The file's bytes as raylib reads them: a single font, taken out of a collection.</summary>
     public byte[]? Data { get; private set; }
+
+    /// <summary>
+    /// The font's starting characters, rasterised by the search too, for the first font to upload; null once taken
+    /// (the caller disposes what it does not upload) or if there is no font file.
+    /// </summary>
+    public FontAtlas? TakeStartingAtlas() => Interlocked.Exchange(ref startingAtlas, null);
 
     /// <summary>Starts the search once for the process; call as early as possible.</summary>
     public static void Begin() => started ??= new FontLookup();
@@ -55,6 +63,8 @@ sealed class FontLookup
             }
         }
         Path = path;
+        if (Data != null)
+            startingAtlas = FontAtlas.Rasterise(Data, FontLibrary.StartingCodepoints(HasJapanese), FontLibrary.BaseSize);
         return this;
     }
 

@@ -22,9 +22,21 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
     RaylibAudio() { }
 
-    public static RaylibAudio? TryOpen()
+    /// <summary>
+    /// Starts opening the audio device on a worker, beside the window: the system's sound library takes a while,
+    /// longest on a machine where it finds no device. <paramref name="hush"/> keeps that library's own errors out.
+    /// </summary>
+    public static Task BeginOpen(bool hush) => Task.Run(() =>
     {
+        if (hush)
+            AudioDeviceMessages.Hush();
         Raylib.InitAudioDevice();
+    });
+
+    /// <summary>The mixer once <paramref name="opening"/> (from <see cref="BeginOpen"/>) is done, or null without a device.</summary>
+    public static RaylibAudio? TryOpen(Task opening)
+    {
+        opening.GetAwaiter().GetResult();
         if (Raylib.IsAudioDeviceReady())
             return new RaylibAudio();
         Log.Warning("No audio device: the game runs silent.");

@@ -45,6 +45,24 @@ public sealed class FaultLaunchTests : IDisposable
         Assert.False(File.Exists(Path.Combine(folder, "data", "Quillfen.Quillfen.savedata.json")), what + " ran the game");
     }
 
+    /// <summary>In a window the content is registered while the window is made, so the name is checked after it.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_scene_nobody_registered_is_named_with_the_scenes_there_are_and_nothing_is_played(bool headless)
+    {
+        var data = Path.Combine(folder, "data");
+        string[] args = ["--frames", "3", "--scene", "Nowhere", "--data-dir", data];
+        var (exitCode, errors) = GameProcess.Run(headless ? ["--headless", .. args] : args);
+
+        Assert.True(exitCode == 2, "exit " + exitCode + ": " + errors);
+        Assert.Contains("Quillfen: no scene named \"Nowhere\" (scenes: ", errors);
+        Assert.Contains("Town", errors);
+        Assert.DoesNotContain("   at ", errors);
+        Assert.False(File.Exists(Path.Combine(data, "Quillfen.Quillfen.savedata.json")), "the game ran");
+        Assert.False(File.Exists(Path.Combine(data, "window.json")), "the window was kept as if played");
+    }
+
     [Fact]
     public void A_data_folder_that_cannot_be_written_plays_without_saving()
     {
