@@ -49,6 +49,7 @@ public static class SceneRegistry
             scene = new Scene(name, live: false),
         };
         asyncLoads.Add(operation);
+        Physics.PhysicsWarmUp.Start();
         return operation;
     }
 
