@@ -12,7 +12,7 @@ namespace Quillfen.Engine.Rendering;
 /// its tiles too. Each triangle goes to the tile under its centre, so a large mesh (a whole street) is split up.
 /// Plain-coloured materials are folded into the vertex colours, so a tile's plain surfaces are one batch whatever their
 /// colours; a folded material whose colour changes has its tiles merged again. A scene built and waiting for its
-/// activation (its grid baking while the loading panel holds) has its tiles merged ahead on worker threads, so its
+/// activation (its grid baking while the loading panel holds) has its tiles merged ahead on workers, so its
 /// first frame takes the batches over instead of merging the whole town at once.
 /// </summary>
 public sealed class StaticScenery
@@ -38,7 +38,7 @@ public sealed class StaticScenery
         public Ahead? From;
     }
 
-    /// <summary>The members and merged tiles of a scene not active yet, measured and merged on worker threads.</summary>
+    /// <summary>The members and merged tiles of a scene not active yet, measured and merged on workers.</summary>
     sealed class Ahead
     {
         public readonly Scene Scene;
@@ -61,6 +61,7 @@ public sealed class StaticScenery
             Merging = Task.Run(() => Merge(members));
         }
 
+        /// <summary>Measures every member and merges every tile, spread over the cores.</summary>
         void Merge(Member[] members)
         {
             Parallel.ForEach(members, Measure);

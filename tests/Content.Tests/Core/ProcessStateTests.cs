@@ -32,6 +32,8 @@ public sealed class ProcessStateTests : IDisposable
         ["Quillfen.Game.Combat.HitFeedback.soundNames"] = "a cache of sound names",
         ["Quillfen.Game.Combat.DamageUI.figures"] = "a cache of figures' texts",
         ["Quillfen.Content.Sounds.GameSounds.made"] = "a cache of made sounds, the same every time",
+        ["Quillfen.Content.Sounds.GameSounds.makingAhead"] = "the worker that fills the sound cache, once per process",
+        ["Quillfen.Engine.Physics.PhysicsWarmUp.warming"] = "compiles the physics code once per process; compiled code stays",
         ["Quillfen.Content.Sounds.GameSounds.<AssetsFolder>k__BackingField"] = "where the sound files are, fixed by the build",
         ["Quillfen.Engine.MomentSlots.Frame"] = "emptied by Runtime.Reset; its components carry their slot, so no stand-in can go in",
         ["Quillfen.Engine.MomentSlots.LateFrame"] = "as Frame",
