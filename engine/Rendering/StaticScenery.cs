@@ -43,8 +43,10 @@ public sealed class StaticScenery
     {
         public readonly Scene Scene;
         public readonly Dictionary<MeshRenderer, Member> Members = new(ReferenceEqualityComparer.Instance);
-        /// <summary>Each tile's batches, with how many members went into them.</summary>
+        /// <summary>Each tile's batches, with how many members went into them; a tile taken over leaves.</summary>
         public readonly Dictionary<(int X, int Z), (int Count, List<SceneryBatch> Batches)> Tiles = new();
+        /// <summary>Every batch made, once the merge is done.</summary>
+        public readonly List<SceneryBatch> Made = new();
         public readonly Task Merging;
 
         /// <summary>Takes down what the scene's scenery renderers show now; the rest runs on workers.</summary>
@@ -77,7 +79,26 @@ public sealed class StaticScenery
             var made = new List<SceneryBatch>[tiles.Length];
             Parallel.For(0, tiles.Length, i => made[i] = StaticScenery.Merge(tiles[i], lists[tiles[i]]));
             for (int i = 0; i < tiles.Length; i++)
+            {
                 Tiles[tiles[i]] = (lists[tiles[i]].Count, made[i]);
+                Made.AddRange(made[i]);
+            }
+        }
+
+        /// <summary>
+        /// Hands the meshes of the batches nobody took to the backend to let go of, and forgets them; a merge still
+        /// running has handed out nothing and is left to finish.
+        /// </summary>
+        public void Retire(List<Mesh> retired)
+        {
+            if (!Merging.IsCompleted)
+                return;
+            foreach (var (_, batches) in Tiles.Values)
+                foreach (var batch in batches)
+                    retired.Add(batch.Mesh);
+            Members.Clear();
+            Tiles.Clear();
+            Made.Clear();
         }
     }
 
@@ -103,6 +124,15 @@ public sealed class StaticScenery
 
     /// <summary>Merged meshes no longer drawn, for the backend to let go of; cleared by the next update.</summary>
     public ListView<Mesh> Retired => new(retired);
+
+    static readonly List<SceneryBatch> none = new();
+
+    /// <summary>
+    /// The batches merged for a scene that has not come up yet, once they are merged, so the backend can upload them
+    /// while the loading panel shows rather than in the scene's first frame; the ones its first frame does not take
+    /// are handed back in <see cref="Retired"/>.
+    /// </summary>
+    public ListView<SceneryBatch> MergedAhead => new(ahead is { Merging.IsCompletedSuccessfully: true } ? ahead.Made : none);
 
     /// <summary>Bumped whenever a batch is made or dropped, so a picture of the scenery knows it is out of date.</summary>
     public int Version { get; private set; }
@@ -136,8 +166,7 @@ public sealed class StaticScenery
         // Taken over: what was not taken goes, though the members still name it.
         if (ahead != null && ahead.Scene == SceneRegistry.Active)
         {
-            ahead.Members.Clear();
-            ahead.Tiles.Clear();
+            ahead.Retire(retired);
             ahead = null;
         }
     }
@@ -184,7 +213,10 @@ public sealed class StaticScenery
     {
         var built = SceneRegistry.BuiltAhead;
         if (ahead != null && ahead.Scene != built && ahead.Scene != SceneRegistry.Active)
+        {
+            ahead.Retire(retired);
             ahead = null;
+        }
         if (built != null && ahead == null)
         {
             ahead = new Ahead(built);
@@ -200,6 +232,7 @@ public sealed class StaticScenery
         {
             if (ahead.Merging.IsFaulted)
                 Log.Exception(ahead.Merging.Exception!.GetBaseException());
+            ahead.Retire(retired);
             ahead = null;
         }
         pass++;
@@ -337,7 +370,7 @@ public sealed class StaticScenery
                 tileMembers.Remove(tile);
                 continue;
             }
-            var made = MergedAhead(tile, list) ?? Merge(tile, list);
+            var made = TakenAhead(tile, list) ?? Merge(tile, list);
             tileBatches[tile] = made;
             batches.AddRange(made);
         }
@@ -346,13 +379,14 @@ public sealed class StaticScenery
     }
 
     /// <summary>The tile's batches merged ahead, when it holds just the members they were merged from.</summary>
-    List<SceneryBatch>? MergedAhead((int X, int Z) tile, List<Member> list)
+    List<SceneryBatch>? TakenAhead((int X, int Z) tile, List<Member> list)
     {
         if (ahead == null || !ahead.Tiles.TryGetValue(tile, out var early) || early.Count != list.Count)
             return null;
         foreach (var member in list)
             if (member.From != ahead)
                 return null;
+        ahead.Tiles.Remove(tile);
         return early.Batches;
     }
 

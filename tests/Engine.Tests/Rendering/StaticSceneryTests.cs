@@ -217,7 +217,11 @@ public sealed class StaticSceneryTests : RuntimeFixture
         Runtime.Render = new SceneryDrawing(scenery);
         var op = SceneRegistry.LoadAsync("MergedAhead");
         op.AllowActivation = false;
-        Frames(4);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (scenery.MergedAhead.Count == 0 && clock.Elapsed < TimeSpan.FromSeconds(10))
+            Frames(1);
+        var ahead = scenery.MergedAhead.Select(b => b.Mesh).ToList();
+        Assert.NotEmpty(ahead);
         Assert.Empty(scenery.Batches);
         // Between the merge ahead and the scene coming up.
         if (change == "moved")
@@ -225,7 +229,6 @@ public sealed class StaticSceneryTests : RuntimeFixture
         else if (change == "recoloured")
             paint.Color = Color.Red;
         op.AllowActivation = true;
-        var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!op.IsDone && clock.Elapsed < TimeSpan.FromSeconds(10))
             Frames(1);
         Assert.True(op.IsDone);
@@ -235,5 +238,10 @@ public sealed class StaticSceneryTests : RuntimeFixture
         fresh.Update();
         Assert.True(scenery.IsMerged(shed!));
         Assert.Equal(Drawn(fresh), Drawn(scenery));
+        // What the first frame did not take is handed back, so an upload made while loading is let go of.
+        var drawn = scenery.Batches.Select(b => b.Mesh).ToList();
+        Assert.All(ahead, mesh => Assert.True(drawn.Contains(mesh) ^ scenery.Retired.Contains(mesh)));
+        Assert.Equal(change == "kept still", scenery.Retired.Count == 0);
+        Assert.Empty(scenery.MergedAhead);
     }
 }
