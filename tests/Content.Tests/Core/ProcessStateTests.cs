@@ -34,6 +34,7 @@ public sealed class ProcessStateTests : IDisposable
         ["Quillfen.Content.Sounds.GameSounds.made"] = "a cache of made sounds, the same every time",
         ["Quillfen.Content.Sounds.GameSounds.makingAhead"] = "the worker that fills the sound cache, once per process",
         ["Quillfen.Engine.Physics.PhysicsWarmUp.warming"] = "compiles the physics code once per process; compiled code stays",
+        ["Quillfen.Engine.Rendering.StaticScenery.none"] = "the empty list shown while nothing is merged ahead; never filled",
         ["Quillfen.Content.Sounds.GameSounds.<AssetsFolder>k__BackingField"] = "where the sound files are, fixed by the build",
         ["Quillfen.Engine.MomentSlots.Frame"] = "emptied by Runtime.Reset; its components carry their slot, so no stand-in can go in",
         ["Quillfen.Engine.MomentSlots.LateFrame"] = "as Frame",
