@@ -83,6 +83,7 @@ sealed unsafe class SceneDrawer : IDisposable
         foreach (var mesh in scenery.Retired)
             meshes.Release(mesh);
         Preload();
+        UploadMergedAhead();
         bool intoView = PrepareView();
         Recorder.BeginFrame(intoView);
         viewCleared = false;
@@ -166,6 +167,14 @@ sealed unsafe class SceneDrawer : IDisposable
         foreach (var batch in characters.Batches)
             meshes.Get(batch.Mesh);
         meshes.Get(farBox);
+    }
+
+    /// <summary>The scenery merged for a scene still loading goes up while the loading panel shows, not in its first frame.</summary>
+    void UploadMergedAhead()
+    {
+        var ahead = scenery.MergedAhead;
+        for (int i = 0; i < ahead.Count; i++)
+            meshes.Get(ahead[i].Mesh);
     }
 
     static EngineMesh FarBox()

@@ -35,23 +35,26 @@ public static class GameSounds
 
     /// <summary>
     /// Each sound's samples as first made: they come out the same every time and the music takes a tenth of a
-    /// second, so a runtime reset (every test) that drops the clips does not make them again.
+    /// second, so a runtime reset (every test) that drops the clips does not make them again. A worker makes them
+    /// all from registration on, so the town's first load does not make its rotor, engine and music in a frame; a
+    /// sound asked for first waits for the worker that is making it, or is made where it is asked.
     /// </summary>
-    static readonly Dictionary<string, float[]> made = new();
+    static readonly Dictionary<string, Lazy<float[]>> made =
+        sounds.ToDictionary(s => s.Name, s => new Lazy<float[]>(s.Make, LazyThreadSafetyMode.ExecutionAndPublication));
+
+    static Task? makingAhead;
 
     public static string AssetsFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
 
     public static void Register()
     {
-        foreach (var (name, make) in sounds)
-            Resources.Register("Sounds/" + name, () => FromAssets(name) ?? new AudioClip(name, Made(name, make), Synth.Rate));
-    }
-
-    static float[] Made(string name, Func<float[]> make)
-    {
-        if (!made.TryGetValue(name, out var samples))
-            made[name] = samples = make();
-        return samples;
+        foreach (var (name, _) in sounds)
+            Resources.Register("Sounds/" + name, () => FromAssets(name) ?? new AudioClip(name, made[name].Value, Synth.Rate));
+        makingAhead ??= Task.Run(() =>
+        {
+            foreach (var sound in made.Values)
+                _ = sound.Value;
+        });
     }
 
     static AudioClip? FromAssets(string name)

@@ -11,7 +11,9 @@ namespace Quillfen.Engine.Rendering;
 /// materials or layer, it is taken out of its tiles and drawn loose from then on; a renderer that stops running leaves
 /// its tiles too. Each triangle goes to the tile under its centre, so a large mesh (a whole street) is split up.
 /// Plain-coloured materials are folded into the vertex colours, so a tile's plain surfaces are one batch whatever their
-/// colours; a folded material whose colour changes has its tiles merged again.
+/// colours; a folded material whose colour changes has its tiles merged again. A scene built and waiting for its
+/// activation (its grid baking while the loading panel holds) has its tiles merged ahead on workers, so its
+/// first frame takes the batches over instead of merging the whole town at once.
 /// </summary>
 public sealed class StaticScenery
 {
@@ -32,7 +34,75 @@ public sealed class StaticScenery
         public bool Small;
         public readonly List<(int X, int Z)> Tiles = new();
         public int Seen;
+        /// <summary>The merge ahead this member was measured by, while that merge is the one waiting.</summary>
+        public Ahead? From;
     }
+
+    /// <summary>The members and merged tiles of a scene not active yet, measured and merged on workers.</summary>
+    sealed class Ahead
+    {
+        public readonly Scene Scene;
+        public readonly Dictionary<MeshRenderer, Member> Members = new(ReferenceEqualityComparer.Instance);
+        /// <summary>Each tile's batches, with how many members went into them; a tile taken over leaves.</summary>
+        public readonly Dictionary<(int X, int Z), (int Count, List<SceneryBatch> Batches)> Tiles = new();
+        /// <summary>Every batch made, once the merge is done.</summary>
+        public readonly List<SceneryBatch> Made = new();
+        public readonly Task Merging;
+
+        /// <summary>Takes down what the scene's scenery renderers show now; the rest runs on workers.</summary>
+        public Ahead(Scene scene)
+        {
+            Scene = scene;
+            var found = new List<MeshRenderer>();
+            foreach (var obj in scene.AllObjects(includeInactive: false))
+                obj.GetComponents(found);
+            foreach (var r in found)
+                if (r.Enabled && IsScenery(r))
+                    Members[r] = Snapshot(r, this);
+            var members = Members.Values.ToArray();
+            Merging = Task.Run(() => Merge(members));
+        }
+
+        /// <summary>Measures every member and merges every tile, spread over the cores.</summary>
+        void Merge(Member[] members)
+        {
+            Parallel.ForEach(members, Measure);
+            var lists = new Dictionary<(int X, int Z), List<Member>>();
+            foreach (var member in members)
+                foreach (var tile in member.Tiles)
+                {
+                    if (!lists.TryGetValue(tile, out var list))
+                        lists[tile] = list = new List<Member>();
+                    list.Add(member);
+                }
+            var tiles = lists.Keys.ToArray();
+            var made = new List<SceneryBatch>[tiles.Length];
+            Parallel.For(0, tiles.Length, i => made[i] = StaticScenery.Merge(tiles[i], lists[tiles[i]]));
+            for (int i = 0; i < tiles.Length; i++)
+            {
+                Tiles[tiles[i]] = (lists[tiles[i]].Count, made[i]);
+                Made.AddRange(made[i]);
+            }
+        }
+
+        /// <summary>
+        /// Hands the meshes of the batches nobody took to the backend to let go of, and forgets them; a merge still
+        /// running has handed out nothing and is left to finish.
+        /// </summary>
+        public void Retire(List<Mesh> retired)
+        {
+            if (!Merging.IsCompleted)
+                return;
+            foreach (var (_, batches) in Tiles.Values)
+                foreach (var batch in batches)
+                    retired.Add(batch.Mesh);
+            Members.Clear();
+            Tiles.Clear();
+            Made.Clear();
+        }
+    }
+
+    Ahead? ahead;
 
     readonly Dictionary<MeshRenderer, Member> members = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<(int X, int Z), List<Member>> tileMembers = new();
@@ -55,6 +125,15 @@ public sealed class StaticScenery
     /// <summary>Merged meshes no longer drawn, for the backend to let go of; cleared by the next update.</summary>
     public ListView<Mesh> Retired => new(retired);
 
+    static readonly List<SceneryBatch> none = new();
+
+    /// <summary>
+    /// The batches merged for a scene that has not come up yet, once they are merged, so the backend can upload them
+    /// while the loading panel shows rather than in the scene's first frame; the ones its first frame does not take
+    /// are handed back in <see cref="Retired"/>.
+    /// </summary>
+    public ListView<SceneryBatch> MergedAhead => new(ahead is { Merging.IsCompletedSuccessfully: true } ? ahead.Made : none);
+
     /// <summary>Bumped whenever a batch is made or dropped, so a picture of the scenery knows it is out of date.</summary>
     public int Version { get; private set; }
 
@@ -65,6 +144,7 @@ public sealed class StaticScenery
     public void Update()
     {
         retired.Clear();
+        FollowLoad();
         bool rescan = MeshRenderer.RunningChanges != seenChanges;
         foreach (var member in members.Values)
             if (Changed(member))
@@ -83,6 +163,12 @@ public sealed class StaticScenery
             Rescan();
         if (dirty.Count > 0)
             Rebuild();
+        // Taken over: what was not taken goes, though the members still name it.
+        if (ahead != null && ahead.Scene == SceneRegistry.Active)
+        {
+            ahead.Retire(retired);
+            ahead = null;
+        }
     }
 
     static bool Changed(Member member)
@@ -119,9 +205,36 @@ public sealed class StaticScenery
     public static readonly Material Plain = new() { Name = "Scenery plain" };
     public static readonly Material PlainUnlit = new() { Name = "Scenery plain unlit", Unlit = true };
 
+    /// <summary>
+    /// Starts merging a scene built ahead of its activation; forgets a merge whose scene was dropped or has been taken
+    /// over.
+    /// </summary>
+    void FollowLoad()
+    {
+        var built = SceneRegistry.BuiltAhead;
+        if (ahead != null && ahead.Scene != built && ahead.Scene != SceneRegistry.Active)
+        {
+            ahead.Retire(retired);
+            ahead = null;
+        }
+        if (built != null && ahead == null)
+        {
+            ahead = new Ahead(built);
+            SceneRegistry.ActivateAfter(built, ahead.Merging);
+        }
+    }
+
     void Rescan()
     {
         seenChanges = MeshRenderer.RunningChanges;
+        // The scene merged ahead came up once the merge was done; should it have failed, the tiles merge here.
+        if (ahead is { Merging.IsCompletedSuccessfully: false } && ahead.Scene == SceneRegistry.Active)
+        {
+            if (ahead.Merging.IsFaulted)
+                Log.Exception(ahead.Merging.Exception!.GetBaseException());
+            ahead.Retire(retired);
+            ahead = null;
+        }
         pass++;
         loose.Clear();
         var running = MeshRenderer.Running;
@@ -168,17 +281,48 @@ public sealed class StaticScenery
 
     Member Add(MeshRenderer r)
     {
-        var world = r.Transform.LocalToWorld;
+        Member member;
+        // Measured ahead and untouched since: taken as it is, and its tiles may take their batches merged ahead.
+        if (ahead != null && ahead.Scene == SceneRegistry.Active && ahead.Members.TryGetValue(r, out var early)
+            && !Changed(early) && !Recoloured(early))
+            member = early;
+        else
+        {
+            member = Snapshot(r, null);
+            Measure(member);
+        }
+        foreach (var tile in member.Tiles)
+        {
+            if (!tileMembers.TryGetValue(tile, out var list))
+                tileMembers[tile] = list = new List<Member>();
+            list.Add(member);
+            dirty.Add(tile);
+        }
+        members[r] = member;
+        return member;
+    }
+
+    /// <summary>What the renderer shows now.</summary>
+    static Member Snapshot(MeshRenderer r, Ahead? from)
+    {
         var mesh = r.Mesh!;
-        var member = new Member(r)
+        return new Member(r)
         {
             Mesh = mesh,
             MeshVersion = mesh.Version,
             Materials = r.Materials.ToArray(),
             Colours = r.Materials.Select(m => m.Color).ToArray(),
-            World = world,
+            World = r.Transform.LocalToWorld,
             Layer = r.SceneObject.Layer,
+            From = from,
         };
+    }
+
+    /// <summary>Whether the member is a small prop, and the tiles its triangles fall in.</summary>
+    static void Measure(Member member)
+    {
+        var mesh = member.Mesh;
+        var world = member.World;
         float radius = 0;
         foreach (var p in mesh.Positions)
             radius = MathF.Max(radius, Vector3.Distance(Vector3.Transform(p, world), Vector3.Transform(mesh.Bounds.Center, world)));
@@ -192,15 +336,6 @@ public sealed class StaticScenery
                 if (!member.Tiles.Contains(tile))
                     member.Tiles.Add(tile);
             }
-        foreach (var tile in member.Tiles)
-        {
-            if (!tileMembers.TryGetValue(tile, out var list))
-                tileMembers[tile] = list = new List<Member>();
-            list.Add(member);
-            dirty.Add(tile);
-        }
-        members[r] = member;
-        return member;
     }
 
     void Remove(Member member)
@@ -235,12 +370,24 @@ public sealed class StaticScenery
                 tileMembers.Remove(tile);
                 continue;
             }
-            var made = Merge(tile, list);
+            var made = TakenAhead(tile, list) ?? Merge(tile, list);
             tileBatches[tile] = made;
             batches.AddRange(made);
         }
         dirty.Clear();
         Version++;
+    }
+
+    /// <summary>The tile's batches merged ahead, when it holds just the members they were merged from.</summary>
+    List<SceneryBatch>? TakenAhead((int X, int Z) tile, List<Member> list)
+    {
+        if (ahead == null || !ahead.Tiles.TryGetValue(tile, out var early) || early.Count != list.Count)
+            return null;
+        foreach (var member in list)
+            if (member.From != ahead)
+                return null;
+        ahead.Tiles.Remove(tile);
+        return early.Batches;
     }
 
     static List<SceneryBatch> Merge((int X, int Z) tile, List<Member> list)

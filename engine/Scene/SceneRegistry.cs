@@ -49,6 +49,7 @@ public static class SceneRegistry
             scene = new Scene(name, live: false),
         };
         asyncLoads.Add(operation);
+        Physics.PhysicsWarmUp.Start();
         return operation;
     }
 
@@ -63,6 +64,37 @@ public static class SceneRegistry
         operation.navigation?.Abandon();
         foreach (var root in operation.scene!.RootObjects)
             Runtime.DestroyNow(root);
+    }
+
+    /// <summary>
+    /// The scene an asynchronous load has built and not activated yet (its grid baking while its panel holds), so
+    /// work for its first frame can be done ahead.
+    /// </summary>
+    internal static Scene? BuiltAhead
+    {
+        get
+        {
+            foreach (var op in asyncLoads)
+                if (op.stagesDone == op.stages!.Count)
+                    return op.scene;
+            return null;
+        }
+    }
+
+    /// <summary>Has the scene built ahead wait for <paramref name="work"/> too before it comes up.</summary>
+    internal static void ActivateAfter(Scene scene, Task work)
+    {
+        foreach (var op in asyncLoads)
+            if (op.scene == scene)
+                op.aheadWork.Add(work);
+    }
+
+    static bool AheadWorkDone(SceneLoadOperation op)
+    {
+        foreach (var work in op.aheadWork)
+            if (!work.IsCompleted)
+                return false;
+        return true;
     }
 
     static Action<SceneBuilder> Definition(string name) =>
@@ -97,7 +129,7 @@ public static class SceneRegistry
                     op.navigation = Navigation.NavigationBakeAhead.Start(op.scene!);
             }
             // A scene of no stages starts its (empty) bake here.
-            else if (op.AllowActivation && (op.navigation ??= Navigation.NavigationBakeAhead.Start(op.scene!)).IsDone)
+            else if (op.AllowActivation && (op.navigation ??= Navigation.NavigationBakeAhead.Start(op.scene!)).IsDone && AheadWorkDone(op))
             {
                 asyncLoads.RemoveAt(i--);
                 op.navigation.Finish();

@@ -190,4 +190,58 @@ public sealed class StaticSceneryTests : RuntimeFixture
         Assert.Equal(version, scenery.Version);
         Assert.Same(batch, scenery.Batches.Single());
     }
+
+    /// <summary>Follows the scenery once a frame, as the window's drawing does.</summary>
+    sealed class SceneryDrawing(StaticScenery scenery) : IRenderPhase
+    {
+        public void Render() => scenery.Update();
+    }
+
+    /// <summary>What a batch draws, to hold a merge made ahead against one made in the scene's first frame.</summary>
+    static IEnumerable<string> Drawn(StaticScenery merged) => merged.Batches
+        .Select(b => b.Tile + " " + b.Material.Name + " " + b.Small + " " + b.Mesh.Indices.Length + " " + b.Bounds.Min + " " + b.Bounds.Max
+            + " " + string.Join(",", b.Mesh.Colors?.Distinct() ?? []))
+        .Order();
+
+    [Theory]
+    [InlineData("kept still")]
+    [InlineData("moved")]
+    [InlineData("recoloured")]
+    public void A_scene_merged_ahead_comes_up_with_the_batches_its_first_frame_would_have_merged(string change)
+    {
+        var paint = new Material(Color.FromBytes(120, 120, 200)) { Name = "paint" };
+        MeshRenderer? shed = null;
+        SceneRegistry.Register("MergedAhead", b => b
+            .Stage(() => Solid("Road", MeshBuilder.Box(new Vector3(100, 0.1f, 4)), new Vector3(50, 0, 5), stone))
+            .Stage(() => shed = Solid("Shed", MeshBuilder.Box(new Vector3(4)), new Vector3(40, 0, 40), paint)));
+        Runtime.Render = new SceneryDrawing(scenery);
+        var op = SceneRegistry.LoadAsync("MergedAhead");
+        op.AllowActivation = false;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (scenery.MergedAhead.Count == 0 && clock.Elapsed < TimeSpan.FromSeconds(10))
+            Frames(1);
+        var ahead = scenery.MergedAhead.Select(b => b.Mesh).ToList();
+        Assert.NotEmpty(ahead);
+        Assert.Empty(scenery.Batches);
+        // Between the merge ahead and the scene coming up.
+        if (change == "moved")
+            shed!.Transform.Position = new Vector3(70, 0, 40);
+        else if (change == "recoloured")
+            paint.Color = Color.Red;
+        op.AllowActivation = true;
+        while (!op.IsDone && clock.Elapsed < TimeSpan.FromSeconds(10))
+            Frames(1);
+        Assert.True(op.IsDone);
+        Frames(1);
+
+        var fresh = new StaticScenery();
+        fresh.Update();
+        Assert.True(scenery.IsMerged(shed!));
+        Assert.Equal(Drawn(fresh), Drawn(scenery));
+        // What the first frame did not take is handed back, so an upload made while loading is let go of.
+        var drawn = scenery.Batches.Select(b => b.Mesh).ToList();
+        Assert.All(ahead, mesh => Assert.True(drawn.Contains(mesh) ^ scenery.Retired.Contains(mesh)));
+        Assert.Equal(change == "kept still", scenery.Retired.Count == 0);
+        Assert.Empty(scenery.MergedAhead);
+    }
 }
