@@ -10,6 +10,11 @@ public static class GameLayers
     public const int Weapon = 10;
     public const int Plane = 11;
     public const int Object = 12;
+    /// <summary>What only the overhead map shows (the people's marks high over them).</summary>
+    public const int Map = 13;
+
+    /// <summary>The layers a camera in the world shows: all but the map's own.</summary>
+    public const int Views = ~(1 << Map);
 
     public static void Define()
     {
@@ -18,5 +23,6 @@ public static class GameLayers
         Layers.Define(Weapon, "Weapon");
         Layers.Define(Plane, "Plane");
         Layers.Define(Object, "Object");
+        Layers.Define(Map, "Map");
     }
 }

@@ -5,12 +5,14 @@ using Raylib_cs;
 namespace Quillfen.App.Platform;
 
 /// <summary>
-/// Shows a drawn frame one simulation late. A software GL rasterises in threads of its own once the commands are
-/// flushed, while the buffer swap waits for it: so a frame is handed over with <see cref="Submit"/> (flushed, input
-/// read, frame cap kept) and only swapped by <see cref="Present"/> when the next frame is about to draw, after its
-/// simulation ran beside the rasteriser. A frame reaches the screen later by at most the part of the next
-/// simulation that outlasts its rasterising; what the player pressed is still read once a frame, before that
-/// frame's simulation, as raylib's own end of frame reads it.
+/// Shows a drawn frame one simulation late. A software GL rasterises in threads of its own, and the first draw that
+/// samples a picture still being rasterised (the window's 3D view, scaled up onto the window) waits for it. So a frame
+/// is handed over with <see cref="Submit"/>: what is drawn into pictures goes to the rasteriser, while the window's own
+/// draws (the view scaled up, the UI) stay in raylib's batch; the frame cap is kept and the devices are read. Only
+/// <see cref="Present"/>, as the next frame is about to draw, after its simulation ran beside the rasteriser, sends
+/// the batch and swaps. A frame reaches the screen later by at most the part of the next simulation that outlasts its
+/// rasterising; what the player pressed is still read once a frame, before that frame's simulation, as raylib's own
+/// end of frame reads it. Nothing may draw between the two.
 /// </summary>
 sealed unsafe class FramePresenter
 {
@@ -24,10 +26,12 @@ sealed unsafe class FramePresenter
     /// <summary>Frames a second at most; 0 for no cap.</summary>
     public int FrameCap { get; set; }
 
-    /// <summary>Ends drawing a frame: its draws go to the rasteriser, the frame cap is kept, the devices are read.</summary>
+    /// <summary>
+    /// Ends drawing a frame: its pictures go to the rasteriser, its window draws wait in the batch for
+    /// <see cref="Present"/>; the frame cap is kept, the devices are read.
+    /// </summary>
     public void Submit()
     {
-        Rlgl.DrawRenderBatchActive();
         if (flush != null)
             flush();
         pending = true;
@@ -41,12 +45,13 @@ sealed unsafe class FramePresenter
         Raylib.PollInputEvents();
     }
 
-    /// <summary>Swaps in the frame submitted last, if it is not on the screen yet.</summary>
+    /// <summary>Draws the rest of the frame submitted last and swaps it in, if it is not on the screen yet.</summary>
     public void Present()
     {
         if (!pending)
             return;
         pending = false;
+        Rlgl.DrawRenderBatchActive();
         Raylib.SwapScreenBuffer();
     }
 

@@ -35,14 +35,15 @@ public sealed class RaylibRenderer : IRenderPhase, IDisposable
     public void Render()
     {
         FrameStats.BeginFrame();
+        // The last frame's window draws were kept back while this one's simulation ran beside the rasteriser; they
+        // are sent and the frame shown before anything (a font rebuilt, a texture let go) could change what they use.
+        presenter.Present();
         ReportEncodes();
         ui.Prepare();
         Gui.BeginFrame();
         Runtime.RunGuiPass();
         // New characters must be in the font before anything is drawn with it.
         fonts.Update();
-        // The last frame went on rasterising while this one's simulation ran; it is shown before this one draws.
-        presenter.Present();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(135, 190, 235, 255));
         scene.Draw();

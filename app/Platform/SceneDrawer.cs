@@ -177,11 +177,33 @@ sealed unsafe class SceneDrawer : IDisposable
             meshes.Get(ahead[i].Mesh);
     }
 
+    /// <summary>
+    /// The unit cube without its bottom: a body's boxes are only seen from far off, from no lower than its feet, and a
+    /// software GL shades every vertex of every instance.
+    /// </summary>
     static EngineMesh FarBox()
     {
         var cube = EngineMesh.Primitive(PrimitiveShape.Cube);
+        var kept = new int[cube.Positions.Length];
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        for (int v = 0; v < cube.Positions.Length; v++)
+        {
+            kept[v] = cube.Normals[v].Y < -0.5f ? -1 : positions.Count;
+            if (kept[v] < 0)
+                continue;
+            positions.Add(cube.Positions[v]);
+            normals.Add(cube.Normals[v]);
+            uvs.Add(cube.Uvs[v]);
+        }
+        var indices = new List<int>();
+        for (int t = 0; t < cube.Indices.Length; t += 3)
+            if (kept[cube.Indices[t]] >= 0 && kept[cube.Indices[t + 1]] >= 0 && kept[cube.Indices[t + 2]] >= 0)
+                for (int k = 0; k < 3; k++)
+                    indices.Add(kept[cube.Indices[t + k]]);
         var mesh = new EngineMesh { Name = "Far box" };
-        mesh.SetGeometry(cube.Positions, cube.Normals, cube.Uvs, cube.Indices);
+        mesh.SetGeometry(positions.ToArray(), normals.ToArray(), uvs.ToArray(), indices.ToArray());
         return mesh;
     }
 

@@ -116,7 +116,8 @@ public static class EffectTemplates
     /// <summary>A red dot facing up, seen by the map's camera from above and by no one from the street below.</summary>
     static SceneObject Marker()
     {
-        var obj = new SceneObject("Marker");
+        // Only the overhead map shows it.
+        var obj = new SceneObject("Marker") { Layer = GameLayers.Map };
         var dot = obj.AddComponent<MeshRenderer>();
         dot.Mesh = MeshBuilder.Plane(2.4f, 2.4f);
         dot.Material = new Material(Color.FromBytes(230, 50, 60)) { Unlit = true };

@@ -27,14 +27,16 @@ public static class PlayerRig
     public static ModelSelect Build(SceneObject spawnPoint, IReadOnlyList<PlayShell.WarpSpot>? spots = null, bool countEnemies = false)
     {
         var shooterView = new SceneObject("mainCamera") { Tag = "MainCamera" };
-        shooterView.AddComponent<Camera>();
+        shooterView.AddComponent<Camera>().CullingMask = GameLayers.Views;
         var shooterCamera = shooterView.AddComponent<ShooterCamera>();
         shooterCamera.Obstacles = ~(1 << GameLayers.Mob);
         // After the camera, so it judges where the camera is this frame.
         shooterView.AddComponent<CloseCameraHide>();
 
         var followView = new SceneObject("thirdCamera") { Tag = "MainCamera" };
-        followView.AddComponent<Camera>().FieldOfView = 55;
+        var followLens = followView.AddComponent<Camera>();
+        followLens.FieldOfView = 55;
+        followLens.CullingMask = GameLayers.Views;
         var followCamera = followView.AddComponent<LocomotionCamera>();
         followCamera.Obstacles = ~(1 << GameLayers.Mob);
         followView.AddComponent<CloseCameraHide>();

@@ -159,6 +159,7 @@ public static class TownHelipad
         var camera = obj.AddComponent<Camera>();
         camera.FieldOfView = fieldOfView;
         camera.NearClip = nearClip;
+        camera.CullingMask = GameLayers.Views;
         return obj;
     }
 }

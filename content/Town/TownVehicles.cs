@@ -154,7 +154,9 @@ public static class TownVehicles
     static SceneObject View(string name, float fieldOfView)
     {
         var view = new SceneObject(name) { Tag = "MainCamera" };
-        view.AddComponent<Camera>().FieldOfView = fieldOfView;
+        var camera = view.AddComponent<Camera>();
+        camera.FieldOfView = fieldOfView;
+        camera.CullingMask = GameLayers.Views;
         view.SetActive(false);
         return view;
     }

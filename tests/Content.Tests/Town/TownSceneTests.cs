@@ -9,6 +9,7 @@ using Quillfen.Engine.Navigation;
 using Quillfen.Engine.Physics;
 using Quillfen.Engine.Rendering;
 using Quillfen.Game.Avatar;
+using Quillfen.Game.Combat;
 using Quillfen.Game.Core;
 using Quillfen.Game.Npc;
 using Quillfen.Game.World;
@@ -253,6 +254,23 @@ public sealed class TownSceneTests : ContentFixture
         Assert.False(Walkable(-27.8f, 10.2f), "a desk");
         var path = new List<Vector3>();
         Assert.True(Navigation.FindPath(new Vector3(0, 0, -3), new Vector3(-28, 0, 11), path), "from the courtyard into a classroom");
+    }
+
+    [Fact]
+    public void The_peoples_map_marks_are_seen_by_the_overhead_map_only()
+    {
+        OpenTown();
+        for (int i = 0; i < 10; i++)
+            Runtime.Frame(1f / 60f);
+        var marks = Marker.Running.Select(m => m.marker).OfType<SceneObject>().ToList();
+        Assert.NotEmpty(marks);
+        Assert.All(marks, mark => Assert.Equal(GameLayers.Map, mark.Layer));
+        var cameras = SceneRegistry.Active.AllObjects().SelectMany(o => o.GetComponents<Camera>()).ToList();
+        var map = Assert.Single(cameras, c => c.TargetTexture != null);
+        Assert.True(Layers.Contains(map.CullingMask, GameLayers.Map));
+        // Every view of the world: on foot, at the wheel, in the helicopter.
+        Assert.All(cameras.Where(c => c != map), c => Assert.False(Layers.Contains(c.CullingMask, GameLayers.Map), c.SceneObject.Name));
+        Assert.All(cameras.Where(c => c != map), c => Assert.True(Layers.Contains(c.CullingMask, GameLayers.Mob), c.SceneObject.Name));
     }
 
     [Fact]
