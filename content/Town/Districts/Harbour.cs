@@ -60,11 +60,16 @@ public static class Harbour
         (150, -156, 1), (157, -156, 2), (136, -170, 1),
     };
 
+    static readonly Color FishBox = Color.FromBytes(90, 150, 200);
+
+    /// <summary>Fish boxes by the jetty's head (x, z).</summary>
+    static readonly (float X, float Z)[] fishBoxes = { (33.5f, -170), (33.5f, -171), (32.2f, -170.5f), (47.5f, -166), (47.5f, -167) };
+
     /// <summary>Crates by the shed's door (x, z).</summary>
     static readonly (float X, float Z)[] crates = { (96, -158), (96, -159.2f), (96, -160.4f), (94.8f, -159.2f) };
 
     /// <summary>Where the beach's parasols stand (x, z), each with a towel beside it.</summary>
-    static readonly (float X, float Z)[] parasols = { (-70, -160), (-60, -165), (-46, -158), (-14, -163), (-2, -157), (6, -166) };
+    static readonly (float X, float Z)[] parasols = { (-70, -160), (-58, -165), (-48, -158), (-38, -162), (-21, -164), (-12, -158), (-2, -165), (8, -160) };
 
     /// <summary>
     /// The working quay, keeping its middle (x 34…96) open for the jetty and Shinji: the fish market's stalls at its
@@ -74,8 +79,14 @@ public static class Harbour
     static IEnumerable<Placement> Quayside()
     {
         for (int i = 0; i < 3; i++)
-            yield return new("Stall", new(23 + i * 4.5f, 0, -153.5f), new(4, 2.4f, 2.6f), Yaw: 180, Paint: Awnings[i], Name: "Fish stall");
-        yield return new("Signpost", new(21, 0, -158), new(0.12f, 2.4f, 0.12f), Yaw: 180, Japanese: "魚市場", English: "Fish market", Name: "Fish market sign");
+            yield return new("Stall", new(24, 0, -158 - i * 4.5f), new(2.6f, 2.4f, 4), Yaw: 90, Paint: Awnings[i], Name: "Fish stall");
+        yield return new("Signpost", new(28.5f, 0, -154), new(0.12f, 2.4f, 0.12f), Yaw: 90, Japanese: "魚市場", English: "Fish market", Name: "Fish market sign");
+        // The jetty's head: a lamp either side, the harbour master's hut facing it, fish boxes waiting for the boats.
+        yield return new("Lamp", new(36.6f, 0, -177), Yaw: 90);
+        yield return new("Lamp", new(43.4f, 0, -177), Yaw: 270);
+        yield return new("Kiosk", new(52, 0, -171), new(4, 2.8f, 3), Yaw: 270, Paint: Color.FromBytes(236, 236, 228), Name: "Harbour master's hut");
+        foreach (var (x, z) in fishBoxes)
+            yield return new("Box", new(x, 0, z), new(1.1f, 0.5f, 0.7f), Paint: FishBox, Name: "Fish box");
         foreach (float x in (float[])[24, 32, 48, 56, 64, 72, 80, 88, 96, 104, 112, 120, 128, 136, 144, 152])
             yield return new("Bollard", new(x, 0, -178.6f), new(0.36f, 0.6f, 0.36f));
         foreach (float x in (float[])[28, 52, 76, 94, 118, 146])
@@ -101,7 +112,7 @@ public static class Harbour
             yield return new("Parasol", new(x, 0, z), new(2.6f, 2.3f, 2.6f), Paint: Canopies[i % Canopies.Length], Name: "Parasol");
             yield return new("Towel", new(x + 1.4f, 0, z - 0.6f), new(0.9f, 0, 1.9f), Paint: Canopies[(i + 2) % Canopies.Length], Name: "Towel");
         }
-        yield return new("LifeguardTower", new(-52, 0, -167), new(2.2f, 3.8f, 2.2f), Yaw: 180, Name: "Lifeguard tower");
+        yield return new("LifeguardTower", new(-41, 0, -169), new(2.2f, 3.8f, 2.2f), Yaw: 180, Name: "Lifeguard tower");
         yield return new("Kiosk", new(12, 0, -153.6f), new(4, 2.8f, 3), Yaw: 270, Paint: Color.FromBytes(120, 200, 190), Name: "Beach kiosk");
         yield return new("Vending", new(12, 0, -156.4f), new(0.8f, 1.8f, 1.1f), Yaw: 270);
         yield return new("Signpost", new(7.5f, 0, -151.5f), new(0.12f, 2.4f, 0.12f), Yaw: 270, Japanese: "海の家", English: "Beach kiosk", Name: "Kiosk sign");
