@@ -26,9 +26,10 @@ public sealed class TownMediaTests : TownFixture
         foreach (var name in TownMedia.PlayInterface)
             Assert.Contains(Photo.closeUI, o => o.Name == name && !o.ActiveSelf);
         // Nothing of the play screen may end up in a photo: only photo mode's own canvas, the overlays above it and
-        // the doors' prompts, which show only in a doorway.
+        // the prompts of doors and lifts (the roof's stairs), which show only in a doorway.
+        var prompts = SceneObject.FindComponents<DoorPrompt>().Select(d => d.sceneText!.Transform.Parent!.SceneObject.Name);
         var shown = SceneObject.FindComponents<Engine.Ui.Canvas>().Select(c => c.SceneObject.Name).Where(n => !n.StartsWith("Door", StringComparison.Ordinal));
-        Assert.Empty(shown.Except(["PhotoCanvas", "NoticeCanvas", "AlertView"]));
+        Assert.Empty(shown.Except(prompts).Except(["PhotoCanvas", "NoticeCanvas", "AlertView"]));
         Assert.True(SceneObject.Find("PhotoStick")!.GetComponent<JoystickControllerB>()!.Enabled);
 
         Press(Key.Enter);
