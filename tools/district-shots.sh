@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Tours the town by tools/districts.script in a virtual display and saves one picture per district and building
-# inside (school.png, downtown.png, konbini.png, konbini-inside.png, … warehouse-inside.png), to judge how each
+# inside (school.png, downtown.png, konbini.png, konbini-inside.png, … skyscraper-roof.png, … warehouse-inside.png), to judge how each
 # place looks. Needs xvfb. Usage: tools/district-shots.sh [output folder]
 set -euo pipefail
 repo="$(cd "$(dirname "$0")/.." && pwd)"

@@ -23,6 +23,9 @@ public static class TownKit
     public static readonly Color LampGlow = Color.FromBytes(255, 246, 200);
 
     const float WallThickness = 0.2f;
+    const float RoofThickness = 0.3f;
+    /// <summary>The font size the town's lettering is drawn at (its height is set by the character size).</summary>
+    const int LetteringFont = 48;
     public const float DoorWidth = 1.6f;
     public const float DoorHeight = 2.3f;
 
@@ -37,8 +40,9 @@ public static class TownKit
         b.Tint = Glass;
         for (float y = 1.6f; y + 1.2f < size.Y; y += 2.6f)
             b.AddBox(at + new Vector3(0, y + 0.6f, 0), new Vector3(size.X + 0.12f, 1.1f, size.Z + 0.12f));
+        // The roof slab is the body's top, not a lid on it: its top is the collider's, so feet on it stand on it.
         b.Tint = Roof;
-        b.AddBox(at + new Vector3(0, size.Y + 0.15f, 0), new Vector3(size.X + 0.4f, 0.3f, size.Z + 0.4f));
+        b.AddBox(at + new Vector3(0, size.Y - RoofThickness / 2, 0), new Vector3(size.X + 0.4f, RoofThickness, size.Z + 0.4f));
         b.Tint = Trim;
         b.AddBox(at + new Vector3(0, 0.25f, 0), new Vector3(size.X + 0.2f, 0.5f, size.Z + 0.2f));
         if (colliders != null)
@@ -191,17 +195,27 @@ public static class TownKit
 
     /// <summary>
     /// A name drawn in the world at the record (its height included), facing whoever looks at it, in the player's
-    /// language like every other text.
+    /// language like every other text; a metre tall, readable from the street without filling the view up close.
     /// </summary>
-    public static void Sign(PlacementContext c, Placement p) => Words(p, p.At, 0.5f);
+    public static void Sign(PlacementContext c, Placement p) => Words(p, p.At, 1.1f);
 
-    /// <summary>A post with a board on top and the record's words above the board.</summary>
+    /// <summary>
+    /// A post with a board across its top, turned to the record's yaw, the record's words lettered flat on both of
+    /// the board's faces, the board as wide as the longer of its two texts.
+    /// </summary>
     public static void Signpost(PlacementContext c, Placement p)
     {
+        const float letters = 0.26f, boardHeight = 0.56f;
         AddSolid(c.Mesh, c.Colliders, p.At + new Vector3(0, p.Size.Y / 2, 0), p.Size, Metal);
+        var front = SchoolCampus.Facing(p.Yaw);
+        var across = Vector3.One - Vector3.Abs(front) - Vector3.UnitY;
+        // Latin letters run about half their height wide, Japanese ones as wide as they are tall.
+        float width = 0.4f + letters * MathF.Max(0.55f * p.English.Length, p.Japanese.Length);
+        var board = p.At + new Vector3(0, p.Size.Y - boardHeight / 2 + 0.1f, 0);
         c.Mesh.Tint = Color.FromBytes(40, 110, 190);
-        c.Mesh.AddBox(p.At + new Vector3(0, p.Size.Y, 0), new Vector3(1.4f, 0.5f, 1.4f) * 0.6f);
-        Words(p, p.At + new Vector3(0, p.Size.Y + 0.6f, 0), 0.22f);
+        c.Mesh.AddBox(board, across * width + Vector3.Abs(front) * 0.06f + Vector3.UnitY * boardHeight);
+        Lettering(p, board + front * 0.04f, letters, p.Yaw);
+        Lettering(p, board - front * 0.04f, letters, p.Yaw + 180);
     }
 
     /// <summary>
@@ -213,19 +227,25 @@ public static class TownKit
         c.Mesh.Tint = p.Paint ?? Color.FromBytes(40, 52, 70);
         c.Mesh.AddBox(p.At, p.Size);
         var front = SchoolCampus.Facing(p.Yaw);
-        var words = Words(p, p.At + front * (MathF.Abs(Vector3.Dot(front, p.Size)) / 2 + 0.03f), p.Size.Y * 0.5f / 4.8f);
-        words.FacesCamera = false;
-        words.Transform.EulerAngles = new Vector3(0, p.Yaw, 0);
+        Lettering(p, p.At + front * (MathF.Abs(Vector3.Dot(front, p.Size)) / 2 + 0.03f), p.Size.Y * 0.5f, p.Yaw);
     }
 
-    static TextMesh Words(Placement p, Vector3 at, float size)
+    /// <summary>The record's words flat on a face turned to <paramref name="yaw"/>, <paramref name="height"/> metres tall.</summary>
+    public static void Lettering(Placement p, Vector3 at, float height, float yaw)
+    {
+        var words = Words(p, at, height);
+        words.FacesCamera = false;
+        words.Transform.EulerAngles = new Vector3(0, yaw, 0);
+    }
+
+    static TextMesh Words(Placement p, Vector3 at, float height)
     {
         var sign = new SceneObject((p.Name != "" ? p.Name : p.English) + " sign");
         sign.Transform.Position = at;
         var text = sign.AddComponent<TextMesh>();
         text.Text = TextLocalizer.textSet(p.Japanese, p.English);
-        text.FontSize = 48;
-        text.CharacterSize = size;
+        text.FontSize = LetteringFont;
+        text.CharacterSize = height / (LetteringFont * 0.1f);
         text.Color = Color.White;
         return text;
     }

@@ -84,10 +84,13 @@ public static class TownLandmarks
         var b = c.Mesh;
         b.Tint = p.Paint ?? ShedBody;
         b.AddBox(p.At + new Vector3(0, p.Size.Y / 2, 0), p.Size);
-        TownKit.Block(c.Colliders, p.At + new Vector3(0, p.Size.Y / 2, 0), p.Size);
+        // The roof and its ridge are solid to their drawn tops, so whoever lands on them stands on what they see.
+        var (eaves, ridge) = (new Vector3(p.Size.X + 0.6f, 0.4f, p.Size.Z + 0.6f), new Vector3(p.Size.X + 0.2f, 0.8f, p.Size.Z * 0.4f));
+        TownKit.Block(c.Colliders, p.At + new Vector3(0, (p.Size.Y + eaves.Y) / 2, 0), p.Size with { Y = p.Size.Y + eaves.Y });
+        TownKit.Block(c.Colliders, p.At + new Vector3(0, p.Size.Y + eaves.Y + ridge.Y / 2, 0), ridge);
         b.Tint = ShedRoof;
-        b.AddBox(p.At + new Vector3(0, p.Size.Y + 0.2f, 0), new Vector3(p.Size.X + 0.6f, 0.4f, p.Size.Z + 0.6f));
-        b.AddBox(p.At + new Vector3(0, p.Size.Y + 0.8f, 0), new Vector3(p.Size.X + 0.2f, 0.8f, p.Size.Z * 0.4f));
+        b.AddBox(p.At + new Vector3(0, p.Size.Y + eaves.Y / 2, 0), eaves);
+        b.AddBox(p.At + new Vector3(0, p.Size.Y + eaves.Y + ridge.Y / 2, 0), ridge);
         var front = SchoolCampus.Facing(p.Yaw);
         var across = Vector3.One - Vector3.Abs(front) - Vector3.UnitY;
         var face = p.At + front * (MathF.Abs(Vector3.Dot(front, p.Size)) / 2 + 0.03f);

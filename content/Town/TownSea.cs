@@ -66,7 +66,11 @@ public static class TownSea
         var (b, colliders) = (c.Mesh, c.Colliders);
         var (min, max) = p.Footprint;
         float midX = p.At.X;
-        TownKit.AddSolid(b, colliders, new Vector3(midX, -0.25f, (max.Y + BeachShoreline) / 2), new Vector3(p.Size.X, 0.5f, max.Y - BeachShoreline), Sand);
+        // The dry sand is ground ("Plane") like the grass, so what stands on the beach stands on the ground.
+        var (sand, sandSize) = (new Vector3(midX, -0.25f, (max.Y + BeachShoreline) / 2), new Vector3(p.Size.X, 0.5f, max.Y - BeachShoreline));
+        b.Tint = Sand;
+        b.AddBox(sand, sandSize);
+        TownKit.Block(colliders, sand, sandSize, GameLayers.Plane, "Sand");
         for (int i = 0; i < Shelves; i++)
         {
             float top = -(i + 1) * ShelfRise;

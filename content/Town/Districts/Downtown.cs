@@ -77,13 +77,18 @@ public static class Downtown
     {
         yield return new("Building", Konbini, new(16, 4.6f, 10), Paint: Color.FromBytes(255, 196, 170), Name: "Convenience store");
         yield return new("Sign", Konbini + new Vector3(0, 5.9f, 0), Japanese: "コンビニ", English: "Convenience store", Name: "Convenience store sign");
+        yield return new("FacadeSign", Konbini + new Vector3(0, 3.4f, -5.2f), new(9, 1.1f, 0.2f), Yaw: 180, Paint: Color.FromBytes(40, 150, 90),
+            Japanese: "コンビニ", English: "Convenience store", Name: "Convenience store front sign");
         yield return new("Building", Bank, new(18, 9, 12), Paint: Color.FromBytes(236, 232, 222), Name: "Bank");
         yield return new("Paving", new(-60, 0, -52.5f), new(18, 0, 3), Name: "Bank forecourt");
         yield return new("Sign", Bank + new Vector3(0, 10.3f, 0), Japanese: "銀行", English: "BANK", Name: "Bank sign");
+        yield return new("FacadeSign", Bank + new Vector3(0, 4, 6.1f), new(8, 1.3f, 0.2f), Japanese: "銀行", English: "BANK", Name: "Bank front sign");
         yield return new("Building", Police, new(16, 8, 14), Paint: Color.FromBytes(170, 214, 255), Name: "Police station");
         yield return new("Paving", new(108.5f, 0, 62), new(7, 0, 14), Name: "Police forecourt");
         yield return new("PoliceGate", PoliceDoor, Yaw: 270);
         yield return new("Sign", Police + new Vector3(0, 9.3f, 0), Japanese: "警察署", English: "POLICE", Name: "Police sign");
+        yield return new("FacadeSign", new(Police.X - 8.2f, 4.6f, PoliceDoor.Z), new(0.2f, 1.2f, 7), Yaw: 270, Paint: Color.FromBytes(40, 60, 120),
+            Japanese: "警察署", English: "POLICE", Name: "Police front sign");
         yield return new("Building", SurplusShop, new(12, 6, 10), Paint: Olive, Name: "Surplus shop");
         yield return new("Paving", new(150, 0, 12), new(12, 0, 6), Name: "Surplus shop forecourt");
         yield return new("FacadeSign", SurplusShop + new Vector3(0, 4.4f, -5.1f), new(10, 1.4f, 0.2f), Yaw: 180,
