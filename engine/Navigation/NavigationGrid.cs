@@ -74,6 +74,8 @@ public sealed class NavigationGrid
     /// <summary>About how many cells the bake rasterizes at once.</summary>
     const int BandCells = 1 << 16;
 
+    static readonly ParallelOptions bakeThreads = new() { MaxDegreeOfParallelism = 4 };
+
     /// <summary>
     /// Bakes a scene's grid from the static solid colliders of <paramref name="world"/> that belong to it, or hands
     /// out one of the last grids baked when those colliders and the settings are the same (<see cref="BakeCache"/>).
@@ -110,8 +112,9 @@ public sealed class NavigationGrid
         // worth of spans at once came to more than the grid itself.
         int bandRows = Math.Max(1, BandCells / width);
         float minUp = MathF.Cos(maxSlopeDegrees * MathF.PI / 180f);
-        // The bands are independent: each thread fills spans of its own and writes only the band's rows.
-        Parallel.For(0, (depth + bandRows - 1) / bandRows, () => new CellSpans(bandRows * width), (band, _, spans) =>
+        // The bands are independent: each thread fills spans of its own and writes only the band's rows. A few
+        // threads are enough, and each one's spans stay committed after the bake.
+        Parallel.For(0, (depth + bandRows - 1) / bandRows, bakeThreads, () => new CellSpans(bandRows * width), (band, _, spans) =>
         {
             int z0 = band * bandRows, z1 = Math.Min(depth, z0 + bandRows) - 1;
             spans.Clear();
@@ -353,16 +356,20 @@ public sealed class NavigationGrid
     void MeasureJumps()
     {
         var table = new sbyte[CellCount * 8];
-        // The straight steps first, each on its own, then the diagonals, which read the straight ones' counts.
-        Parallel.For(0, 4, k => MeasureJumps(table, k));
-        Parallel.For(4, 8, k => MeasureJumps(table, k));
+        // One step at a time, the straight ones before the diagonals, which read their counts; one scratch array
+        // for all eight, since a large array each stays committed long after the bake.
+        var runs = new short[CellCount];
+        for (int k = 0; k < 8; k++)
+        {
+            Array.Clear(runs);
+            MeasureJumps(table, runs, k);
+        }
         jumps = table;
     }
 
     /// <summary>Step k's column of the jump table: each cell's count follows from the next cell's along the step.</summary>
-    void MeasureJumps(sbyte[] table, int k)
+    void MeasureJumps(sbyte[] table, short[] runs, int k)
     {
-        var runs = new short[CellCount];
         int dx = StepX[k], dz = StepZ[k];
         int alongX = k < 4 ? 0 : Step(dx, 0), alongZ = k < 4 ? 0 : Step(0, dz);
         // Walk against the step, so the next cell along it is already counted.
