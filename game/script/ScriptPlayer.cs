@@ -85,6 +85,9 @@ public sealed class ScriptPlayer
                         steering.Aim(command.Args);
                     continue;
                 }
+                // A picture asked for is taken at the end of the frame that runs next: the run ends after it.
+                if (command.Verb == ScriptVerb.End && ScreenCapture.HasPending)
+                    return;
                 Carry(command);
             }
             anchor = Frame;

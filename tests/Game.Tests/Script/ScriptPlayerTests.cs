@@ -56,6 +56,22 @@ public sealed class ScriptPlayerTests : PresentationFixture
     }
 
     [Fact]
+    public void An_end_right_after_a_screenshot_lets_the_frame_that_takes_it_run_first()
+    {
+        var file = Path.Combine(Path.GetTempPath(), "quillfen-script-shot.png");
+        var player = new ScriptPlayer(ScriptParser.Parse("screenshot " + file + "\nend"), Device, drawing: true);
+        player.BeforeFrame();
+        Assert.False(player.Finished);
+        // The window takes the picture as it draws the frame.
+        Assert.True(Engine.Rendering.ScreenCapture.TryTakePending(out string asked));
+        Assert.Equal(Path.GetFullPath(file), asked);
+        Frames();
+        player.AfterFrame();
+        player.BeforeFrame();
+        Assert.True(player.Finished);
+    }
+
+    [Fact]
     public void Times_after_a_wait_count_from_when_it_held()
     {
         var (player, down) = Play("wait flag\n+2 hold A\n+1 release A\n", eachFrame: f => flag = f >= 10);
